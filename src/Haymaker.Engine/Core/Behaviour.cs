@@ -1,0 +1,77 @@
+using System.Collections;
+using Haymaker.Engine.Routines;
+
+namespace Haymaker.Engine.Core;
+
+/// <summary>
+/// A component with a lifecycle. Per frame the engine calls, in order: Start (once, before the first frame the
+/// behaviour is active), FixedUpdate (each due physics step), Update, timed routines, LateUpdate, then the end of
+/// the frame. Awake runs when the component is created (after its template or scene is built), OnEnable/OnDisable
+/// on activation changes, OnDestroy when it is destroyed. An inactive behaviour gets no calls.
+/// Override only what you need: the engine calls only the hooks a type overrides.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabledSelf = true;
+    internal bool awoken;
+    internal bool started;
+    internal bool enableNotified;
+    internal HookFlags hooks;
+
+    public bool enabled
+    {
+        get => enabledSelf;
+        set
+        {
+            if (enabledSelf == value) return;
+            enabledSelf = value;
+            game.OnBehaviourEnabledChanged(this);
+        }
+    }
+
+    public bool isActiveAndEnabled => enabledSelf && !destroyed && gameObject.activeInHierarchy;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    // ----- timed routines -----
+
+    /// <summary>Starts a timed routine owned by this behaviour; it runs to its first wait at once.</summary>
+    public Routine StartCoroutine(IEnumerator routine) => game.Routines.Start(this, routine, null);
+
+    /// <summary>Starts a routine by method name (a method returning IEnumerator, no or one argument).</summary>
+    public Routine? StartCoroutine(string methodName, object? argument = null)
+    {
+        var e = Messaging.InvokeRoutineMethod(this, methodName, argument);
+        return e == null ? null : game.Routines.Start(this, e, methodName);
+    }
+
+    public void StopCoroutine(Routine? routine) { if (routine != null) game.Routines.Stop(routine); }
+    public void StopCoroutine(IEnumerator? routine) { if (routine != null) game.Routines.Stop(this, routine); }
+
+    /// <summary>Stops every routine of this behaviour whose method has that name.</summary>
+    public void StopCoroutine(string methodName) => game.Routines.StopByName(this, methodName);
+
+    public void StopAllCoroutines() => game.Routines.StopAll(this);
+
+    // ----- delayed calls by name -----
+
+    /// <summary>Calls the method of that name on this behaviour after a delay in game seconds.</summary>
+    public void Invoke(string methodName, float delay) => game.Invokes.Add(this, methodName, delay, -1f);
+
+    public void InvokeRepeating(string methodName, float delay, float repeatRate) => game.Invokes.Add(this, methodName, delay, repeatRate);
+
+    public void CancelInvoke(string methodName) => game.Invokes.Cancel(this, methodName);
+
+    public void CancelInvoke() => game.Invokes.Cancel(this, null);
+
+    public bool IsInvoking(string methodName) => game.Invokes.IsPending(this, methodName);
+
+    public bool IsInvoking() => game.Invokes.IsPending(this, null);
+}

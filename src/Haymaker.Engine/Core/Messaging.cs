@@ -1,0 +1,102 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Haymaker.Engine.Core;
+
+/// <summary>Calls methods by name on components: messages, delayed calls, animation events, routines by name.</summary>
+public static class Messaging
+{
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> cache = new();
+
+    /// <summary>The methods of that name on a type with no or one parameter (type metadata, cached).</summary>
+    internal static MethodInfo[] MethodsNamed(Type type, string name)
+        => cache.GetOrAdd((type, name), static key =>
+        {
+            var found = new List<MethodInfo>();
+            for (var t = key.Item1; t != null && t != typeof(object); t = t.BaseType)
+                foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
+                    if (m.Name == key.Item2 && m.GetParameters().Length <= 1 && !found.Exists(f => f.GetBaseDefinition() == m.GetBaseDefinition()))
+                        found.Add(m);
+            return found.ToArray();
+        });
+
+    internal static void Send(GameObject target, string methodName, object? argument, bool hasArgument)
+    {
+        if (!target.IsAlive()) return;
+        var comps = target.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || b.destroyed) continue;
+            // a disabled behaviour still receives messages; an inactive object does not get any calls
+            if (!target.activeInHierarchy) return;
+            InvokeOn(b, methodName, argument, hasArgument);
+        }
+    }
+
+    /// <summary>Calls the named method on one behaviour; returns true when a method of that name was found.</summary>
+    public static bool InvokeOn(Behaviour b, string methodName, object? argument, bool hasArgument)
+    {
+        var methods = MethodsNamed(b.GetType(), methodName);
+        if (methods.Length == 0) return false;
+        var m = Pick(methods, argument, hasArgument);
+        if (m == null) return false;
+        try
+        {
+            var ps = m.GetParameters();
+            object? result = ps.Length == 0 ? m.Invoke(b, null) : m.Invoke(b, new[] { Coerce(argument, ps[0].ParameterType) });
+            if (result is IEnumerator routine) b.game.Routines.Start(b, routine, methodName);
+        }
+        catch (TargetInvocationException e)
+        {
+            b.game.ReportException(b, e.InnerException ?? e);
+        }
+        return true;
+    }
+
+    private static MethodInfo? Pick(MethodInfo[] methods, object? argument, bool hasArgument)
+    {
+        MethodInfo? noArg = null, withArg = null;
+        foreach (var m in methods)
+        {
+            var ps = m.GetParameters();
+            if (ps.Length == 0) noArg ??= m;
+            else if (!hasArgument || argument == null ? !ps[0].ParameterType.IsValueType || ps[0].IsOptional : Accepts(ps[0].ParameterType, argument))
+                withArg ??= m;
+        }
+        if (hasArgument) return withArg ?? noArg;
+        return noArg ?? withArg;
+    }
+
+    private static bool Accepts(Type p, object arg)
+    {
+        if (p.IsInstanceOfType(arg)) return true;
+        return IsNumber(arg) && (p == typeof(int) || p == typeof(float) || p == typeof(double));
+    }
+
+    private static bool IsNumber(object o) => o is int or float or double or long;
+
+    private static object? Coerce(object? arg, Type p)
+    {
+        if (arg == null) return p.IsValueType ? Activator.CreateInstance(p) : null;
+        if (p.IsInstanceOfType(arg)) return arg;
+        if (p == typeof(int)) return (int)Convert.ToDouble(arg);
+        if (p == typeof(float)) return Convert.ToSingle(arg);
+        if (p == typeof(double)) return Convert.ToDouble(arg);
+        return arg;
+    }
+
+    internal static IEnumerator? InvokeRoutineMethod(Behaviour b, string methodName, object? argument)
+    {
+        foreach (var m in MethodsNamed(b.GetType(), methodName))
+        {
+            if (!typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) continue;
+            var ps = m.GetParameters();
+            if (ps.Length == 0) return (IEnumerator?)m.Invoke(b, null);
+            if (argument != null) return (IEnumerator?)m.Invoke(b, new[] { Coerce(argument, ps[0].ParameterType) });
+        }
+        b.game.Log.Error($"Coroutine '{methodName}' couldn't be started!");
+        return null;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Collections;
+using Haymaker.Engine.Core;
+
+namespace Haymaker.Engine.Routines;
+
+/// <summary>Handle of a running timed routine: stop it, wait for it, ask whether it is done.</summary>
+public sealed class Routine : IWaitCondition
+{
+    internal enum WaitKind { None, NextFrame, Seconds, RealSeconds, FixedStep, EndOfFrame, Condition, Routine }
+
+    internal readonly Behaviour owner;
+    internal readonly Stack<IEnumerator> stack = new();
+    internal readonly IEnumerator root;
+    internal WaitKind wait;
+    internal double resumeAt;
+    internal int waitFrame;
+    internal IWaitCondition? condition;
+
+    /// <summary>The routine's method name (from its iterator), used by stop-by-name.</summary>
+    public string Name { get; }
+    public bool IsDone { get; internal set; }
+    public bool KeepWaiting => !IsDone;
+
+    internal Routine(Behaviour owner, IEnumerator root, string? name)
+    {
+        this.owner = owner;
+        this.root = root;
+        Name = name ?? NameOf(root);
+        stack.Push(root);
+    }
+
+    /// <summary>Compiler-made iterators are named "&lt;Method&gt;d__N"; take the method name from it.</summary>
+    internal static string NameOf(IEnumerator e)
+    {
+        var n = e.GetType().Name;
+        int open = n.IndexOf('<'), close = n.IndexOf('>');
+        return open >= 0 && close > open ? n.Substring(open + 1, close - open - 1) : n;
+    }
+}

@@ -1,0 +1,165 @@
+using System.Collections;
+using System.Numerics;
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Hosts;
+using Haymaker.Engine.Mathx;
+using Haymaker.Engine.Routines;
+
+namespace Haymaker.Engine.Tests.Core;
+
+public class LifecycleTests
+{
+    private sealed class Recorder : Behaviour
+    {
+        public readonly List<string> calls = new();
+        public string label = "";
+        protected internal override void Awake() => calls.Add($"{label}Awake");
+        protected internal override void OnEnable() => calls.Add($"{label}OnEnable");
+        protected internal override void Start() => calls.Add($"{label}Start");
+        protected internal override void FixedUpdate() => calls.Add($"{label}Fixed");
+        protected internal override void Update() => calls.Add($"{label}Update");
+        protected internal override void LateUpdate() => calls.Add($"{label}Late");
+        protected internal override void OnDisable() => calls.Add($"{label}OnDisable");
+        protected internal override void OnDestroy() => calls.Add($"{label}OnDestroy");
+    }
+
+    private static (GameInstance, HeadlessHost) NewGame(float frame = 0.02f)
+    {
+        var g = new GameInstance(1);
+        g.Log.Writer = null;
+        return (g, new HeadlessHost(g, frame));
+    }
+
+    [Fact]
+    public void HooksRunInOrderAcrossFramesAndActivationChanges()
+    {
+        var (g, host) = NewGame(0.02f);
+        Recorder r = null!;
+        GameObject go = null!;
+        host.With(() => { go = new GameObject("a"); r = go.AddComponent<Recorder>(); });
+        Assert.Equal(new[] { "Awake", "OnEnable" }, r.calls);
+        host.Step();
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Fixed", "Update", "Late" }, r.calls);
+        r.calls.Clear();
+        host.With(() => go.SetActive(false));
+        host.Step();
+        host.With(() => go.SetActive(true));
+        host.Step();
+        Assert.Equal(new[] { "OnDisable", "OnEnable", "Fixed", "Update", "Late" }, r.calls);
+        r.calls.Clear();
+        host.With(() => r.enabled = false);
+        host.Step();
+        host.With(() => EngineObject.Destroy(go));
+        Assert.True(go.IsAlive()); // destroyed at the end of the frame
+        host.Step();
+        Assert.Equal(new[] { "OnDisable", "OnDestroy" }, r.calls);
+        Assert.False(go.IsAlive());
+        Assert.False(r.IsAlive());
+        Assert.Null(host.With(() => GameObject.Find("a")));
+    }
+
+    [Fact]
+    public void InactiveObjectWaitsForSetUpUntilFirstActivated()
+    {
+        var (g, host) = NewGame();
+        Recorder r = null!;
+        GameObject parent = null!;
+        host.With(() =>
+        {
+            parent = new GameObject("p");
+            parent.SetActive(false);
+            var child = new GameObject("c");
+            child.transform.SetParent(parent.transform);
+            r = child.AddComponent<Recorder>();
+        });
+        host.Step(3);
+        Assert.Empty(r.calls);
+        host.With(() => parent.SetActive(true));
+        host.Step();
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Fixed", "Update", "Late" }, r.calls);
+    }
+
+    [Fact]
+    public void TemplateFieldsAreSetBeforeSetUp()
+    {
+        var (g, host) = NewGame();
+        var template = new ObjectTemplate("T", root =>
+        {
+            var rec = root.AddComponent<Recorder>();
+            rec.label = "x";
+        });
+        GameObject made = null!;
+        host.With(() => made = EngineObject.Instantiate(template, new Vector3(1, 2, 3), Quaternion.Identity));
+        var r = made.GetComponent<Recorder>()!;
+        Assert.Equal(new[] { "xAwake", "xOnEnable" }, r.calls);
+        Assert.Equal(new Vector3(1, 2, 3), made.transform.position);
+    }
+
+    [Fact]
+    public void PhysicsStepsFollowScaledTime()
+    {
+        var (g, host) = NewGame(1f / 60f);
+        host.Step(60);
+        Assert.Equal(50, g.FixedStepCount);
+        g.Time.timeScale = 0.5f;
+        host.Step(60);
+        Assert.Equal(75, g.FixedStepCount);
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        protected internal override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void AThrowingComponentIsLoggedAndTheFrameGoesOn()
+    {
+        var (g, host) = NewGame();
+        Recorder r = null!;
+        host.With(() =>
+        {
+            new GameObject("bad").AddComponent<Thrower>();
+            r = new GameObject("good").AddComponent<Recorder>();
+        });
+        host.Step();
+        Assert.Contains("Update", r.calls);
+        Assert.Contains(g.Log.Lines, l => l.Text == "Thrower on 'bad' threw InvalidOperationException: boom");
+    }
+
+    [Fact]
+    public void YawOfNinetyTurnsForwardToPlusX()
+    {
+        var (g, host) = NewGame();
+        host.With(() =>
+        {
+            var t = new GameObject("t").transform;
+            t.eulerAngles = new Vector3(0, 90, 0);
+            Assert.True(Vector3.Distance(Vector3.UnitX, t.forward) < 1e-5f);
+            Assert.Equal(90f, t.eulerAngles.Y, 3);
+            t.eulerAngles = new Vector3(30, 200, 10);
+            var e = t.eulerAngles;
+            Assert.Equal(30f, e.X, 2); Assert.Equal(200f, e.Y, 2); Assert.Equal(10f, e.Z, 2);
+            t.rotation = Rotation.LookRotation(new Vector3(-1, 0, 0));
+            Assert.True(Vector3.Distance(new Vector3(-1, 0, 0), t.forward) < 1e-5f);
+            Assert.Equal(270f, t.eulerAngles.Y, 2);
+        });
+    }
+
+    [Fact]
+    public void ChildWorldPoseFollowsParent()
+    {
+        var (g, host) = NewGame();
+        host.With(() =>
+        {
+            var p = new GameObject("p").transform;
+            var c = new GameObject("c").transform;
+            c.SetParent(p);
+            c.localPosition = new Vector3(0, 0, 1);
+            p.position = new Vector3(5, 0, 0);
+            p.eulerAngles = new Vector3(0, 90, 0);
+            Assert.True(Vector3.Distance(new Vector3(6, 0, 0), c.position) < 1e-5f);
+            c.position = new Vector3(5, 2, 0);
+            Assert.True(Vector3.Distance(new Vector3(0, 2, 0), c.localPosition) < 1e-5f);
+        });
+    }
+}
