@@ -1,0 +1,98 @@
+namespace Haymaker.Engine.Network;
+
+/// <summary>
+/// The network side of one running game: web requests over a single <see cref="HttpClient"/>, the
+/// reachability check, the ping facility and the JSON record reader. Created with the game instance and
+/// disposed with it; disposing cancels the transfers still running (they end with an error).
+/// Every refusal or failure writes one plain debug line through the logger given here.
+/// </summary>
+public sealed class NetworkService : IDisposable
+{
+    /// <summary>Largest text body accepted, in bytes.</summary>
+    public const int TextBodyLimit = 64 * 1024;
+
+    /// <summary>Largest picture body accepted, in bytes.</summary>
+    public const int PictureBodyLimit = 4 * 1024 * 1024;
+
+    readonly HttpClient _client;
+    readonly CancellationTokenSource _stopping = new();
+    readonly Action<string> _log;
+    bool _disposed;
+
+    /// <summary>
+    /// Creates the service. <paramref name="log"/> receives the debug lines (called on the thread that
+    /// starts or polls a request, that is the main thread). <paramref name="ping"/> defaults to the
+    /// system's ICMP echo; <paramref name="reachability"/> to the desktop's interface state.
+    /// </summary>
+    public NetworkService(Action<string> log, IPingFacility? ping = null, Reachability? reachability = null)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        _log = log;
+        _client = new HttpClient(WebFetcher.CreateHandler(), disposeHandler: true)
+        {
+            Timeout = Timeout.InfiniteTimeSpan, // each request has its own deadline
+        };
+        Ping = ping ?? new SystemPingFacility(log);
+        Reachability = reachability ?? new Reachability();
+        Json = new JsonRecordReader(log);
+    }
+
+    /// <summary>Time a request may take from start to last body byte; 10 s unless changed (tests shorten it).</summary>
+    public TimeSpan RequestTimeout { get; set; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>Whether the network is reachable now.</summary>
+    public Reachability Reachability { get; }
+
+    /// <summary>Starts pings of IPv4 addresses.</summary>
+    public IPingFacility Ping { get; }
+
+    /// <summary>Fills string fields of records from JSON objects.</summary>
+    public JsonRecordReader Json { get; }
+
+    /// <summary>Starts a GET whose body is read as UTF-8 text (at most <see cref="TextBodyLimit"/> bytes). Call on the main thread.</summary>
+    public WebRequest GetText(string url) => Start(url, WebBodyKind.Text, TextBodyLimit);
+
+    /// <summary>
+    /// Starts a GET whose body is decoded as a picture (at most <see cref="PictureBodyLimit"/> bytes and
+    /// <see cref="PictureDecoder.MaxSide"/> pixels a side). Call on the main thread.
+    /// </summary>
+    public WebRequest GetPicture(string url) => Start(url, WebBodyKind.Picture, PictureBodyLimit);
+
+    WebRequest Start(string url, WebBodyKind kind, int bodyLimit)
+    {
+        var request = new WebRequest(url ?? "", kind, _log);
+        if (_disposed)
+        {
+            request.Refuse($"web request refused, network stopped: {url}");
+            return request;
+        }
+        if (!WebFetcher.TryParseWebUrl(url, out Uri uri))
+        {
+            request.Refuse($"web request refused, not an http or https address: {url}");
+            return request;
+        }
+
+        TimeSpan timeout = RequestTimeout;
+        CancellationToken stopping = _stopping.Token;
+        HttpClient client = _client;
+        _ = Task.Run(async () =>
+        {
+            WebResult result = await WebFetcher.FetchAsync(client, uri, url!, kind, bodyLimit, timeout, stopping)
+                .ConfigureAwait(false);
+            request.Finish(result);
+        }, CancellationToken.None);
+        return request;
+    }
+
+    /// <summary>Cancels running transfers and releases the client. Requests started afterwards are refused.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        _stopping.Cancel();
+        _client.Dispose();
+        _stopping.Dispose();
+        (Ping as IDisposable)?.Dispose();
+    }
+}

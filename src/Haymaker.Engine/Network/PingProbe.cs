@@ -1,0 +1,52 @@
+namespace Haymaker.Engine.Network;
+
+/// <summary>
+/// One ping in flight. The reply arrives on another thread but only becomes visible when the main thread
+/// polls <see cref="IsDone"/>; <see cref="Time"/> is −1 until then and stays −1 when the ping failed.
+/// </summary>
+public sealed class PingProbe
+{
+    const int NotAnswered = int.MinValue;
+    int _answer = NotAnswered; // written once by the facility, read by the polling thread
+    bool _isDone;
+    int _time = -1;
+
+    internal PingProbe(string address) => Address = address;
+
+    /// <summary>The address as given to <see cref="IPingFacility.Start"/>.</summary>
+    public string Address { get; }
+
+    /// <summary>True once the ping has ended, answered or not. Poll from the main thread.</summary>
+    public bool IsDone
+    {
+        get
+        {
+            if (!_isDone)
+            {
+                int answer = Volatile.Read(ref _answer);
+                if (answer != NotAnswered)
+                {
+                    _time = answer;
+                    _isDone = true;
+                }
+            }
+            return _isDone;
+        }
+    }
+
+    /// <summary>Round-trip time in milliseconds once done; −1 while running and when no reply came.</summary>
+    public int Time => IsDone ? _time : -1;
+
+    /// <summary>Publishes the result; safe from any thread, only the first call counts.</summary>
+    internal void Finish(int roundTripMs) =>
+        Interlocked.CompareExchange(ref _answer, roundTripMs < 0 ? -1 : roundTripMs, NotAnswered);
+
+    /// <summary>A probe for an address that is never pinged, done at once with −1; writes one debug line.</summary>
+    internal static PingProbe Refuse(string? address, Action<string> log)
+    {
+        var probe = new PingProbe(address ?? "");
+        probe.Finish(-1);
+        log($"ping refused, not an IPv4 address: {address}");
+        return probe;
+    }
+}
