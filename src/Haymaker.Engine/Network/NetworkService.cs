@@ -92,7 +92,6 @@ public sealed class NetworkService : IDisposable
         _disposed = true;
         _stopping.Cancel();
         _client.Dispose();
-        _stopping.Dispose();
         (Ping as IDisposable)?.Dispose();
     }
 }

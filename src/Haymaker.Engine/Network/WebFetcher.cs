@@ -46,7 +46,10 @@ internal static class WebFetcher
         catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException
                                       or NotSupportedException or ObjectDisposedException)
         {
-            return WebResult.Failed($"web request failed: {url}: {e.Message}");
+            // Disposing the service also disposes the client, which surfaces as a transport error.
+            return stopping.IsCancellationRequested
+                ? WebResult.Failed($"web request cancelled: {url}")
+                : WebResult.Failed($"web request failed: {url}: {e.Message}");
         }
     }
 

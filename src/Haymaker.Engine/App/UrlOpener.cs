@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Haymaker.Engine.App;
+
+/// <summary>
+/// Opens store and web links in the desktop's browser or store program. Only http, https and market
+/// addresses are opened; the address travels as a single process argument, never through a shell.
+/// Every refusal or failure writes one plain debug line.
+/// </summary>
+public sealed class UrlOpener
+{
+    readonly Action<string> _log;
+    readonly IUrlLauncher _launcher;
+
+    /// <summary>Creates the opener; <paramref name="launcher"/> defaults to the real operating system.</summary>
+    public UrlOpener(Action<string> log, IUrlLauncher? launcher = null)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        _log = log;
+        _launcher = launcher ?? new SystemUrlLauncher();
+    }
+
+    /// <summary>
+    /// Opens <paramref name="url"/> and returns true when a program was started for it. Called on the main
+    /// thread from a button; for market addresses it may briefly ask the desktop for a handler.
+    /// </summary>
+    public bool Open(string? url)
+    {
+        if (!TryParse(url, out Uri uri))
+        {
+            _log($"url refused, only http, https and market addresses open: {url}");
+            return false;
+        }
+        if (uri.Scheme == "market" && !_launcher.HasHandler("market"))
+        {
+            _log($"url not opened, no program handles market links here: {url}");
+            return false;
+        }
+        try
+        {
+            _launcher.Launch(BuildStartInfo(uri.AbsoluteUri, CurrentPlatform()));
+            return true;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException
+                                      or PlatformNotSupportedException or IOException)
+        {
+            _log($"url could not be opened: {url}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The process that opens <paramref name="absoluteUrl"/> on <paramref name="platform"/>.</summary>
+    public static ProcessStartInfo BuildStartInfo(string absoluteUrl, OSPlatform platform)
+    {
+        string program = platform == OSPlatform.Windows ? "explorer"
+            : platform == OSPlatform.OSX ? "open"
+            : "xdg-open";
+        var info = new ProcessStartInfo(program)
+        {
+            UseShellExecute = false,
+            CreateNoWindow = true,
+        };
+        info.ArgumentList.Add(absoluteUrl);
+        return info;
+    }
+
+    static OSPlatform CurrentPlatform() =>
+        OperatingSystem.IsWindows() ? OSPlatform.Windows
+        : OperatingSystem.IsMacOS() ? OSPlatform.OSX
+        : OSPlatform.Linux;
+
+    static bool TryParse(string? url, out Uri uri)
+    {
+        uri = null!;
+        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url, UriKind.Absolute, out Uri? parsed))
+            return false;
+        if (parsed.Scheme is not ("http" or "https" or "market"))
+            return false;
+        if (string.IsNullOrEmpty(parsed.Host))
+            return false;
+        uri = parsed;
+        return true;
+    }
+}
