@@ -39,7 +39,7 @@ public sealed class UrlOpener
         }
         try
         {
-            _launcher.Launch(BuildStartInfo(uri.AbsoluteUri, CurrentPlatform()));
+            _launcher.Launch(BuildStartInfo(ArgumentFor(uri, url!), CurrentPlatform()));
             return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException
@@ -65,6 +65,11 @@ public sealed class UrlOpener
         return info;
     }
 
+    // Web addresses go out normalised and escaped; a store link goes out as written (minus surrounding
+    // white space, such as the carriage return a feed line keeps), because normalising would add a "/"
+    // before its query.
+    static string ArgumentFor(Uri uri, string url) => uri.Scheme == "market" ? url.Trim() : uri.AbsoluteUri;
+
     static OSPlatform CurrentPlatform() =>
         OperatingSystem.IsWindows() ? OSPlatform.Windows
         : OperatingSystem.IsMacOS() ? OSPlatform.OSX
@@ -78,6 +83,8 @@ public sealed class UrlOpener
         if (parsed.Scheme is not ("http" or "https" or "market"))
             return false;
         if (string.IsNullOrEmpty(parsed.Host))
+            return false;
+        if (parsed.Scheme == "market" && url.AsSpan().Trim().ContainsAnyInRange('\0', ' '))
             return false;
         uri = parsed;
         return true;

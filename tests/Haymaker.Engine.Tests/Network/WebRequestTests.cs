@@ -143,6 +143,23 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
+    public void Polling_running_requests_and_pings_allocates_nothing()
+    {
+        string url = _server.Map("/silent", new LoopbackHttpServer.Route(200, [], NeverAnswer: true));
+        WebRequest request = _network.GetText(url);
+        PingProbe probe = new ManualPingFacility(_ => { }).Start("127.0.0.1");
+        bool done = request.IsDone | probe.IsDone; // warm up
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 1000; frame++)
+            done |= request.IsDone | request.IsError | probe.IsDone | probe.Time > 0 | request.Text.Length > 0;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(done);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Disposing_the_service_ends_running_requests_and_refuses_new_ones()
     {
         string url = _server.Map("/silent", new LoopbackHttpServer.Route(200, [], NeverAnswer: true));
