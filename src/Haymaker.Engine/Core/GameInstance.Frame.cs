@@ -24,6 +24,7 @@ public sealed partial class GameInstance
             t.unscaledTimeValue += unscaledDelta;
             t.realtime += realDelta ?? unscaledDelta;
 
+            for (int i = 0; i < frameStartSystems.Count; i++) frameStartSystems[i].FrameStart();
             ProcessStarts();
             RunFixedSteps();
             RunHook(HookFlags.Update);
@@ -32,6 +33,7 @@ public sealed partial class GameInstance
             float dt = t.deltaTime;
             for (int i = 0; i < frameSystems.Count; i++) frameSystems[i].FrameUpdate(dt);
             RunHook(HookFlags.LateUpdate);
+            for (int i = 0; i < lateFrameSystems.Count; i++) lateFrameSystems[i].LateFrame(dt);
             Routines.RunEndOfFrame();
             ProcessDestroys();
             Scenes.ProcessPendingLoad();

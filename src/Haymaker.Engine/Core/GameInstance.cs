@@ -42,6 +42,8 @@ public sealed partial class GameInstance
     private readonly List<object> systems = new();
     private readonly List<IFixedStepSystem> fixedSystems = new();
     private readonly List<IFrameSystem> frameSystems = new();
+    private readonly List<IFrameStartSystem> frameStartSystems = new();
+    private readonly List<ILateFrameSystem> lateFrameSystems = new();
     private int buildDepth;
     private bool listsDirty;
 
@@ -101,6 +103,8 @@ public sealed partial class GameInstance
         systems.Add(system);
         if (system is IFixedStepSystem f) fixedSystems.Add(f);
         if (system is IFrameSystem fr) frameSystems.Add(fr);
+        if (system is IFrameStartSystem fs) frameStartSystems.Add(fs);
+        if (system is ILateFrameSystem lf) lateFrameSystems.Add(lf);
     }
 
     internal void RaiseLayerChanged(GameObject go) => LayerChanged?.Invoke(go);

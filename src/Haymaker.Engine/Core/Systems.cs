@@ -17,3 +17,15 @@ public interface ISceneChangeListener
 {
     void SceneUnloaded();
 }
+
+/// <summary>An engine system run at the very start of each frame, before Start and the physics steps (pointer events).</summary>
+public interface IFrameStartSystem
+{
+    void FrameStart();
+}
+
+/// <summary>An engine system run after LateUpdate, before the end-of-frame routines (drawing prep, audio mixing).</summary>
+public interface ILateFrameSystem
+{
+    void LateFrame(float dt);
+}
