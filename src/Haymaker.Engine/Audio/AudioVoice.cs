@@ -1,0 +1,19 @@
+namespace Haymaker.Engine.Audio;
+
+/// <summary>One sound being played by a source: its main clip or a one-shot, with what the listener hears of it.</summary>
+public struct AudioVoice
+{
+    public AudioSource source;
+    public AudioClip clip;
+    /// <summary>Seconds into the clip.</summary>
+    public float time;
+    public float volumeScale;
+    public bool oneShot;
+    public bool paused;
+    /// <summary>Final gain after source volume, mixer group, master and distance.</summary>
+    public float gain;
+    /// <summary>-1 left … +1 right of the listener.</summary>
+    public float pan;
+    internal int deviceHandle;
+    internal int startFrame;
+}
