@@ -1,0 +1,39 @@
+namespace Haymaker.Engine.Animation;
+
+/// <summary>A graph's lookups, built once per change: parameter index by name, state index, transition condition indices.</summary>
+internal sealed class ControllerLayout
+{
+    public readonly int version;
+    public readonly AnimatorControllerParameter[] parameters;
+    public readonly Dictionary<string, int> parameterIndex = new(StringComparer.Ordinal);
+    public readonly AnimatorState[] states;
+    public readonly Dictionary<AnimatorState, int> stateIndex = new(ReferenceEqualityComparer.Instance);
+    public readonly AnimatorStateTransition[] anyState;
+    public readonly AnimatorStateTransition[][] transitions;
+    public readonly int defaultState;
+
+    public ControllerLayout(AnimatorController c, int version)
+    {
+        this.version = version;
+        parameters = c.parameters.ToArray();
+        for (int i = 0; i < parameters.Length; i++) parameterIndex[parameters[i].name] = i;
+        states = c.states.ToArray();
+        for (int i = 0; i < states.Length; i++) stateIndex[states[i]] = i;
+        anyState = c.anyStateTransitions.ToArray();
+        transitions = new AnimatorStateTransition[states.Length][];
+        for (int i = 0; i < states.Length; i++) transitions[i] = states[i].transitions.ToArray();
+        foreach (var t in anyState) Resolve(t);
+        foreach (var list in transitions) foreach (var t in list) Resolve(t);
+        defaultState = c.defaultState != null && stateIndex.TryGetValue(c.defaultState, out var d) ? d : states.Length > 0 ? 0 : -1;
+    }
+
+    private void Resolve(AnimatorStateTransition t)
+    {
+        var idx = new int[t.conditions.Count];
+        for (int i = 0; i < idx.Length; i++)
+            idx[i] = parameterIndex.TryGetValue(t.conditions[i].parameter, out var p) ? p : -1;
+        t.parameterIndices = idx;
+    }
+
+    public int StateOf(AnimatorState s) => stateIndex.TryGetValue(s, out var i) ? i : -1;
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Logging;
+
+namespace Haymaker.Engine.Animation;
+
+/// <summary>
+/// One animator's link from a graph's clips to its bones, found once by path under the animated object: the bones,
+/// their rest pose, for each state the bone each curve drives, and the pose buffers the animator blends in.
+/// </summary>
+internal sealed class RigBinding
+{
+    public readonly Transform[] bones;
+    public readonly Vector3[] restPos;
+    public readonly Quaternion[] restRot;
+    public readonly Vector3[] targetPos, outPos, snapPos;
+    public readonly Quaternion[] targetRot, outRot, snapRot;
+    /// <summary>Per state: the bone index of each curve of its clip (-1: not bound).</summary>
+    public readonly int[][] curveBones;
+    /// <summary>Per state: the index of its clip's root position curve (-1: none).</summary>
+    public readonly int[] rootCurves;
+
+    public RigBinding(Transform model, ControllerLayout layout, GameLog log)
+    {
+        var index = new Dictionary<Transform, int>(ReferenceEqualityComparer.Instance);
+        var boneList = new List<Transform>();
+        var missing = new HashSet<string>(StringComparer.Ordinal);
+        curveBones = new int[layout.states.Length][];
+        rootCurves = new int[layout.states.Length];
+        for (int s = 0; s < layout.states.Length; s++)
+        {
+            rootCurves[s] = -1;
+            var clip = layout.states[s].motion;
+            if (clip == null) { curveBones[s] = Array.Empty<int>(); continue; }
+            var map = new int[clip.curves.Count];
+            for (int c = 0; c < map.Length; c++)
+            {
+                var curve = clip.curves[c];
+                map[c] = -1;
+                if (curve.path.Length == 0)
+                {
+                    if (curve.property == CurveProperty.LocalPosition) rootCurves[s] = c;
+                    continue;
+                }
+                var bone = model.Find(curve.path);
+                if (bone == null)
+                {
+                    if (missing.Add(curve.path)) log.Debug($"Animator on '{model.gameObject.name}': no bone '{curve.path}' for clip '{clip.name}'");
+                    continue;
+                }
+                if (!index.TryGetValue(bone, out int b))
+                {
+                    b = boneList.Count;
+                    index[bone] = b;
+                    boneList.Add(bone);
+                }
+                map[c] = b;
+            }
+            curveBones[s] = map;
+        }
+        bones = boneList.ToArray();
+        int n = bones.Length;
+        restPos = new Vector3[n]; restRot = new Quaternion[n];
+        targetPos = new Vector3[n]; outPos = new Vector3[n]; snapPos = new Vector3[n];
+        targetRot = new Quaternion[n]; outRot = new Quaternion[n]; snapRot = new Quaternion[n];
+        for (int i = 0; i < n; i++)
+        {
+            restPos[i] = outPos[i] = bones[i].localPosition;
+            restRot[i] = outRot[i] = bones[i].localRotation;
+        }
+    }
+
+    /// <summary>Samples a state's clip at a clip time into the target pose (bones the clip leaves alone rest).</summary>
+    public void SampleTarget(int state, AnimationClip? clip, float time)
+    {
+        Array.Copy(restPos, targetPos, restPos.Length);
+        Array.Copy(restRot, targetRot, restRot.Length);
+        if (clip == null) return;
+        var map = curveBones[state];
+        var curves = clip.curves;
+        bool relative = clip.keysRelativeToRest;
+        for (int c = 0; c < map.Length; c++)
+        {
+            int b = map[c];
+            if (b < 0) continue;
+            var curve = curves[c];
+            if (curve.property == CurveProperty.LocalPosition)
+            {
+                var v = curve.SamplePosition(time);
+                targetPos[b] = relative ? restPos[b] + v : v;
+            }
+            else
+            {
+                var q = curve.SampleRotation(time);
+                targetRot[b] = relative ? restRot[b] * q : q;
+            }
+        }
+    }
+
+    public void Snapshot()
+    {
+        Array.Copy(outPos, snapPos, outPos.Length);
+        Array.Copy(outRot, snapRot, outRot.Length);
+    }
+
+    /// <summary>Writes the target pose, or a cross-fade from the snapshot towards it by weight w, to the bones.</summary>
+    public void Write(bool blend, float w)
+    {
+        for (int i = 0; i < bones.Length; i++)
+        {
+            Vector3 p; Quaternion q;
+            if (blend)
+            {
+                p = Vector3.Lerp(snapPos[i], targetPos[i], w);
+                var to = targetRot[i];
+                if (Quaternion.Dot(snapRot[i], to) < 0f) to = Quaternion.Negate(to);
+                q = Quaternion.Slerp(snapRot[i], to, w);
+            }
+            else
+            {
+                p = targetPos[i];
+                q = targetRot[i];
+            }
+            outPos[i] = p;
+            outRot[i] = q;
+            var t = bones[i];
+            if (t.destroyed) continue;
+            t.localPosition = p;
+            t.localRotation = q;
+        }
+    }
+}
