@@ -1,0 +1,210 @@
+using System.Numerics;
+using Haymaker.Engine.Animation;
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Mathx;
+
+namespace Haymaker.Engine.Tests.Animation;
+
+public class AnimatorTests
+{
+    private const float Frame = 1f / 60f;
+
+    public static TheoryData<string, string, string?, float> Paths => new()
+    {
+        // how the path starts, the state it reaches, an event expected in it and when (s after the set), 
+        { "trigger Punch", "Punch", "Check4Hit", 0.2f },
+        { "bool Defend", "Block", null, 0f },
+        { "float MovementSpeed", "Walk", null, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void ParameterLeadsToStateEventsAndBackWithExitNotified(string how, string state, string? evt, float evtTime)
+    {
+        var r = new AnimatorRig();
+        Assert.Equal("Idle", r.State);
+        float t0 = r.Now;
+        r.Do(a =>
+        {
+            if (how == "trigger Punch") a.SetTrigger("Punch");
+            else if (how == "bool Defend") a.SetBool("Defend", true);
+            else a.SetFloat("MovementSpeed", 1f);
+        });
+        r.host.Step();
+        Assert.Equal(state, r.State);
+        if (how == "trigger Punch") Assert.False(r.animator.IsTriggerSet("Punch")); // taken, so consumed
+
+        if (evt != null)
+        {
+            r.host.RunSeconds(evtTime + 0.05f);
+            var call = Assert.Single(r.events.calls, c => c.name == evt);
+            // fired in the frame that passes the event time, counted from the frame the state began
+            Assert.InRange(call.time - t0, evtTime, evtTime + 2 * Frame + 1e-4f);
+        }
+        if (how == "bool Defend") r.Do(a => a.SetBool("Defend", false));
+        if (how == "float MovementSpeed") r.Do(a => a.SetFloat("MovementSpeed", 0f));
+        r.host.RunSeconds(0.6f);
+        Assert.Equal("Idle", r.State);
+        if (state is "Punch" or "Block")
+        {
+            Assert.Equal(new[] { "enter " + state, "exit " + state }, r.probe.log);
+            Assert.True(r.events.Count("Ready") >= 1); // the exit behaviour's "Ready" reached the model's components
+        }
+    }
+
+    [Fact]
+    public void TriggerWaitsUntilATransitionTakesItAndResetClearsIt()
+    {
+        var r = new AnimatorRig();
+        r.Do(a => a.SetBool("Defend", true));
+        r.host.Step();
+        Assert.Equal("Block", r.State);
+        r.Do(a => a.ResetTrigger("Hit1"));
+        r.Do(a => a.SetTrigger("Hit1"));
+        r.host.Step();
+        Assert.Equal("Hit", r.State); // any-state transition from the block
+        Assert.False(r.animator.IsTriggerSet("Hit1"));
+        r.Do(a => { a.SetTrigger("Punch"); a.ResetTrigger("Punch"); });
+        r.host.Step(2);
+        Assert.Equal("Hit", r.State);
+    }
+
+    [Theory]
+    [InlineData(1, 3f, 3)]     // one step over three passes: once per pass
+    [InlineData(180, 3f, 3)]   // the same time in frames
+    [InlineData(1, 0.4f, 0)]   // the event at 0.5 s not reached
+    public void LoopEventsFireOncePerPassWhateverTheStep(int steps, float seconds, int expected)
+    {
+        var r = new AnimatorRig();
+        int before = r.events.Count("IdleComplete");
+        r.Do(a => { for (int i = 0; i < steps; i++) a.Evaluate(seconds / steps); });
+        Assert.Equal(expected, r.events.Count("IdleComplete") - before);
+    }
+
+    [Fact]
+    public void OneShotEventsFireOnceEvenWhenOneStepPassesTheWholeClip()
+    {
+        var r = new AnimatorRig();
+        r.Do(a => { a.SetTrigger("Punch"); a.Evaluate(Frame); a.Evaluate(5f); a.Evaluate(5f); });
+        Assert.Equal(1, r.events.Count("Check4Hit"));
+        Assert.Equal(1 + 1, r.events.Count("Ready")); // the clip's end event and the exit behaviour's message
+        Assert.Equal("Idle", r.State);
+    }
+
+    [Fact]
+    public void RootMotionAccumulatesInTheModelsLocalPositionTurnedByItsRotation()
+    {
+        var on = new AnimatorRig(rootMotionWalk: true);
+        var off = new AnimatorRig(rootMotionWalk: true);
+        foreach (var r in new[] { on, off })
+            r.Do(a =>
+            {
+                a.applyRootMotion = r == on;
+                a.transform.localRotation = Rotation.Euler(0, 90, 0); // walking forward (+z) moves along +x
+                a.SetFloat("MovementSpeed", 1f);
+            });
+        on.host.RunSeconds(2.5f);
+        off.host.RunSeconds(2.5f);
+        var p = on.model.transform.localPosition;
+        Assert.InRange(p.X, 2.5f - 0.05f, 2.5f + 0.05f);
+        Assert.InRange(MathF.Abs(p.Z) + MathF.Abs(p.Y), 0f, 1e-3f);
+        Assert.Equal(Vector3.Zero, off.model.transform.localPosition);
+
+        // game code folds the offset back each frame: the sum is the same distance
+        float folded = 0f;
+        on.Do(a => a.transform.localPosition = Vector3.Zero);
+        for (int i = 0; i < 60; i++)
+        {
+            on.host.Step();
+            folded += on.model.transform.localPosition.X;
+            on.Do(a => a.transform.localPosition = Vector3.Zero);
+        }
+        Assert.InRange(folded, 1f - 0.03f, 1f + 0.03f);
+    }
+
+    [Fact]
+    public void CrossFadeStartsFromThePoseItLeavesAndEndsOnTheNewState()
+    {
+        var r = new AnimatorRig();
+        r.Do(a => a.SetTrigger("Punch"));
+        r.host.RunSeconds(0.25f); // arm about half way to 90°
+        var before = r.arm.localRotation;
+        Assert.InRange(r.ArmAngle(AnimatorRig.ArmAt(0)), 30f, 60f);
+        r.Do(a => a.SetTrigger("Hit1"));
+        r.host.Step();
+        Assert.Equal("Hit", r.State);
+        Assert.True(r.animator.IsInTransition(0));
+        Assert.InRange(Rotation.Angle(r.arm.localRotation, before), 0f, 0.5f); // no jump towards -90°
+        r.host.Step();
+        float second = Rotation.Angle(r.arm.localRotation, before);
+        Assert.InRange(second, 0.01f, 20f); // then moves away smoothly
+        r.host.RunSeconds(0.2f);
+        Assert.False(r.animator.IsInTransition(0));
+        Assert.InRange(r.ArmAngle(AnimatorRig.ArmAt(-90)), 0f, 0.5f);
+    }
+
+    [Fact]
+    public void UnknownParameterLogsOncePerNamePerAnimatorAndChangesNothing()
+    {
+        var r = new AnimatorRig();
+        r.game.Log.Clear();
+        r.Do(a =>
+        {
+            a.SetBool("Nope", true);
+            a.SetBool("Nope", false);
+            a.SetTrigger("Nope");
+            a.SetFloat("Other", 2f);
+            a.SetFloat("Other", 3f);
+            Assert.False(a.GetBool("Nope"));
+        });
+        r.host.Step(3);
+        Assert.Equal("Idle", r.State);
+        Assert.Equal(2, r.game.Log.Lines.Count);
+        Assert.Equal(1, r.game.Log.Count("Parameter 'Nope' does not exist."));
+        Assert.Equal(1, r.game.Log.Count("Parameter 'Other' does not exist."));
+
+        // a second animator reports the same name once more
+        r.host.With(() =>
+        {
+            var other = new GameObject("Other").AddComponent<Animator>();
+            other.runtimeAnimatorController = r.graph;
+            other.SetBool("Nope", true);
+        });
+        Assert.Equal(2, r.game.Log.Count("Parameter 'Nope' does not exist."));
+    }
+
+    [Fact]
+    public void DisabledAnimatorHoldsItsPoseAndSpeedScalesPlayback()
+    {
+        var r = new AnimatorRig();
+        r.Do(a => a.SetTrigger("Punch"));
+        r.host.RunSeconds(0.1f);
+        r.Do(a => a.enabled = false);
+        var held = r.arm.localRotation;
+        r.host.RunSeconds(1f);
+        Assert.Equal(held, r.arm.localRotation);
+        Assert.Equal("Punch", r.State);
+
+        r.Do(a => { a.enabled = true; a.speed = 0.5f; });
+        float n0 = r.animator.GetCurrentAnimatorStateInfo(0).normalizedTime;
+        r.host.RunSeconds(0.2f); // 0.1 s of clip time at half speed
+        float n1 = r.animator.GetCurrentAnimatorStateInfo(0).normalizedTime;
+        Assert.InRange(n1 - n0, 0.2f - 0.04f, 0.2f + 0.04f);
+    }
+
+    [Fact]
+    public void PlayJumpsAtOnceAndStopPlaybackDropsWaitingTriggers()
+    {
+        var r = new AnimatorRig();
+        r.game.Log.Clear();
+        r.Do(a => a.Play("Block"));
+        Assert.Equal("Block", r.State);
+        r.Do(a => a.Play("Missing"));
+        Assert.Equal(1, r.game.Log.Count("State 'Missing' could not be found."));
+        r.Do(a => { a.SetBool("Defend", true); a.SetTrigger("Punch"); a.StopPlayback(); });
+        r.host.Step(2);
+        Assert.Equal("Block", r.State);
+        Assert.False(r.animator.IsTriggerSet("Punch"));
+        Assert.True(r.animator.GetBool("Defend")); // flags and numbers stay
+    }
+}
