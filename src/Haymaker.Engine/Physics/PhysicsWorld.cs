@@ -1,0 +1,434 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Haymaker.Engine.Core;
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Haymaker.Engine.Physics;
+
+/// <summary>
+/// The physics of one game, stepped inside the engine's fixed step after the behaviours' FixedUpdate:
+/// teleport bodies whose objects game code moved, apply gravity and forces, solve (single-threaded, deterministic,
+/// bodies never sleep), move the objects of the bodies, then report trigger overlaps that began or ended.
+/// Obtain it with <see cref="Of"/>; the static <see cref="Physics"/> facade goes to the current game's world.
+/// </summary>
+public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener
+{
+    private static readonly Action<Arbiter> FrictionlessContact = MakeFrictionless;
+
+    private readonly GameInstance game;
+    internal readonly World world;
+    private readonly LayerFilter layers = new();
+    private readonly List<Rigidbody> bodies = new();
+    private readonly List<Collider> colliders = new();
+    private readonly List<Arbiter> arbiterScratch = new();
+    private readonly PhysicsQueries queries;
+    private readonly TriggerTracker triggers;
+    private int nextColliderId = 1;
+
+    public PhysicsWorld(GameInstance game)
+    {
+        this.game = game;
+        world = new World
+        {
+            AllowDeactivation = false,
+            SolveMode = SolveMode.Deterministic,
+            SubstepCount = 1,
+            Gravity = JVector.Zero, // gravity is applied per body (useGravity) before each step
+            BroadPhaseFilter = layers,
+        };
+        queries = new PhysicsQueries(this);
+        triggers = new TriggerTracker(this);
+        game.LayerChanged += OnLayerChanged;
+    }
+
+    /// <summary>The physics world of a game, created on first use.</summary>
+    public static PhysicsWorld Of(GameInstance game) => game.GetOrAddSystem(static g => new PhysicsWorld(g));
+
+    public GameInstance Game => game;
+
+    /// <summary>Acceleration applied each step to bodies that use gravity (default (0, −9.81, 0)).</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Whether queries asked to follow the global setting report triggers (default true).</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>Solver sub-steps per physics step (1 by default; more when heavy bodies squeeze light ones).</summary>
+    public int SubstepCount
+    {
+        get => world.SubstepCount;
+        set => world.SubstepCount = Math.Max(1, value);
+    }
+
+    /// <summary>Enabled colliders in the world.</summary>
+    public int ColliderCount => colliders.Count;
+
+    /// <summary>Enabled bodies in the world.</summary>
+    public int RigidbodyCount => bodies.Count;
+
+    internal PhysicsQueries Queries => queries;
+    internal IReadOnlyList<Collider> Colliders => colliders;
+
+    // ----- layer pairs -----
+
+    /// <summary>Stops (or restores) contacts between two layers; touching pairs separate at the next step.</summary>
+    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        if (layers.Collides(layer1, layer2) == !ignore) return;
+        layers.Set(layer1, layer2, !ignore);
+        foreach (var c in colliders)
+        {
+            int l = c.gameObject.layer;
+            if (l == layer1 || l == layer2) DropContacts(BodyOf(c));
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int layer1, int layer2) => !layers.Collides(layer1, layer2);
+
+    /// <summary>True when colliders on these layers block each other (and triggers on them report each other).</summary>
+    public bool LayersCollide(int layer1, int layer2) => layers.Collides(layer1, layer2);
+
+    // ----- queries -----
+
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, QueryTriggerInteraction q = QueryTriggerInteraction.UseGlobal)
+        => queries.Raycast(origin, direction, out hit, maxDistance, layerMask, HitsTriggers(q));
+
+    public Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, int layerMask, QueryTriggerInteraction q = QueryTriggerInteraction.UseGlobal)
+        => queries.OverlapBox(center, halfExtents, rotation, layerMask, HitsTriggers(q));
+
+    public int OverlapBoxNonAlloc(Vector3 center, Vector3 halfExtents, Collider[] results, Quaternion rotation, int layerMask, QueryTriggerInteraction q = QueryTriggerInteraction.UseGlobal)
+        => queries.OverlapBoxNonAlloc(center, halfExtents, results, rotation, layerMask, HitsTriggers(q));
+
+    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask, QueryTriggerInteraction q = QueryTriggerInteraction.UseGlobal)
+        => queries.OverlapSphere(center, radius, layerMask, HitsTriggers(q));
+
+    public int OverlapSphereNonAlloc(Vector3 center, float radius, Collider[] results, int layerMask, QueryTriggerInteraction q = QueryTriggerInteraction.UseGlobal)
+        => queries.OverlapSphereNonAlloc(center, radius, results, layerMask, HitsTriggers(q));
+
+    public bool CheckSphere(Vector3 center, float radius, int layerMask, QueryTriggerInteraction q = QueryTriggerInteraction.UseGlobal)
+        => queries.CheckSphere(center, radius, layerMask, HitsTriggers(q));
+
+    public bool CheckCapsule(Vector3 start, Vector3 end, float radius, int layerMask, QueryTriggerInteraction q = QueryTriggerInteraction.UseGlobal)
+        => queries.CheckCapsule(start, end, radius, layerMask, HitsTriggers(q));
+
+    private bool HitsTriggers(QueryTriggerInteraction q) => q switch
+    {
+        QueryTriggerInteraction.Ignore => false,
+        QueryTriggerInteraction.Collide => true,
+        _ => QueriesHitTriggers,
+    };
+
+    // ----- stepping -----
+
+    public void FixedStep(float dt)
+    {
+        if (dt <= 0f) return;
+        SyncFromTransforms();
+        Vector3 g = Gravity;
+        for (int i = 0; i < bodies.Count; i++) ApplyMotion(bodies[i], g, dt);
+        world.Step(dt, false);
+        for (int i = 0; i < bodies.Count; i++) SyncToTransform(bodies[i]);
+        triggers.Step();
+    }
+
+    public void SceneUnloaded() => triggers.Prune();
+
+    private void ApplyMotion(Rigidbody rb, Vector3 g, float dt)
+    {
+        var b = rb.body!;
+        if (!rb.isKinematic)
+        {
+            Vector3 v = b.Velocity;
+            if (rb.useGravity) v += g * dt;
+            float invMass = 1f / rb.mass;
+            v += rb.pendingForce * (invMass * dt) + rb.pendingAcceleration * dt + rb.pendingImpulse * invMass + rb.pendingVelocityChange;
+            b.Velocity = v;
+        }
+        rb.pendingForce = rb.pendingAcceleration = rb.pendingImpulse = rb.pendingVelocityChange = Vector3.Zero;
+        if (rb.hasMoveTarget)
+        {
+            if (rb.isKinematic)
+            {
+                b.Velocity = (rb.moveTarget - (Vector3)b.Position) * (1f / dt);
+                return; // placed exactly on the target after the step
+            }
+            b.Position = rb.moveTarget;
+            rb.hasMoveTarget = false;
+        }
+    }
+
+    private void SyncToTransform(Rigidbody rb)
+    {
+        var b = rb.body!;
+        if (rb.hasMoveTarget)
+        {
+            b.Position = rb.moveTarget;
+            b.Velocity = JVector.Zero;
+            rb.hasMoveTarget = false;
+        }
+        var t = rb.transform;
+        Vector3 p = b.Position;
+        if (t.position != p) t.position = p;
+        if (!rb.freezeRotation)
+        {
+            Quaternion q = b.Orientation;
+            if (t.rotation != q) t.rotation = q;
+        }
+        rb.syncedStamp = Stamp(t);
+    }
+
+    /// <summary>Teleports bodies and colliders whose objects game code moved or whose measures changed.</summary>
+    internal void SyncFromTransforms()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            int stamp = Stamp(rb.transform);
+            if (stamp != rb.syncedStamp) TeleportBody(rb);
+        }
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            int stamp = ColliderStamp(c);
+            if (stamp == c.syncedStamp) continue;
+            c.syncedStamp = stamp;
+            RefreshShape(c);
+            if (c.ownBody != null)
+            {
+                var t = c.transform;
+                c.ownBody.Position = t.position;
+                c.ownBody.Orientation = t.rotation;
+            }
+        }
+    }
+
+    internal void TeleportBody(Rigidbody rb)
+    {
+        var b = rb.body;
+        if (b == null) return;
+        var t = rb.transform;
+        b.Position = t.position;
+        b.Orientation = t.rotation;
+        rb.syncedStamp = Stamp(t);
+    }
+
+    /// <summary>A number that changes whenever the transform or any parent changes (or the chain itself).</summary>
+    internal static int Stamp(Transform t)
+    {
+        int h = 17;
+        for (var x = t; x != null; x = x.parent)
+            h = unchecked((h ^ x.version) * 16777619 + RuntimeHelpers.GetHashCode(x));
+        return h;
+    }
+
+    private static int ColliderStamp(Collider c) => unchecked(Stamp(c.transform) * 31 + c.paramVersion);
+
+    // ----- bodies -----
+
+    internal void Add(Rigidbody rb)
+    {
+        if (rb.world != null) return;
+        rb.world = this;
+        var t = rb.transform;
+        var b = world.CreateRigidBody();
+        b.Position = t.position;
+        b.Orientation = t.rotation;
+        b.Tag = rb;
+        b.AffectedByGravity = false;
+        b.Damping = (0f, 0.005f);
+        b.BeginCollide += FrictionlessContact;
+        rb.body = b;
+        ApplyBodySettings(rb);
+        b.Velocity = rb.StoredVelocity;
+        if (!rb.freezeRotation) b.AngularVelocity = rb.StoredAngularVelocity;
+        rb.syncedStamp = Stamp(t);
+        bodies.Add(rb);
+        RebindAll();
+    }
+
+    internal void Remove(Rigidbody rb)
+    {
+        if (rb.world != this || rb.body == null) return;
+        var b = rb.body;
+        rb.velocity = b.Velocity; // kept for when it comes back
+        rb.angularVelocity = b.AngularVelocity;
+        for (int i = 0; i < colliders.Count; i++)
+            if (colliders[i].attached == rb) Unbind(colliders[i]);
+        world.Remove(b);
+        rb.body = null;
+        rb.world = null;
+        bodies.Remove(rb);
+        RebindAll();
+    }
+
+    internal void ApplyBodySettings(Rigidbody rb)
+    {
+        var b = rb.body;
+        if (b == null) return;
+        var wanted = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (b.MotionType != wanted) b.MotionType = wanted;
+        UpdateMass(rb);
+        b.AllowedMotion = rb.freezeRotation ? MotionAxes.Linear : MotionAxes.All;
+        if (rb.freezeRotation) b.AngularVelocity = JVector.Zero;
+    }
+
+    private static void UpdateMass(Rigidbody rb)
+    {
+        var b = rb.body!;
+        if (b.MotionType != MotionType.Dynamic) return;
+        try
+        {
+            b.SetMassInertia(rb.mass);
+        }
+        catch (InvalidOperationException)
+        {
+            b.SetMassInertia(JSymmetricMatrix.Identity, rb.mass);
+        }
+    }
+
+    private static void MakeFrictionless(Arbiter arb)
+    {
+        if (arb.Body1.Tag is Rigidbody { freezeRotation: true } || arb.Body2.Tag is Rigidbody { freezeRotation: true })
+            arb.Handle.Data.Friction = 0f;
+    }
+
+    // ----- colliders -----
+
+    internal void Add(Collider c)
+    {
+        if (c.world != null) return;
+        c.world = this;
+        c.id = nextColliderId++;
+        colliders.Add(c);
+        Bind(c);
+    }
+
+    internal void Remove(Collider c)
+    {
+        if (c.world != this) return;
+        Unbind(c);
+        triggers.Forget(c);
+        colliders.Remove(c);
+        c.world = null;
+    }
+
+    internal void OnColliderFlagsChanged(Collider c)
+    {
+        if (c.shape == null) return;
+        DropContacts(BodyOf(c));
+        if (c.isTrigger) triggers.Forget(c); // overlaps begin afresh as a trigger
+    }
+
+    private void OnLayerChanged(GameObject go)
+    {
+        for (int i = 0; i < colliders.Count; i++)
+            if (colliders[i].gameObject == go) DropContacts(BodyOf(colliders[i]));
+    }
+
+    private JBody? BodyOf(Collider c) => c.ownBody ?? c.attached?.body;
+
+    private Rigidbody? FindOwner(Collider c)
+    {
+        for (var t = c.transform; t != null; t = t.parent)
+        {
+            var rb = t.gameObject.GetComponent<Rigidbody>();
+            if (rb != null && rb.world == this && rb.body != null) return rb;
+        }
+        return null;
+    }
+
+    private void RebindAll()
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.shape == null || FindOwner(c) != c.attached)
+            {
+                Unbind(c);
+                Bind(c);
+            }
+        }
+    }
+
+    private void Bind(Collider c)
+    {
+        var owner = FindOwner(c);
+        c.attached = owner;
+        var t = c.transform;
+        JBody body;
+        if (owner == null)
+        {
+            body = world.CreateRigidBody();
+            body.Position = t.position;
+            body.Orientation = t.rotation;
+            body.Tag = c;
+            c.ownBody = body;
+        }
+        else body = owner.body!;
+        Measure(c, out c.builtDims, out c.builtOffset, out c.builtTurn);
+        c.shape = new ColliderShape(c, c.CreatePrimitive(c.builtDims), c.builtOffset, JMatrix.CreateFromQuaternion(c.builtTurn));
+        body.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
+        if (owner == null) body.MotionType = MotionType.Static;
+        else UpdateMass(owner);
+        c.syncedStamp = ColliderStamp(c);
+    }
+
+    private void Unbind(Collider c)
+    {
+        if (c.shape == null) return;
+        if (c.ownBody != null) world.Remove(c.ownBody);
+        else if (c.attached?.body is { } b)
+        {
+            b.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
+            UpdateMass(c.attached);
+        }
+        c.shape = null;
+        c.ownBody = null;
+        c.attached = null;
+    }
+
+    /// <summary>Rebuilds the collider's shape when its measures or its place on its body changed.</summary>
+    private void RefreshShape(Collider c)
+    {
+        Measure(c, out var dims, out var offset, out var turn);
+        bool same = Vector3.DistanceSquared(dims, c.builtDims) < 1e-12f
+            && Vector3.DistanceSquared(offset, c.builtOffset) < 1e-10f
+            && MathF.Abs(Quaternion.Dot(turn, c.builtTurn)) > 1f - 1e-7f;
+        if (same) return;
+        var body = BodyOf(c)!;
+        body.RemoveShape(c.shape!, MassInertiaUpdateMode.Preserve);
+        c.builtDims = dims; c.builtOffset = offset; c.builtTurn = turn;
+        c.shape = new ColliderShape(c, c.CreatePrimitive(dims), offset, JMatrix.CreateFromQuaternion(turn));
+        body.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
+        if (c.attached != null) UpdateMass(c.attached);
+    }
+
+    /// <summary>The collider's measures and its pose in the frame of its body's object (scale baked into measures).</summary>
+    private static void Measure(Collider c, out Vector3 dims, out Vector3 offset, out Quaternion turn)
+    {
+        var t = c.transform;
+        Vector3 scale = Vector3.Abs(t.lossyScale);
+        dims = c.Dimensions(scale);
+        var frame = c.attached?.transform;
+        if (frame == null || frame == t)
+        {
+            offset = c.LocalCentre * scale;
+            turn = c.AxisTurn;
+            return;
+        }
+        var inv = Quaternion.Inverse(frame.rotation);
+        offset = Vector3.Transform(t.TransformPoint(c.LocalCentre) - frame.position, inv);
+        turn = Quaternion.Normalize(inv * t.rotation * c.AxisTurn);
+    }
+
+    private void DropContacts(JBody? b)
+    {
+        if (b == null || !b.IsValid) return;
+        arbiterScratch.Clear();
+        foreach (var arb in b.Contacts) arbiterScratch.Add(arb);
+        foreach (var arb in arbiterScratch) world.Remove(arb);
+        arbiterScratch.Clear();
+    }
+}
