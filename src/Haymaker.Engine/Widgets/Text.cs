@@ -1,0 +1,53 @@
+using System.Numerics;
+using Haymaker.Engine.Mathx;
+
+namespace Haymaker.Engine.Widgets;
+
+/// <summary>
+/// A label: text (UTF-8, '\n' breaks lines) drawn in its box with an alignment, a size in layout units, and an
+/// optional outline and drop shadow. Lines are not wrapped.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private string value = "";
+
+    public string text
+    {
+        get => value;
+        set
+        {
+            value ??= "";
+            if (this.value == value) return;
+            this.value = value;
+            textVersion++;
+        }
+    }
+
+    public int fontSize { get; set; } = 32;
+    public TextAnchor alignment { get; set; } = TextAnchor.UpperLeft;
+    public bool bold { get; set; }
+    /// <summary>Extra line spacing factor (1 = the font's line height).</summary>
+    public float lineSpacing { get; set; } = 1f;
+
+    public bool outline { get; set; }
+    public Color outlineColor { get; set; } = Color.black;
+    public float outlineWidth { get; set; } = 2f;
+
+    public bool shadow { get; set; }
+    public Color shadowColor { get; set; } = new(0f, 0f, 0f, 0.5f);
+    /// <summary>Shadow offset in layout units (y up: negative goes down).</summary>
+    public Vector2 shadowOffset { get; set; } = new(2f, -2f);
+
+    /// <summary>Bumped on every text change; the painter re-encodes and re-measures only then.</summary>
+    internal int textVersion;
+
+    // painter cache: NUL-terminated UTF-8 per line and measured widths at the cached size
+    internal int cachedVersion = -1;
+    internal byte[][] cachedLines = Array.Empty<byte[]>();
+    internal float[] cachedWidths = Array.Empty<float>();
+    internal float cachedMeasureSize = -1f;
+    internal bool cachedBold;
+
+    /// <summary>The field showing a caret in this label while it is being edited.</summary>
+    internal InputField? caretOwner;
+}

@@ -1,0 +1,292 @@
+using System.Numerics;
+using System.Text;
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Rendering;
+using Rl = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+using RlFont = Raylib_cs.Font;
+using RlImage = Raylib_cs.Image;
+using RlRect = Raylib_cs.Rectangle;
+using RlTexture = Raylib_cs.Texture2D;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace Haymaker.Engine.Widgets;
+
+/// <summary>
+/// Draws widgets with raylib in canvas pixels under one letterbox transform. Needs an open window; the headless
+/// host never creates one. Text is encoded and measured only when it changes; textures upload on first use and
+/// again when their version changes.
+/// </summary>
+internal sealed unsafe class WidgetPainter : IDisposable
+{
+    private const string RegularPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+    private const string BoldPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+    private const int AtlasSize = 64;
+    private const int EvictAfterFrames = 600;
+
+    private sealed class Upload
+    {
+        public RlTexture texture;
+        public int version;
+        public int lastUsed;
+    }
+
+    private RlFont regular, bold;
+    private bool regularOwned, boldOwned, fontsReady;
+    private readonly Dictionary<Texture2D, Upload> uploads = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture2D> evict = new();
+    private int frame;
+
+    public void Draw(List<Graphic> graphics, Letterbox box, float now)
+    {
+        EnsureFonts();
+        frame++;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(box.offsetX, box.offsetY, 0f);
+        Rlgl.Scalef(box.scale, box.scale, 1f);
+        for (int i = 0; i < graphics.Count; i++)
+        {
+            var g = graphics[i];
+            var r = ToDraw(g.rectTransform.layoutRect);
+            switch (g)
+            {
+                case Image img: DrawImage(img, r); break;
+                case RawImage raw: DrawRaw(raw, r); break;
+                case Text text: DrawText(text, r, now); break;
+            }
+        }
+        Rlgl.PopMatrix();
+        if (frame % EvictAfterFrames == 0) EvictUnused();
+    }
+
+    /// <summary>Canvas rectangle (y up) to canvas-pixel rectangle (y down).</summary>
+    private static RlRect ToDraw(Rect r) => new(r.x, Letterbox.CanvasHeight - r.yMax, r.width, r.height);
+
+    private static RlColor ToRl(Mathx.Color c) => new(
+        (byte)(Math.Clamp(c.r, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.g, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.b, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.a, 0f, 1f) * 255f + 0.5f));
+
+    // ----- images -----
+
+    private void DrawImage(Image img, RlRect dst)
+    {
+        var sprite = img.sprite;
+        var col = img.drawColor;
+        if (sprite != null) col *= sprite.tint;
+        if (col.a <= 0f || dst.Width <= 0f || dst.Height <= 0f) return;
+        float fillFrac = img.fill == ImageFill.Horizontal ? img.fillAmount : 1f;
+        if (fillFrac <= 0f) return;
+        var tex = sprite?.texture;
+        if (tex != null)
+        {
+            var t = Uploaded(tex);
+            if (img.preserveAspect) dst = Fit(dst, tex.width, tex.height);
+            var src = new RlRect(0f, 0f, tex.width * fillFrac, tex.height);
+            dst.Width *= fillFrac;
+            Rl.DrawTexturePro(t, src, dst, Vector2.Zero, 0f, ToRl(col));
+            return;
+        }
+        float fullWidth = dst.Width;
+        dst.Width *= fillFrac;
+        float radius = sprite?.border.X ?? 0f;
+        if (radius > 0f)
+        {
+            // keep the corner size of the whole box while the fill shrinks
+            float shortSide = MathF.Min(MathF.Min(fullWidth, dst.Width), dst.Height);
+            float roundness = shortSide <= 0f ? 0f : Math.Clamp(2f * radius / shortSide, 0f, 1f);
+            Rl.DrawRectangleRounded(dst, roundness, 8, ToRl(col));
+        }
+        else Rl.DrawRectangleRec(dst, ToRl(col));
+    }
+
+    private static RlRect Fit(RlRect box, int w, int h)
+    {
+        float s = MathF.Min(box.Width / w, box.Height / h);
+        float fw = w * s, fh = h * s;
+        return new RlRect(box.X + (box.Width - fw) * 0.5f, box.Y + (box.Height - fh) * 0.5f, fw, fh);
+    }
+
+    private void DrawRaw(RawImage raw, RlRect dst)
+    {
+        var tex = raw.texture;
+        var col = raw.drawColor;
+        if (col.a <= 0f) return;
+        if (tex == null) { Rl.DrawRectangleRec(dst, ToRl(col)); return; }
+        var t = Uploaded(tex);
+        Rl.DrawTexturePro(t, new RlRect(0f, 0f, tex.width, tex.height), dst, Vector2.Zero, 0f, ToRl(col));
+    }
+
+    private RlTexture Uploaded(Texture2D tex)
+    {
+        if (!uploads.TryGetValue(tex, out var up))
+        {
+            up = new Upload { texture = Create(tex), version = tex.version };
+            uploads[tex] = up;
+        }
+        else if (up.version != tex.version)
+        {
+            Rl.UpdateTexture(up.texture, tex.rgba);
+            up.version = tex.version;
+        }
+        up.lastUsed = frame;
+        return up.texture;
+    }
+
+    private static RlTexture Create(Texture2D tex)
+    {
+        RlTexture t;
+        fixed (byte* p = tex.rgba)
+        {
+            var img = new RlImage { Data = p, Width = tex.width, Height = tex.height, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
+            t = Rl.LoadTextureFromImage(img);
+        }
+        Rl.SetTextureFilter(t, Raylib_cs.TextureFilter.Bilinear);
+        return t;
+    }
+
+    private void EvictUnused()
+    {
+        evict.Clear();
+        foreach (var kv in uploads)
+            if (frame - kv.Value.lastUsed >= EvictAfterFrames) evict.Add(kv.Key);
+        foreach (var key in evict)
+        {
+            Rl.UnloadTexture(uploads[key].texture);
+            uploads.Remove(key);
+        }
+        evict.Clear();
+    }
+
+    // ----- text -----
+
+    private void EnsureFonts()
+    {
+        if (fontsReady) return;
+        fontsReady = true;
+        var codepoints = Codepoints();
+        regularOwned = TryLoad(RegularPath, codepoints, out regular);
+        if (!regularOwned) regular = Rl.GetFontDefault();
+        boldOwned = TryLoad(BoldPath, codepoints, out bold);
+        if (!boldOwned) bold = regular;
+    }
+
+    private static bool TryLoad(string path, int[] codepoints, out RlFont font)
+    {
+        font = default;
+        if (!File.Exists(path)) return false;
+        font = Rl.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+        if (!Rl.IsFontValid(font)) return false;
+        Rl.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Bilinear);
+        return true;
+    }
+
+    /// <summary>Printable ASCII, Latin-1, Latin Extended-A, Cyrillic, and common punctuation and symbols.</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>(600);
+        for (int c = 32; c <= 126; c++) list.Add(c);
+        for (int c = 0xA0; c <= 0x17F; c++) list.Add(c);
+        for (int c = 0x400; c <= 0x45F; c++) list.Add(c);
+        foreach (int c in new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2192, 0x2605 })
+            list.Add(c);
+        return list.ToArray();
+    }
+
+    private bool IsDefaultFont(RlFont f) => !regularOwned && f.Texture.Id == regular.Texture.Id;
+
+    private void DrawText(Text t, RlRect dst, float now)
+    {
+        var owner = t.caretOwner;
+        bool caret = owner != null && owner.IsAlive() && owner.CaretVisible(now);
+        if (t.text.Length == 0 && !caret) return;
+        var col = t.drawColor;
+        if (col.a <= 0f) return;
+        var font = t.bold ? bold : regular;
+        float size = t.fontSize * MathF.Abs(t.rectTransform.layoutScale.Y);
+        if (size <= 0f) return;
+        float spacing = IsDefaultFont(font) ? size / 10f : 0f;
+        Prepare(t, font, size, spacing);
+
+        var lines = t.cachedLines;
+        float lineHeight = size * t.lineSpacing;
+        float total = lineHeight * lines.Length;
+        float top = t.alignment switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => dst.Y,
+            TextAnchor.MiddleLeft or TextAnchor.MiddleCenter or TextAnchor.MiddleRight => dst.Y + (dst.Height - total) * 0.5f,
+            _ => dst.Y + dst.Height - total,
+        };
+        int column = (int)t.alignment % 3;
+        var shadowDelta = new Vector2(t.shadowOffset.X, -t.shadowOffset.Y);
+        float ow = t.outlineWidth;
+        float lastX = dst.X;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            float w = t.cachedWidths[i];
+            float x = column == 0 ? dst.X : column == 1 ? dst.X + (dst.Width - w) * 0.5f : dst.X + dst.Width - w;
+            var pos = new Vector2(x, top + i * lineHeight);
+            lastX = x + w;
+            fixed (byte* p = lines[i])
+            {
+                var s = (sbyte*)p;
+                if (t.shadow) Rl.DrawTextEx(font, s, pos + shadowDelta, size, spacing, ToRl(t.shadowColor * new Mathx.Color(1f, 1f, 1f, col.a)));
+                if (t.outline && ow > 0f)
+                {
+                    var oc = ToRl(t.outlineColor * new Mathx.Color(1f, 1f, 1f, col.a));
+                    Rl.DrawTextEx(font, s, pos + new Vector2(-ow, 0f), size, spacing, oc);
+                    Rl.DrawTextEx(font, s, pos + new Vector2(ow, 0f), size, spacing, oc);
+                    Rl.DrawTextEx(font, s, pos + new Vector2(0f, -ow), size, spacing, oc);
+                    Rl.DrawTextEx(font, s, pos + new Vector2(0f, ow), size, spacing, oc);
+                    Rl.DrawTextEx(font, s, pos + new Vector2(-ow, -ow), size, spacing, oc);
+                    Rl.DrawTextEx(font, s, pos + new Vector2(ow, -ow), size, spacing, oc);
+                    Rl.DrawTextEx(font, s, pos + new Vector2(-ow, ow), size, spacing, oc);
+                    Rl.DrawTextEx(font, s, pos + new Vector2(ow, ow), size, spacing, oc);
+                }
+                Rl.DrawTextEx(font, s, pos, size, spacing, ToRl(col));
+            }
+        }
+        if (caret)
+        {
+            float caretTop = top + Math.Max(0, lines.Length - 1) * lineHeight;
+            Rl.DrawRectangleRec(new RlRect(lastX + size * 0.05f, caretTop, MathF.Max(2f, size * 0.08f), size), ToRl(col));
+        }
+    }
+
+    /// <summary>Re-encodes after a text change and re-measures after a size or font change.</summary>
+    private static void Prepare(Text t, RlFont font, float size, float spacing)
+    {
+        if (t.cachedVersion != t.textVersion)
+        {
+            var parts = t.text.Split('\n');
+            var lines = new byte[parts.Length][];
+            for (int i = 0; i < parts.Length; i++)
+            {
+                var part = parts[i].TrimEnd('\r');
+                var bytes = new byte[Encoding.UTF8.GetByteCount(part) + 1];
+                Encoding.UTF8.GetBytes(part, 0, part.Length, bytes, 0);
+                lines[i] = bytes;
+            }
+            t.cachedLines = lines;
+            t.cachedWidths = new float[lines.Length];
+            t.cachedVersion = t.textVersion;
+            t.cachedMeasureSize = -1f;
+        }
+        if (t.cachedMeasureSize != size || t.cachedBold != t.bold)
+        {
+            for (int i = 0; i < t.cachedLines.Length; i++)
+                fixed (byte* p = t.cachedLines[i])
+                    t.cachedWidths[i] = Rl.MeasureTextEx(font, (sbyte*)p, size, spacing).X;
+            t.cachedMeasureSize = size;
+            t.cachedBold = t.bold;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var up in uploads.Values) Rl.UnloadTexture(up.texture);
+        uploads.Clear();
+        if (boldOwned) Rl.UnloadFont(bold);
+        if (regularOwned) Rl.UnloadFont(regular);
+        boldOwned = regularOwned = fontsReady = false;
+    }
+}
