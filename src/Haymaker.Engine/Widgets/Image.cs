@@ -4,8 +4,8 @@ namespace Haymaker.Engine.Widgets;
 
 /// <summary>
 /// A picture or a plain colour filling the widget's box. With <see cref="ImageFill.Horizontal"/> only the left
-/// <see cref="fillAmount"/> of the box is drawn (health bars). A sprite without a texture draws its tint as a
-/// plain box, with rounded corners when its border x is above 0.
+/// <see cref="fillAmount"/> of the box is drawn (health bars). Without a sprite it is a plain box of its colour;
+/// a sprite without a texture draws a rounded panel (corner radius: the sprite's border x, else 16 units).
 /// </summary>
 public sealed class Image : Graphic
 {

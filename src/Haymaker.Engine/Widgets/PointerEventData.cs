@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haymaker.Engine.Core;
+using Haymaker.Engine.Rendering;
 
 namespace Haymaker.Engine.Widgets;
 
@@ -33,6 +34,6 @@ public sealed class PointerEventData
     public GameObject? pointerDrag { get; set; }
 
     /// <summary>The camera for the press: always null, widget canvases are drawn over the window.</summary>
-    public object? pressEventCamera => null;
-    public object? enterEventCamera => null;
+    public Camera? pressEventCamera => null;
+    public Camera? enterEventCamera => null;
 }

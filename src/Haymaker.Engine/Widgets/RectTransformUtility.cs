@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haymaker.Engine.Core;
+using Haymaker.Engine.Rendering;
 
 namespace Haymaker.Engine.Widgets;
 
@@ -10,7 +11,7 @@ namespace Haymaker.Engine.Widgets;
 public static class RectTransformUtility
 {
     /// <summary>The point in the box's own units (relative to its pivot); false for a box scaled to nothing.</summary>
-    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, object? cam, out Vector2 localPoint)
+    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? cam, out Vector2 localPoint)
     {
         var canvasPoint = Fit(rect).WindowToCanvas(screenPoint);
         rect.Compute(out var origin, out var scale, out _);
@@ -20,24 +21,29 @@ public static class RectTransformUtility
     }
 
     /// <summary>The point on the canvas plane (layout units, y up), the space of <see cref="RectTransform.position"/>.</summary>
-    public static bool ScreenPointToWorldPointInRectangle(RectTransform rect, Vector2 screenPoint, object? cam, out Vector3 worldPoint)
+    public static bool ScreenPointToWorldPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? cam, out Vector3 worldPoint)
     {
         var p = Fit(rect).WindowToCanvas(screenPoint);
         worldPoint = new Vector3(p, 0f);
         return true;
     }
 
-    public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint, object? cam = null)
+    public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint, Camera? cam = null)
     {
         if (!ScreenPointToLocalPointInRectangle(rect, screenPoint, cam, out var local)) return false;
         return rect.rect.Contains(local);
     }
 
     /// <summary>Where a canvas point (layout units) lands in the window.</summary>
-    public static Vector2 WorldToScreenPoint(object? cam, Vector3 worldPoint)
-        => Letterbox.Fit(WidgetSystem.ScreenWidth(GameInstance.Current), WidgetSystem.ScreenHeight(GameInstance.Current))
+    public static Vector2 WorldToScreenPoint(Camera? cam, Vector3 worldPoint)
+        => Fit(GameInstance.Current)
             .CanvasToWindow(new Vector2(worldPoint.X, worldPoint.Y));
 
-    private static Letterbox Fit(RectTransform rect)
-        => Letterbox.Fit(WidgetSystem.ScreenWidth(rect.game), WidgetSystem.ScreenHeight(rect.game));
+    private static Letterbox Fit(RectTransform rect) => Fit(rect.game);
+
+    private static Letterbox Fit(GameInstance game)
+    {
+        var screen = Screen.Of(game);
+        return Letterbox.Fit(screen.width, screen.height);
+    }
 }

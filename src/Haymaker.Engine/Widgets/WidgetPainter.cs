@@ -23,6 +23,7 @@ internal sealed unsafe class WidgetPainter : IDisposable
     private const string BoldPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
     private const int AtlasSize = 64;
     private const int EvictAfterFrames = 600;
+    private const float DefaultCornerRadius = 16f;
 
     private sealed class Upload
     {
@@ -88,7 +89,8 @@ internal sealed unsafe class WidgetPainter : IDisposable
         }
         float fullWidth = dst.Width;
         dst.Width *= fillFrac;
-        float radius = sprite?.border.X ?? 0f;
+        // a sprite without a texture is a rounded panel (corner radius: its border x, else a default)
+        float radius = sprite == null ? 0f : sprite.border.X > 0f ? sprite.border.X : DefaultCornerRadius;
         if (radius > 0f)
         {
             // keep the corner size of the whole box while the fill shrinks

@@ -6,12 +6,11 @@ public sealed partial class WidgetSystem
 
     /// <summary>
     /// Draws every active canvas over what the window already shows (call between BeginDrawing and EndDrawing,
-    /// after the 3D pass). Also records the window size for the next frame's pointer mapping.
+    /// after the 3D pass).
     /// </summary>
     public void Draw(int windowWidth, int windowHeight)
     {
-        SetWindowSize(windowWidth, windowHeight);
-        box = Letterbox.Fit(this.windowWidth, this.windowHeight);
+        box = Letterbox.Fit(windowWidth, windowHeight);
         Layout();
         painter ??= new WidgetPainter();
         painter.Draw(drawList, box, game.Time.realtimeSinceStartup);

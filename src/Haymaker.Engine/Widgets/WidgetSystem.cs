@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Devices;
+using Haymaker.Engine.Rendering;
 
 namespace Haymaker.Engine.Widgets;
 
@@ -10,7 +11,7 @@ namespace Haymaker.Engine.Widgets;
 /// to the focused text field, and draws the canvases when the window asks (<see cref="Draw"/>).
 /// The primary mouse button stands in for a touch.
 /// </summary>
-public sealed partial class WidgetSystem : IFrameStartSystem, IDisposable
+public sealed partial class WidgetSystem : IFrameStartSystem, IOverlayPainter, IDisposable
 {
     /// <summary>Window pixels the pointer must travel from the press before a drag begins.</summary>
     public const float DragThreshold = 4f;
@@ -41,9 +42,6 @@ public sealed partial class WidgetSystem : IFrameStartSystem, IDisposable
 
     public WidgetSystem(GameInstance game) => this.game = game;
 
-    /// <summary>Window size used for the pointer when no window reports one (the headless default).</summary>
-    public int windowWidth { get; private set; } = 1280;
-    public int windowHeight { get; private set; } = 720;
 
     /// <summary>The keyboard-selected widget, if any.</summary>
     public Selectable? currentSelected => selected != null && selected.IsAlive() ? selected : null;
@@ -53,16 +51,6 @@ public sealed partial class WidgetSystem : IFrameStartSystem, IDisposable
 
     /// <summary>Graphics in draw order (bottom first) as of the last layout pass.</summary>
     public IReadOnlyList<Graphic> graphicsInDrawOrder => drawList;
-
-    /// <summary>Sets the window size the pointer is mapped against (hosts, tests).</summary>
-    public void SetWindowSize(int width, int height)
-    {
-        windowWidth = Math.Max(1, width);
-        windowHeight = Math.Max(1, height);
-    }
-
-    internal static int ScreenWidth(GameInstance game) => game.GetSystem<WidgetSystem>()?.windowWidth ?? 1280;
-    internal static int ScreenHeight(GameInstance game) => game.GetSystem<WidgetSystem>()?.windowHeight ?? 720;
 
     // ----- registration -----
 
@@ -203,7 +191,8 @@ public sealed partial class WidgetSystem : IFrameStartSystem, IDisposable
 
     public void FrameStart()
     {
-        box = Letterbox.Fit(windowWidth, windowHeight);
+        var screen = Screen.Of(game);
+        box = Letterbox.Fit(screen.width, screen.height);
         Layout();
         var input = game.Input;
         ProcessPointer(input);
