@@ -1,0 +1,95 @@
+namespace Haymaker.Content.Sounds;
+
+/// <summary>
+/// The working space of one music loop: a dry bus for drums, a low bus for the bass, a bus that goes through the room,
+/// a tempo grid, and the random source for the drums. <see cref="FinishLoop"/> mixes the buses and folds the tails past the loop point onto its start.
+/// </summary>
+/// <remarks>
+/// Two savings keep a loop cheap to render at load time. The room bus carries only pitched, filtered instruments, so it
+/// runs at half the sample rate (when that still leaves 16 kHz of band), and so does the bass and is interpolated up at the end. And a loop
+/// repeats itself: each distinct note (instrument, pitch, length) is rendered once and mixed in wherever it recurs.
+/// </remarks>
+internal sealed class Arrangement
+{
+    private const float NoteTailSeconds = 1f;
+
+    private readonly double samplesPerBeat;
+    private readonly double wetSamplesPerBeat;
+    private readonly Dictionary<(NoteVoice Voice, float Hz, int Length, int Rate), float[]> renderedNotes = [];
+
+    /// <summary>Random source for noise voices; a field so drum calls can take it by reference.</summary>
+    public SynthRandom Random;
+
+    public Arrangement(int sampleRate, float beatsPerMinute, int bars, float tailSeconds, SynthRandom random)
+    {
+        SampleRate = sampleRate;
+        BeatsPerMinute = beatsPerMinute;
+        samplesPerBeat = sampleRate * 60.0 / beatsPerMinute;
+        WetRate = sampleRate >= 32000 && sampleRate % 2 == 0 ? sampleRate / 2 : sampleRate;
+        wetSamplesPerBeat = WetRate * 60.0 / beatsPerMinute;
+        LoopLength = At(bars * 4);
+        Dry = new float[LoopLength + Pcm.Samples(tailSeconds, sampleRate)];
+        Wet = new float[Dry.Length / (sampleRate / WetRate) + 4];
+        Low = new float[Wet.Length];
+        Random = random;
+    }
+
+    public int SampleRate { get; }
+
+    /// <summary>Sample rate of <see cref="Wet"/>.</summary>
+    public int WetRate { get; }
+
+    public float BeatsPerMinute { get; }
+
+    public int LoopLength { get; }
+
+    /// <summary>Sounds heard as they are: drums.</summary>
+    public float[] Dry { get; }
+
+    /// <summary>Bass, heard as it is, at <see cref="WetRate"/>.</summary>
+    public float[] Low { get; }
+
+    /// <summary>Sounds that also ring in the room (chords and melodies), at <see cref="WetRate"/>.</summary>
+    public float[] Wet { get; }
+
+    /// <summary>Index into <see cref="Dry"/> of a beat (beat 0 is the start of the loop).</summary>
+    public int At(double beat) => (int)Math.Round(beat * samplesPerBeat);
+
+    /// <summary>Length of a number of beats, in seconds.</summary>
+    public float Seconds(double beats) => (float)(beats * 60.0 / BeatsPerMinute);
+
+    /// <summary>Plays a bass note: starting at <paramref name="beat"/>, held <paramref name="beats"/>, kept out of the room.</summary>
+    public void PlayLow(NoteVoice voice, double beat, double beats, int midi, float gain) =>
+        Play(voice, Low, WetRate, (int)Math.Round(beat * wetSamplesPerBeat), Seconds(beats), Synth.Hz(midi), gain);
+
+    /// <summary>Plays a note on the room bus: starting at <paramref name="beat"/>, held <paramref name="beats"/>.</summary>
+    public void PlayWet(NoteVoice voice, double beat, double beats, int midi, float gain) =>
+        Play(voice, Wet, WetRate, (int)Math.Round(beat * wetSamplesPerBeat), Seconds(beats), Synth.Hz(midi), gain);
+
+    public float[] FinishLoop(float reverb, float feedback, float damping)
+    {
+        Reverb.Apply(Wet, WetRate, reverb, feedback, damping);
+        for (int i = 0; i < Wet.Length; i++)
+            Wet[i] += Low[i];
+        Pcm.AddResampled(Dry, Wet, (double)WetRate / SampleRate);
+        float[] loop = Pcm.WrapTail(Dry, LoopLength);
+        Pcm.SoftClip(loop, 1.5f); // rounds off the drum peaks so the loop can sit louder
+        return loop;
+    }
+
+    private void Play(NoteVoice voice, float[] bus, int rate, int at, float seconds, float hz, float gain)
+    {
+        var key = (voice, hz, Pcm.Samples(seconds, rate), rate);
+        if (!renderedNotes.TryGetValue(key, out float[]? note))
+        {
+            var scratch = new float[Pcm.Samples(seconds + NoteTailSeconds, rate)];
+            voice(scratch, 0, seconds, rate, hz, 1f);
+            int length = scratch.Length;
+            while (length > 0 && scratch[length - 1] == 0f)
+                length--;
+            note = scratch[..length];
+            renderedNotes.Add(key, note);
+        }
+        Pcm.Mix(bus, note, at, gain);
+    }
+}

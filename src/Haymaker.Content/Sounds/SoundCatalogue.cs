@@ -1,0 +1,89 @@
+namespace Haymaker.Content.Sounds;
+
+/// <summary>A recipe renders one variant of a sound; the random source differs per variant.</summary>
+internal delegate float[] SoundRecipe(int sampleRate, ref SynthRandom random);
+
+/// <summary>
+/// Every sound of the game, synthesized from code at load time. Each call renders everything afresh (nothing is
+/// cached here; the caller keeps the result). The same sample rate and seed always give the same samples.
+/// </summary>
+public static class SoundCatalogue
+{
+    /// <summary>Peak level every variant is brought to: -1.5 dBFS.</summary>
+    public const float TargetPeak = 0.8414f;
+
+    public static IReadOnlyList<SoundDefinition> Build(int sampleRate = 44100, int seed = 1)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 8000);
+        var sounds = new List<SoundDefinition>(32);
+        var add = new Adder(sounds, sampleRate, seed);
+
+        add.Effect(SoundNames.CharSelect, 1, 0.8f, 0f, InterfaceSounds.CharSelect);
+        add.Effect(SoundNames.ButtonClick, 1, 0.7f, 0f, InterfaceSounds.ButtonClick);
+        add.Effect(SoundNames.ButtonStart, 1, 0.8f, 0f, InterfaceSounds.ButtonStart);
+        add.Effect(SoundNames.Coin, 1, 0.7f, 0f, InterfaceSounds.Coin);
+        add.Effect(SoundNames.Purchase, 1, 0.8f, 0f, InterfaceSounds.Purchase);
+        add.Effect(SoundNames.Upgrade, 1, 0.8f, 0f, InterfaceSounds.Upgrade);
+        add.Effect(SoundNames.Denied, 1, 0.7f, 0f, InterfaceSounds.Denied);
+
+        add.Effect(SoundNames.PunchHit1, 3, 1f, 0.05f, ImpactSounds.Jab);
+        add.Effect(SoundNames.PunchHit2, 3, 1f, 0.05f, ImpactSounds.Cross);
+        add.Effect(SoundNames.PunchHit3, 3, 1f, 0.05f, ImpactSounds.Hook);
+        add.Effect(SoundNames.PunchHit4, 3, 1f, 0.05f, ImpactSounds.Uppercut);
+        add.Effect(SoundNames.PunchHit5, 3, 1f, 0.05f, ImpactSounds.Body);
+        add.Effect(SoundNames.PunchHit6, 3, 1f, 0.05f, ImpactSounds.Haymaker);
+        add.Effect(SoundNames.DefendHit, 2, 0.9f, 0.05f, ImpactSounds.Block);
+        add.Effect(SoundNames.EnemyGroundPunchHit, 2, 1f, 0.05f, ImpactSounds.GroundPunch);
+        add.Effect(SoundNames.Drop, 2, 1f, 0.2f, ImpactSounds.Drop);
+        add.Effect(SoundNames.FootStep, 3, 0.45f, 0.1f, ImpactSounds.FootStep);
+        add.Effect(SoundNames.Whoosh, 3, 0.6f, 0.05f, ImpactSounds.Whoosh);
+
+        add.Effect(SoundNames.Grunt, 3, 0.7f, 0.1f, VoiceSounds.Grunt);
+        add.Effect(SoundNames.Groan, 2, 0.8f, 0.3f, VoiceSounds.Groan);
+        add.Effect(SoundNames.EnemyDeath, 1, 1f, 0f, VoiceSounds.EnemyDeath);
+
+        add.Effect(SoundNames.FightBell, 1, 0.9f, 0f, ArenaSounds.FightBell);
+        add.Effect(SoundNames.Lose, 1, 0.9f, 0f, ArenaSounds.Lose);
+        add.Loop(SoundNames.Crowd, 0.6f, isMusic: false, ArenaSounds.Crowd);
+
+        add.Loop(SoundNames.Music, 0.8f, isMusic: true, MatchMusic.Render);
+        add.Loop(SoundNames.MenuMusic, 0.8f, isMusic: true, MenuMusic.Render);
+        add.Loop(SoundNames.Win, 0.8f, isMusic: true, WinMusic.Render);
+        return sounds;
+    }
+
+    private readonly struct Adder(List<SoundDefinition> sounds, int sampleRate, int seed)
+    {
+        public void Effect(string name, int variants, float volume, float minTimeBetweenCall, SoundRecipe recipe)
+        {
+            var rendered = new float[variants][];
+            for (int v = 0; v < variants; v++)
+            {
+                var random = SynthRandom.For(seed, name, v);
+                float[] samples = recipe(sampleRate, ref random);
+                Pcm.RemoveDc(samples, sampleRate);
+                samples = Pcm.TrimTail(samples, 0.001f, Pcm.Samples(0.01f, sampleRate));
+                Pcm.FadeIn(samples, Pcm.Samples(0.0005f, sampleRate));
+                Pcm.FadeOut(samples, Pcm.Samples(0.01f, sampleRate));
+                Pcm.Normalize(samples, TargetPeak);
+                rendered[v] = samples;
+            }
+            sounds.Add(new SoundDefinition(name, rendered, sampleRate, false, volume, false, minTimeBetweenCall));
+        }
+
+        /// <summary>A single seamless loop. Music also fades in and out over a few milliseconds, so it never starts or stops on a click.</summary>
+        public void Loop(string name, float volume, bool isMusic, SoundRecipe recipe)
+        {
+            var random = SynthRandom.For(seed, name, 0);
+            float[] samples = recipe(sampleRate, ref random);
+            if (isMusic)
+            {
+                int edge = Pcm.Samples(0.003f, sampleRate);
+                Pcm.FadeIn(samples, edge);
+                Pcm.FadeOut(samples, edge);
+            }
+            Pcm.Normalize(samples, TargetPeak);
+            sounds.Add(new SoundDefinition(name, [samples], sampleRate, true, volume, isMusic));
+        }
+    }
+}
