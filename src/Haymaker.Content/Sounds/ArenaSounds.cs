@@ -53,7 +53,11 @@ internal static class ArenaSounds
             Envelope.Adsr(0.03f, 0.2f, 0.8f, 0.4f, 0.1f), 0.05f);
 
         float[] loop = Pcm.CrossfadeLoop(buffer, Pcm.Samples(loopSeconds, sampleRate), Pcm.Samples(fadeSeconds, sampleRate));
-        return sampleRate == outputRate ? loop : Pcm.ResampleLoop(loop, Pcm.Samples(loopSeconds, outputRate));
+        if (sampleRate == outputRate)
+            return loop;
+        float[] resampled = Pcm.ResampleLoop(loop, Pcm.Samples(loopSeconds, outputRate));
+        Biquad.LowPass(outputRate, 0.42f * sampleRate, 0.7f).ProcessLoop(resampled); // the interpolation's mirror images
+        return resampled;
     }
 
     /// <summary>The ring bell struck three times: ding, ding, ding.</summary>

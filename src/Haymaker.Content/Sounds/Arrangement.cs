@@ -71,7 +71,19 @@ internal sealed class Arrangement
         Reverb.Apply(Wet, WetRate, reverb, feedback, damping);
         for (int i = 0; i < Wet.Length; i++)
             Wet[i] += Low[i];
-        Pcm.AddResampled(Dry, Wet, (double)WetRate / SampleRate);
+        if (WetRate == SampleRate)
+        {
+            Pcm.Mix(Dry, Wet, 0, 1f);
+        }
+        else
+        {
+            // interpolation leaves faint mirror images above the half-rate band: two low-pass stages take them out
+            var up = new float[Dry.Length];
+            Pcm.AddResampled(up, Wet, (double)WetRate / SampleRate);
+            Biquad.LowPass(SampleRate, 0.42f * WetRate, 0.54f).Process(up);
+            Biquad.LowPass(SampleRate, 0.42f * WetRate, 1.31f).Process(up);
+            Pcm.Mix(Dry, up, 0, 1f);
+        }
         float[] loop = Pcm.WrapTail(Dry, LoopLength);
         Pcm.SoftClip(loop, 1.5f); // rounds off the drum peaks so the loop can sit louder
         return loop;

@@ -72,6 +72,17 @@ internal struct Biquad
             samples[i] = Process(samples[i]);
     }
 
+    /// <summary>
+    /// Filters a seamless loop in place and keeps it seamless: a first pass only settles the state, so the second pass
+    /// starts exactly where the loop's end leaves the filter.
+    /// </summary>
+    public void ProcessLoop(Span<float> samples)
+    {
+        foreach (float x in samples)
+            Process(x);
+        Process(samples);
+    }
+
     private static void Prepare(int sampleRate, float hz, float q, out float cos, out float alpha)
     {
         float f = Math.Clamp(hz, 10f, 0.45f * sampleRate);

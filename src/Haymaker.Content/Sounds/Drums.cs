@@ -17,7 +17,7 @@ internal static class Drums
             if (s > 0f)
                 Snare(song.Dry, at, song.SampleRate, ref song.Random, s * gain);
             if (h > 0f)
-                Hat(song.Dry, at, song.SampleRate, ref song.Random, h * gain * 0.5f, step < hats.Length && hats[step] == 'o');
+                Hat(song.Dry, at, song.SampleRate, ref song.Random, h * gain * 0.35f, step < hats.Length && hats[step] == 'o');
         }
     }
 
@@ -32,7 +32,7 @@ internal static class Drums
     {
         Synth.AddTone(buffer, at, 0.15f, sampleRate, Waveform.Triangle, 210f, 180f, 0.02f, Envelope.Percussive(0.001f, 0.05f), 0.45f * gain);
         Synth.AddNoise(buffer, at, 0.35f, sampleRate, ref random, Biquad.BandPass(sampleRate, 3200f, 0.6f),
-            Envelope.Percussive(0.001f, 0.11f), 1.6f * gain);
+            Envelope.Percussive(0.001f, 0.1f), 1.1f * gain);
     }
 
     public static void Hat(float[] buffer, int at, int sampleRate, ref SynthRandom random, float gain, bool open)
