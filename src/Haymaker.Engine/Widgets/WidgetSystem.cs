@@ -292,6 +292,7 @@ public sealed partial class WidgetSystem : IFrameStartSystem, IOverlayPainter, I
             }
             focused = null;
         }
+        _ = input.inputString; // typing with no field focused goes nowhere (and must not reach a field focused later)
         var dir = Vector2.Zero;
         if (input.GetKeyDown(KeyCode.LeftArrow) || input.GetKeyDown(KeyCode.JoystickDpadLeft)) dir = new Vector2(-1f, 0f);
         else if (input.GetKeyDown(KeyCode.RightArrow) || input.GetKeyDown(KeyCode.JoystickDpadRight)) dir = new Vector2(1f, 0f);

@@ -17,6 +17,7 @@ internal sealed class WidgetFixture
 
     public WidgetFixture(int width = 1280, int height = 720)
     {
+        Game.Log.Writer = null;
         Host = new HeadlessHost(Game);
         Resize(width, height);
         Canvas = Host.With(() => MakeCanvas("Canvas", 0));
@@ -82,9 +83,10 @@ internal sealed class WidgetFixture
         Release(fromCentre);
     }
 
+    /// <summary>A press for one frame, then a frame with it released (so the next tap is a new press).</summary>
     public void Tap(KeyCode key)
     {
         Input.Tap(key);
-        Host.Step();
+        Host.Step(2);
     }
 }
