@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haymaker.Engine.Core;
 using Haymaker.Engine.Widgets;
 
 namespace Haymaker.Engine.Tests.Widgets;
@@ -21,4 +22,92 @@ public class LayoutTests
         Assert.Equal(200f * s, r.width, 3);
         Assert.Equal(100f * s, r.height, 3);
     }
+}
+
+public class AnchorLayoutTests
+{
+    private readonly WidgetFixture f = new();
+
+    private RectTransform Make(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 pos, Vector2 size, Transform? parent = null)
+    {
+        var go = f.Box("W", pos, size, parent);
+        var rt = go.GetComponent<RectTransform>()!;
+        f.Host.With(() =>
+        {
+            rt.anchorMin = anchorMin;
+            rt.anchorMax = anchorMax;
+            rt.pivot = pivot;
+        });
+        return rt;
+    }
+
+    public static TheoryData<Vector2, Vector2, Vector2, Vector2, Vector2, Rect> Cases => new()
+    {
+        // corner anchor, pivot at the widget's own corner: sits in the canvas corner, offset inwards
+        { new(0f, 0f), new(0f, 0f), new(0f, 0f), new(20f, 30f), new(100f, 50f), new Rect(20f, 30f, 100f, 50f) },
+        // top-right anchor, top-right pivot
+        { new(1f, 1f), new(1f, 1f), new(1f, 1f), new(-10f, -10f), new(200f, 100f), new Rect(1710f, 970f, 200f, 100f) },
+        // stretched across the width, 40 units in from each side, 80 tall at the bottom
+        { new(0f, 0f), new(1f, 0f), new(0.5f, 0f), Vector2.Zero, new(-80f, 80f), new Rect(40f, 0f, 1840f, 80f) },
+        // full stretch
+        { Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, new Rect(0f, 0f, 1920f, 1080f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void AnchorsPivotAndOffsetsPlaceTheBoxOnTheCanvas(Vector2 aMin, Vector2 aMax, Vector2 pivot, Vector2 pos, Vector2 size, Rect expected)
+    {
+        var rt = Make(aMin, aMax, pivot, pos, size);
+        var r = f.Host.With(() => rt.canvasRect);
+        Assert.Equal(expected.x, r.x, 3);
+        Assert.Equal(expected.y, r.y, 3);
+        Assert.Equal(expected.width, r.width, 3);
+        Assert.Equal(expected.height, r.height, 3);
+        var local = f.Host.With(() => rt.rect);
+        Assert.Equal(expected.width, local.width, 3);
+        Assert.Equal(-pivot.X * expected.width, local.x, 3);
+    }
+
+    [Fact]
+    public void ChildFollowsParentScaleAndLocalPosition()
+    {
+        var parent = Make(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(400f, 200f));
+        var child = Make(new(1f, 1f), new(1f, 1f), new(1f, 1f), Vector2.Zero, new(100f, 50f), parent.transform);
+        f.Host.With(() =>
+        {
+            parent.transform.localScale = new Vector3(2f, 2f, 1f);
+            parent.transform.localPosition = new Vector3(100f, 0f, 0f);
+        });
+        var r = f.Host.With(() => child.canvasRect);
+        // parent: centre (1060, 540), 800×400 on the canvas; child sits in its top-right corner, scaled too
+        Assert.Equal(new Rect(1460f - 200f, 740f - 100f, 200f, 100f), Round(r));
+
+        var corner = f.Host.With(() => child.position);
+        Assert.Equal(1460f, corner.X, 3);
+        f.Host.With(() => child.position = new Vector3(1000f, 600f, 0f));
+        Assert.Equal(1000f, f.Host.With(() => child.position.X), 3);
+        Assert.Equal(600f, f.Host.With(() => child.position.Y), 3);
+    }
+
+    [Fact]
+    public void ScreenPointsMapOntoTheWidgetAndBack()
+    {
+        f.Resize(1000, 1000); // letterboxed: bars above and below
+        var rt = Make(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(200f, 100f), new(300f, 100f));
+        var screen = f.Host.With(() => rt.GetScreenRect(1000, 1000));
+        f.Host.With(() =>
+        {
+            Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(rt, screen.center, null, out var local));
+            Assert.Equal(0f, local.X, 2);
+            Assert.Equal(0f, local.Y, 2);
+            // window y grows downwards, box y grows upwards: a point near the top edge is at +height/2
+            Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(rt, new Vector2(screen.xMax, screen.yMin), null, out var topRight));
+            Assert.Equal(150f, topRight.X, 2);
+            Assert.Equal(50f, topRight.Y, 2);
+            Assert.True(RectTransformUtility.RectangleContainsScreenPoint(rt, screen.center));
+            Assert.False(RectTransformUtility.RectangleContainsScreenPoint(rt, new Vector2(screen.xMax + 2f, screen.center.Y)));
+        });
+    }
+
+    private static Rect Round(Rect r) => new(MathF.Round(r.x, 2), MathF.Round(r.y, 2), MathF.Round(r.width, 2), MathF.Round(r.height, 2));
 }

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Haymaker.Engine.Devices;
+using Haymaker.Engine.Widgets;
+
+namespace Haymaker.Engine.Tests.Widgets;
+
+public class NavigationTests
+{
+    private readonly WidgetFixture f = new();
+
+    private Button MakeButton(string name, Vector2 pos, Canvas? canvas = null)
+    {
+        var go = f.Box(name, pos, new Vector2(160f, 60f), canvas?.transform);
+        f.Add<Image>(go);
+        return f.Add<Button>(go);
+    }
+
+    [Fact]
+    public void ArrowsMoveToTheNearestButtonThatWayAndEnterPressesIt()
+    {
+        var left = MakeButton("Left", new Vector2(-300f, 0f));
+        var middle = MakeButton("Middle", Vector2.Zero);
+        var right = MakeButton("Right", new Vector2(300f, 0f));
+        var below = MakeButton("Below", new Vector2(20f, -200f));
+        MakeButton("FarRight", new Vector2(600f, 10f)); // further along the same way: never the nearest
+        var system = f.Game.GetSystem<WidgetSystem>()!;
+        int presses = 0;
+        right.onClick.AddListener(() => presses++);
+
+        f.Tap(KeyCode.RightArrow);              // nothing selected yet: the first one in hierarchy order
+        Assert.Same(left, system.currentSelected);
+        f.Tap(KeyCode.RightArrow);
+        Assert.Same(middle, system.currentSelected);
+        f.Tap(KeyCode.JoystickDpadRight);
+        Assert.Same(right, system.currentSelected);
+        Assert.True(right.isSelected);
+        Assert.False(middle.isSelected);
+        f.Tap(KeyCode.Return);
+        f.Tap(KeyCode.Space);
+        Assert.Equal(2, presses);
+
+        f.Tap(KeyCode.DownArrow);
+        Assert.Same(below, system.currentSelected);
+        f.Tap(KeyCode.DownArrow);               // nothing further down: stays
+        Assert.Same(below, system.currentSelected);
+    }
+
+    [Fact]
+    public void OnlyInteractableButtonsOfTheTopmostCanvasAreVisited()
+    {
+        var a = MakeButton("A", new Vector2(-300f, 0f));
+        var skipped = MakeButton("Skipped", Vector2.Zero);
+        var c = MakeButton("C", new Vector2(300f, 0f));
+        var popup = f.MakeCanvas("Popup", 5);
+        var ok = MakeButton("Ok", new Vector2(0f, -300f), popup);
+        var system = f.Game.GetSystem<WidgetSystem>()!;
+        f.Host.With(() => skipped.interactable = false);
+
+        f.Tap(KeyCode.LeftArrow);
+        Assert.Same(ok, system.currentSelected);
+
+        f.Host.With(() => popup.gameObject.SetActive(false));
+        f.Tap(KeyCode.LeftArrow);
+        Assert.Same(a, system.currentSelected);
+        f.Tap(KeyCode.RightArrow);
+        Assert.Same(c, system.currentSelected);
+    }
+}
