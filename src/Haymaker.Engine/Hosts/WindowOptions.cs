@@ -1,0 +1,16 @@
+namespace Haymaker.Engine.Hosts;
+
+/// <summary>How the native window opens.</summary>
+public sealed class WindowOptions
+{
+    public int Width = 1280;
+    public int Height = 720;
+    public string Title = "Haymaker";
+    /// <summary>Unmapped window (screenshots, tests): renders and reads back, never shown.</summary>
+    public bool Hidden;
+    public bool Resizable = true;
+    /// <summary>4× multisampling of the window's own framebuffer.</summary>
+    public bool Msaa = true;
+    /// <summary>Try to open the sound card (the silent device stays when it does not open).</summary>
+    public bool Audio = true;
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Haymaker.Engine.Core;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Color = Haymaker.Engine.Mathx.Color;
+using RlColor = Raylib_cs.Color;
+using Transform = Haymaker.Engine.Core.Transform;
+
+namespace Haymaker.Engine.Rendering;
+
+/// <summary>
+/// Draws one game's scene from its main camera into whatever target is bound: the camera colour, the sky
+/// gradient, then every enabled mesh renderer lit by the brightest light. Needs an open window; allocates nothing
+/// per frame.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly LitShader lit;
+    private readonly PrimitiveMeshes meshes;
+    private Raylib_cs.Material material;
+
+    /// <summary>Mesh draws in the last frame (diagnostics and tests).</summary>
+    public int LastDrawCount { get; private set; }
+
+    public SceneRenderer()
+    {
+        lit = new LitShader();
+        meshes = new PrimitiveMeshes();
+        material = LoadMaterialDefault();
+        material.Shader = lit.Shader;
+    }
+
+    internal static RlColor ToRl(Color c) => new(Color.ToByte(c.r), Color.ToByte(c.g), Color.ToByte(c.b), Color.ToByte(c.a));
+    private static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
+
+    /// <summary>Clears, draws the sky and the 3D scene at <paramref name="width"/>×<paramref name="height"/> pixels.</summary>
+    public void Draw(GameInstance game, int width, int height)
+    {
+        var registry = RenderRegistry.Of(game);
+        var env = RenderSettings.Of(game);
+        var cam = registry.MainCamera;
+        LastDrawCount = 0;
+        ClearBackground(ToRl(cam?.backgroundColor ?? Color.black));
+        if (cam == null) return;
+
+        Transform ct = cam.transform;
+        Vector3 eye = ct.position;
+        Quaternion rot = ct.rotation;
+        Vector3 fwd = Vector3.Transform(Vector3.UnitZ, rot);
+        Vector3 up = Vector3.Transform(Vector3.UnitY, rot);
+        DrawSky(env.skybox, cam.fieldOfView, fwd, width, height);
+
+        var view = new Camera3D(Handed.ToRender(eye), Handed.ToRender(eye + fwd), Handed.ToRender(up), cam.fieldOfView, CameraProjection.Perspective);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetClipPlanes(MathF.Max(cam.nearClipPlane, 1e-3f), MathF.Max(cam.farClipPlane, cam.nearClipPlane + 1e-2f));
+        BeginMode3D(view);
+
+        var light = registry.MainLight;
+        Vector3 lightDir = light != null ? Handed.ToRender(Vector3.Normalize(light.transform.forward)) : Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
+        Vector3 lightColor = light != null ? Rgb(light.color) * light.intensity : new Vector3(0.8f);
+        Vector3 ambient = Rgb(env.ambientLight);
+        Vector3 rim = Rgb(env.skybox.horizon) * env.rimStrength;
+        Vector4 fog = env.fog ? new Vector4(env.fogColor.r, env.fogColor.g, env.fogColor.b, env.fogDensity) : Vector4.Zero;
+        lit.SetFrame(lightDir, lightColor, ambient * 1.15f, ambient * 0.7f, view.Position, rim, fog);
+
+        var list = registry.renderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            var m = r.material;
+            if (m == null || m.color.a <= 0f) continue;
+            Matrix4x4 world = Handed.LocalToWorld(r.transform);
+            lit.SetDraw(m.unlit, m.emission);
+            unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(m.color); }
+            DrawMesh(meshes[r.mesh], material, Handed.ToRaylib(world));
+            LastDrawCount++;
+        }
+        EndMode3D();
+    }
+
+    /// <summary>The sky gradient, with the horizon line where the camera's pitch puts it.</summary>
+    private static void DrawSky(SkyMaterial sky, float fov, Vector3 forward, int width, int height)
+    {
+        float f = height * 0.5f / MathF.Tan(fov * (MathF.PI / 180f) * 0.5f);
+        float pitch = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
+        float horizon = height * 0.5f + f * MathF.Tan(Math.Clamp(pitch, -1.45f, 1.45f));
+        int hy = (int)Math.Clamp(horizon, 0f, height);
+        RlColor top = ToRl(sky.top), mid = ToRl(sky.horizon), bottom = ToRl(sky.bottom);
+        if (hy > 0) DrawRectangleGradientV(0, 0, width, hy, top, mid);
+        if (hy < height) DrawRectangleGradientV(0, hy, width, height - hy, mid, bottom);
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        UnloadMaterial(material); // also unloads the lit shader
+    }
+}
