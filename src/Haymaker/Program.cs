@@ -1,6 +1,8 @@
+using Haymaker.Commands;
+
 namespace Haymaker;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args) => CommandSwitch.Run(args, Console.Out, Console.Error);
 }

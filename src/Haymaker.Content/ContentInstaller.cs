@@ -1,0 +1,16 @@
+using Haymaker.Content.Demo;
+using Haymaker.Engine.Core;
+
+namespace Haymaker.Content;
+
+/// <summary>Puts the game's scenes and resources into a fresh game. One call per piece of content.</summary>
+public static class ContentInstaller
+{
+    /// <summary>The scene the app opens with.</summary>
+    public const string FirstScene = DemoScene.Name;
+
+    public static void Install(GameInstance game)
+    {
+        DemoScene.Register(game);
+    }
+}

@@ -1,0 +1,51 @@
+using Haymaker.Engine.Hosts;
+using Haymaker.Engine.Rendering;
+
+namespace Haymaker.Commands;
+
+/// <summary>
+/// "shot": loads a scene, plays T seconds of game time at 1/60 s per frame, renders one frame off screen (a hidden
+/// window) and writes it as a PNG.
+/// </summary>
+public static class ShotCommand
+{
+    public static int Run(CommandArgs args, TextWriter stdout, TextWriter stderr)
+    {
+        string scene = args.Required("scene");
+        float seconds = args.Float("seconds", 1f, 0f, 3600f);
+        string output = args.String("out") ?? "shot.png";
+        var (width, height) = args.Size("size", 1280, 720);
+        string? profile = args.String("profile");
+        args.RejectUnknown();
+        if (!output.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new UsageException($"--out must name a .png file, got '{output}'");
+
+        var game = GameFactory.Create(profile);
+        if (!game.Scenes.IsRegistered(scene))
+            throw new UsageException($"no scene named '{scene}' (scenes: {string.Join(", ", game.Scenes.Names)})");
+        if (!DisplayProbe.CanOpenWindow())
+        {
+            stderr.WriteLine(DisplayProbe.NoDisplayMessage);
+            return 2;
+        }
+
+        using var window = new NativeWindow(new WindowOptions { Width = width, Height = height, Hidden = true, Resizable = false, Msaa = false, Audio = false, Title = "Haymaker shot" });
+        var screen = Screen.Of(game);
+        screen.width = width;
+        screen.height = height;
+        var host = new HeadlessHost(game, 1f / 60f);
+        game.Scenes.LoadNow(scene);
+        int frames = (int)MathF.Round(seconds * 60f);
+        host.Step(Math.Max(frames, 1));
+
+        string path = Path.GetFullPath(output);
+        string? dir = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        if (!window.SavePng(game, width, height, path, supersample: 2))
+        {
+            stderr.WriteLine($"Haymaker: could not write {path}");
+            return 3;
+        }
+        stdout.WriteLine($"wrote {path} ({width}x{height}, scene '{scene}', {frames / 60f:0.##} s)");
+        return 0;
+    }
+}
