@@ -1,0 +1,132 @@
+using System.Numerics;
+using Haymaker.Engine.Audio;
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Hosts;
+using Haymaker.Engine.Mathx;
+
+namespace Haymaker.Engine.Tests.Audio;
+
+/// <summary>The silent backend keeps the same books a sound card would: lengths, playing flags, gains, pan.</summary>
+public class AudioBookkeepingTests
+{
+    private static readonly AudioClip HalfSecond = AudioClip.Create("tone", new float[22050], 1, 44100);
+
+    private static (HeadlessHost host, AudioSource source) Source(Vector3 position = default, string? group = null)
+    {
+        var game = new GameInstance(1);
+        game.Log.Writer = null;
+        var host = new HeadlessHost(game, 1f / 60f);
+        var source = host.With(() =>
+        {
+            var go = new GameObject("speaker");
+            go.transform.position = position;
+            var s = go.AddComponent<AudioSource>();
+            s.clip = HalfSecond;
+            s.outputAudioMixerGroup = group;
+            return s;
+        });
+        return (host, source);
+    }
+
+    [Fact]
+    public void ClipFromPcmKnowsItsLength()
+    {
+        var stereo = AudioClip.Create("s", new float[2 * 4410], 2, 44100);
+        Assert.Equal((4410, 2, 0.1f), (stereo.samples, stereo.channels, stereo.length));
+        Assert.Equal(0.5f, HalfSecond.length);
+        Assert.Throws<ArgumentException>(() => AudioClip.Create("odd", new float[3], 2, 44100));
+    }
+
+    [Fact]
+    public void ClipStopsPlayingOnceItsLengthHasElapsedUnlessItLoops()
+    {
+        var (host, src) = Source();
+        host.With(src.Play);
+        host.Step(29);
+        Assert.True(src.isPlaying);
+        host.Step(2);
+        Assert.False(src.isPlaying);
+
+        src.loop = true;
+        host.With(src.Play);
+        host.Step(100);
+        Assert.True(src.isPlaying);
+        Assert.InRange(src.time, 0f, HalfSecond.length);
+        host.With(src.Stop);
+        Assert.False(src.isPlaying);
+        Assert.Equal(0, AudioBackend.Of(host.Game).VoiceCount);
+    }
+
+    [Fact]
+    public void OneShotsOverlapAndEndByThemselves()
+    {
+        var (host, src) = Source();
+        var backend = AudioBackend.Of(host.Game);
+        host.With(() => { src.PlayOneShot(HalfSecond); src.PlayOneShot(HalfSecond, 0.5f); });
+        Assert.Equal(2, backend.VoiceCount);
+        Assert.False(src.isPlaying); // one-shots are not the source's clip
+        Assert.Equal(0.5f, backend.GetVoice(1).gain);
+        host.Step(29);
+        Assert.Equal(2, backend.VoiceCount);
+        host.Step(2);
+        Assert.Equal(0, backend.VoiceCount);
+        Assert.False(backend.IsAudible);
+    }
+
+    [Fact]
+    public void PauseHoldsThePlaceAndDisablingStops()
+    {
+        var (host, src) = Source();
+        host.With(src.Play);
+        host.Step(10);
+        host.With(src.Pause);
+        float at = src.time;
+        host.Step(60);
+        Assert.False(src.isPlaying);
+        Assert.Equal(at, src.time);
+        host.With(src.UnPause);
+        Assert.True(src.isPlaying);
+        src.enabled = false;
+        Assert.False(src.isPlaying);
+        Assert.Equal(0, AudioBackend.Of(host.Game).VoiceCount);
+    }
+
+    [Fact]
+    public void PlayOnAwakeStartsOnTheFirstFrame()
+    {
+        var (host, src) = Source();
+        src.playOnAwake = true;
+        Assert.False(src.isPlaying);
+        host.Step();
+        Assert.True(src.isPlaying);
+    }
+
+    /// <summary>Listener at the origin facing -z (world -x on its right), min distance 1.</summary>
+    [Theory]
+    [InlineData(0f, 1f, 0.5f, 1f, "SFX", 0.5f, 0f)]            // 2D: volume × group, centred
+    [InlineData(1f, 1f, 0f, -4f, null, 0.25f, 0f)]             // 4 units ahead: 1/4
+    [InlineData(1f, 1f, -0.5f, 0f, null, 1f, 1f)]              // inside min distance, on the right
+    [InlineData(1f, 1f, 3f, 0f, null, 1f / 3f, -1f)]           // +x is on the left
+    [InlineData(0.5f, 1f, 2f, 0f, "Music", 0.75f * 0.8f, -0.5f)] // half blend: half the fade and pan
+    [InlineData(1f, 1f, 0f, -600f, null, 0f, 0f)]              // past max distance
+    public void GainAndPanFollowDistanceBlendAndGroup(float blend, float volume, float x, float z, string? group, float gain, float pan)
+    {
+        var (host, src) = Source(new Vector3(x, 0, z), group);
+        var mixer = AudioMixer.Of(host.Game);
+        mixer.SetGroupVolume("SFX", 0.5f);
+        mixer.SetGroupVolume("Music", 0.8f);
+        host.With(() =>
+        {
+            var ears = new GameObject("ears");
+            ears.transform.rotation = Rotation.LookRotation(-Vector3.UnitZ);
+            ears.AddComponent<AudioListener>();
+            src.spatialBlend = blend;
+            src.volume = volume;
+            src.Play();
+        });
+        host.Step();
+        var v = AudioBackend.Of(host.Game).GetVoice(0);
+        Assert.Equal(gain, v.gain, 3);
+        Assert.Equal(pan, v.pan, 3);
+    }
+}

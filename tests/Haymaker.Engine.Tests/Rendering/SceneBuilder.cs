@@ -1,0 +1,67 @@
+using System.Numerics;
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Mathx;
+using Haymaker.Engine.Rendering;
+
+namespace Haymaker.Engine.Tests.Rendering;
+
+/// <summary>Small scenes for render tests: a black world, one camera, optional light and shapes.</summary>
+internal sealed class SceneBuilder
+{
+    public GameInstance Game { get; } = new(1);
+    public Camera Camera { get; private set; } = null!;
+
+    public SceneBuilder(Vector3 eye, Vector3 target, int width = WindowFixture.Width, int height = WindowFixture.Height)
+    {
+        Game.Log.Writer = null;
+        var screen = Screen.Of(Game);
+        screen.width = width;
+        screen.height = height;
+        var env = RenderSettings.Of(Game);
+        env.skybox = new SkyMaterial(Color.black, Color.black, Color.black);
+        env.ambientLight = new Color(0.1f, 0.1f, 0.1f);
+        env.rimStrength = 0f;
+        With(() =>
+        {
+            var go = new GameObject("cam") { tag = "MainCamera" };
+            go.transform.position = eye;
+            go.transform.LookAt(target);
+            Camera = go.AddComponent<Camera>();
+            Camera.backgroundColor = Color.black;
+            Camera.fieldOfView = 60f;
+        });
+    }
+
+    public void With(Action body)
+    {
+        using (Game.MakeCurrent()) body();
+    }
+
+    public Light AddLight(Vector3 forward)
+    {
+        Light l = null!;
+        With(() =>
+        {
+            var go = new GameObject("light");
+            go.transform.rotation = Rotation.LookRotation(forward);
+            l = go.AddComponent<Light>();
+        });
+        return l;
+    }
+
+    public MeshRenderer AddShape(PrimitiveKind kind, Vector3 position, Color color, bool unlit = false, Vector3? scale = null, Quaternion? rotation = null)
+    {
+        MeshRenderer r = null!;
+        With(() =>
+        {
+            var go = new GameObject(kind.ToString());
+            go.transform.position = position;
+            go.transform.localScale = scale ?? Vector3.One;
+            go.transform.rotation = rotation ?? Quaternion.Identity;
+            r = go.AddComponent<MeshRenderer>();
+            r.mesh = kind;
+            r.material = new Material(color, unlit);
+        });
+        return r;
+    }
+}
