@@ -1,0 +1,101 @@
+using System.Numerics;
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Physics;
+
+namespace Haymaker.Engine.Tests.Physics;
+
+public class BodyTests
+{
+    private sealed class Walker : Behaviour
+    {
+        public Vector3 speed;
+        private Rigidbody rb = null!;
+        protected internal override void Start() => rb = GetComponent<Rigidbody>()!;
+        protected internal override void FixedUpdate() => rb.velocity = new Vector3(speed.X, rb.velocity.Y, speed.Z);
+    }
+
+    [Fact]
+    public void CapsuleDroppedOnTheFloorRestsUprightOnItsFeet()
+    {
+        var s = new PhysicsScene();
+        s.Floor();
+        var rb = s.Fighter("p", new Vector3(1f, 2f, 0f), PhysicsScene.Player);
+        s.With(() => rb.AddForce(new Vector3(3f, 0f, 0f), ForceMode.Impulse)); // a shove while falling must not tip it
+        s.Step(150);
+        var t = rb.transform;
+        Assert.InRange(t.position.Y, -0.03f, 0.001f);       // feet on the floor top (contact slop allowed)
+        Assert.True(Quaternion.Dot(t.rotation, Quaternion.Identity) > 0.9999f);
+        Assert.Equal(0f, rb.velocity.Y, 0.01f);
+        Assert.Equal(3f, rb.velocity.X, 0.01f); // a fighter's contacts have no friction: the game owns its speed
+        Assert.Equal(1f, s.With(() => rb.GetComponent<CapsuleCollider>()!.bounds.center.Y), 0.03f);
+    }
+
+    [Theory]
+    [InlineData(false)] // floating, no gravity
+    [InlineData(true)]  // walking on the floor under gravity: no friction slows a fighter
+    public void VelocitySetInThePhysicsStepMovesTheExpectedDistance(bool onFloor)
+    {
+        var s = new PhysicsScene();
+        if (onFloor) s.Floor();
+        var rb = s.Fighter("p", new Vector3(0f, onFloor ? 0f : 5f, 0f), PhysicsScene.Player);
+        s.With(() =>
+        {
+            rb.useGravity = onFloor;
+            rb.gameObject.AddComponent<Walker>().speed = new Vector3(2f, 0f, -1f);
+        });
+        s.Step(10); // settle onto the floor
+        var from = rb.transform.position;
+        long steps0 = s.Game.FixedStepCount;
+        s.Step(50);
+        float travelled = (float)(s.Game.FixedStepCount - steps0) * 0.02f;
+        var moved = rb.transform.position - from;
+        Assert.Equal(2f * travelled, moved.X, 0.002f);
+        Assert.Equal(-1f * travelled, moved.Z, 0.002f);
+        Assert.Equal(0f, moved.Y, 0.002f);
+    }
+
+    [Fact]
+    public void MovingTheTransformTeleportsTheBodyAndGravityIsSettable()
+    {
+        var s = new PhysicsScene();
+        var rb = s.Fighter("p", new Vector3(0f, 10f, 0f), PhysicsScene.Player);
+        s.With(() => Haymaker.Engine.Physics.Physics.gravity = Vector3.Zero);
+        s.Step(5);
+        Assert.Equal(new Vector3(0f, 10f, 0f), rb.transform.position);
+        s.With(() => rb.transform.position = new Vector3(4f, 1f, 0f));
+        s.Step();
+        Assert.Equal(new Vector3(4f, 1f, 0f), rb.transform.position);
+        Assert.Equal(new Vector3(4f, 1f, 0f), rb.position);
+        s.With(() => Haymaker.Engine.Physics.Physics.gravity = new Vector3(0f, -10f, 0f));
+        s.Step(10);
+        Assert.Equal(-10f * 0.02f * 10, rb.velocity.Y, 1e-4f);
+    }
+
+    [Fact]
+    public void SameSeedReplaysTheSamePoses()
+    {
+        static Vector3[] Run()
+        {
+            var s = new PhysicsScene(7);
+            s.Floor();
+            var crates = new List<Transform>();
+            s.With(() =>
+            {
+                for (int i = 0; i < 12; i++)
+                {
+                    var go = new GameObject("crate" + i);
+                    go.transform.position = new Vector3(Rand.Range(-1f, 1f), 1f + i * 0.8f, Rand.Range(-1f, 1f));
+                    go.transform.rotation = Quaternion.CreateFromYawPitchRoll(Rand.Range(0f, 3f), Rand.Range(0f, 3f), 0f);
+                    go.AddComponent<Rigidbody>();
+                    go.AddComponent<BoxCollider>().size = new Vector3(0.6f);
+                    crates.Add(go.transform);
+                }
+            });
+            s.Step(120);
+            return crates.Select(c => c.position).ToArray();
+        }
+        var a = Run();
+        Assert.Equal(a, Run());
+        Assert.All(a, p => Assert.InRange(p.Y, 0f, 6f)); // they fell and piled up on the floor
+    }
+}
