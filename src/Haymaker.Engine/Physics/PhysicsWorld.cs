@@ -204,6 +204,12 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener
         }
     }
 
+    /// <summary>Teleports one body if game code moved its object since the last sync.</summary>
+    internal void SyncBody(Rigidbody rb)
+    {
+        if (rb.body != null && Stamp(rb.transform) != rb.syncedStamp) TeleportBody(rb);
+    }
+
     internal void TeleportBody(Rigidbody rb)
     {
         var b = rb.body;

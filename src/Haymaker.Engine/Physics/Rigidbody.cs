@@ -93,7 +93,11 @@ public sealed class Rigidbody : Behaviour
     /// <summary>The body's position (its object's pivot). Setting it teleports the body and the object.</summary>
     public Vector3 position
     {
-        get => body != null ? (Vector3)body.Position : transform.position;
+        get
+        {
+            world?.SyncBody(this);
+            return body != null ? (Vector3)body.Position : transform.position;
+        }
         set
         {
             transform.position = value;
@@ -104,7 +108,11 @@ public sealed class Rigidbody : Behaviour
     /// <summary>The body's orientation. Setting it turns the body and the object at once.</summary>
     public Quaternion rotation
     {
-        get => body != null ? (Quaternion)body.Orientation : transform.rotation;
+        get
+        {
+            world?.SyncBody(this);
+            return body != null ? (Quaternion)body.Orientation : transform.rotation;
+        }
         set
         {
             transform.rotation = value;

@@ -98,4 +98,36 @@ public class BodyTests
         Assert.Equal(a, Run());
         Assert.All(a, p => Assert.InRange(p.Y, 0f, 6f)); // they fell and piled up on the floor
     }
+
+    [Fact]
+    public void SteadyStepsAndNonAllocatingQueriesAllocateNothing()
+    {
+        var s = new PhysicsScene();
+        s.Floor();
+        s.Box("zone", new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f), 0, trigger: true);
+        var a = s.Fighter("a", new Vector3(-1f, 0f, 0f), PhysicsScene.Player);
+        var b = s.Fighter("b", new Vector3(1f, 0f, 0f), PhysicsScene.Enemy);
+        var buffer = new Collider[4];
+        int env = LayerMask.GetMask("Environment");
+        void Steps(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                a.velocity = new Vector3(0.5f, a.velocity.Y, 0f);
+                b.velocity = new Vector3(-0.5f, b.velocity.Y, 0f);
+                Haymaker.Engine.Physics.Physics.Raycast(a.position + Vector3.UnitY, -Vector3.UnitY, out _, 1.1f, env);
+                Haymaker.Engine.Physics.Physics.CheckCapsule(a.position + Vector3.UnitY, a.position + new Vector3(0f, 0.4f, 0f), 0.5f, env);
+                Haymaker.Engine.Physics.Physics.OverlapBoxNonAlloc(b.position + Vector3.UnitY, new Vector3(0.5f), buffer, Quaternion.Identity, ~0);
+                Haymaker.Engine.Physics.Physics.OverlapSphereNonAlloc(b.position + Vector3.UnitY, 0.5f, buffer, ~0);
+                s.World.FixedStep(0.02f);
+            }
+        }
+        s.With(() =>
+        {
+            Steps(100);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Steps(100);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        });
+    }
 }
