@@ -7,15 +7,20 @@ namespace Haymaker.Content.Sounds;
 /// <remarks>
 /// Two savings keep a loop cheap to render at load time. The room bus carries only pitched, filtered instruments, so it
 /// runs at half the sample rate (when that still leaves 16 kHz of band), and so does the bass and is interpolated up at the end. And a loop
-/// repeats itself: each distinct note (instrument, pitch, length) is rendered once and mixed in wherever it recurs.
+/// repeats itself: each distinct note (instrument, pitch, length) is rendered once and mixed in wherever it recurs, and
+/// each drum is rendered in three takes that the hits cycle through, like a drum machine's round robin.
 /// </remarks>
 internal sealed class Arrangement
 {
     private const float NoteTailSeconds = 1f;
+    private const float HitSeconds = 2.5f;
+    private const int HitTakes = 3;
 
     private readonly double samplesPerBeat;
     private readonly double wetSamplesPerBeat;
     private readonly Dictionary<(NoteVoice Voice, float Hz, int Length, int Rate), float[]> renderedNotes = [];
+    private readonly Dictionary<(HitVoice Voice, int Take), float[]> renderedHits = [];
+    private int hitCount;
 
     /// <summary>Random source for noise voices; a field so drum calls can take it by reference.</summary>
     public SynthRandom Random;
@@ -66,6 +71,20 @@ internal sealed class Arrangement
     public void PlayWet(NoteVoice voice, double beat, double beats, int midi, float gain) =>
         Play(voice, Wet, WetRate, (int)Math.Round(beat * wetSamplesPerBeat), Seconds(beats), Synth.Hz(midi), gain);
 
+    /// <summary>Plays a drum on the dry bus at sample <paramref name="at"/>.</summary>
+    public void PlayHit(HitVoice voice, int at, float gain)
+    {
+        var key = (voice, hitCount++ % HitTakes);
+        if (!renderedHits.TryGetValue(key, out float[]? hit))
+        {
+            var scratch = new float[Pcm.Samples(HitSeconds, SampleRate)];
+            voice(scratch, 0, SampleRate, ref Random, 1f);
+            hit = TrimSilence(scratch);
+            renderedHits.Add(key, hit);
+        }
+        Pcm.Mix(Dry, hit, at, gain);
+    }
+
     public float[] FinishLoop(float reverb, float feedback, float damping)
     {
         Reverb.Apply(Wet, WetRate, reverb, feedback, damping);
@@ -96,12 +115,17 @@ internal sealed class Arrangement
         {
             var scratch = new float[Pcm.Samples(seconds + NoteTailSeconds, rate)];
             voice(scratch, 0, seconds, rate, hz, 1f);
-            int length = scratch.Length;
-            while (length > 0 && scratch[length - 1] == 0f)
-                length--;
-            note = scratch[..length];
+            note = TrimSilence(scratch);
             renderedNotes.Add(key, note);
         }
         Pcm.Mix(bus, note, at, gain);
+    }
+
+    private static float[] TrimSilence(float[] scratch)
+    {
+        int length = scratch.Length;
+        while (length > 0 && scratch[length - 1] == 0f)
+            length--;
+        return scratch[..length];
     }
 }

@@ -13,11 +13,11 @@ internal static class Drums
             int at = song.At(bar * 4 + step * 0.25);
             float k = Hit(kick, step), s = Hit(snare, step), h = Hit(hats, step);
             if (k > 0f)
-                Kick(song.Dry, at, song.SampleRate, ref song.Random, k * gain);
+                song.PlayHit(Kick, at, k * gain);
             if (s > 0f)
-                Snare(song.Dry, at, song.SampleRate, ref song.Random, s * gain);
+                song.PlayHit(Snare, at, s * gain);
             if (h > 0f)
-                Hat(song.Dry, at, song.SampleRate, ref song.Random, h * gain * 0.35f, step < hats.Length && hats[step] == 'o');
+                song.PlayHit(hats[step] == 'o' ? OpenHat : ClosedHat, at, h * gain * 0.35f);
         }
     }
 
@@ -35,12 +35,13 @@ internal static class Drums
             Envelope.Percussive(0.001f, 0.1f), 1.1f * gain);
     }
 
-    public static void Hat(float[] buffer, int at, int sampleRate, ref SynthRandom random, float gain, bool open)
-    {
-        float decay = open ? 0.16f : 0.03f;
-        Synth.AddNoise(buffer, at, decay * 4f, sampleRate, ref random, Biquad.HighPass(sampleRate, 7500f, 0.7f),
-            Envelope.Percussive(0.0005f, decay), gain);
-    }
+    public static void ClosedHat(float[] buffer, int at, int sampleRate, ref SynthRandom random, float gain) =>
+        Synth.AddNoise(buffer, at, 0.12f, sampleRate, ref random, Biquad.HighPass(sampleRate, 7500f, 0.7f),
+            Envelope.Percussive(0.0005f, 0.03f), gain);
+
+    public static void OpenHat(float[] buffer, int at, int sampleRate, ref SynthRandom random, float gain) =>
+        Synth.AddNoise(buffer, at, 0.64f, sampleRate, ref random, Biquad.HighPass(sampleRate, 7500f, 0.7f),
+            Envelope.Percussive(0.0005f, 0.16f), gain);
 
     public static void Shaker(float[] buffer, int at, int sampleRate, ref SynthRandom random, float gain)
     {

@@ -39,7 +39,7 @@ internal static class MatchMusic
                 second ? "x.o.x.o.x.o.x.oX" : "..x...x...x...x.",
                 0.9f);
         }
-        Drums.Crash(song.Dry, song.At(16), sampleRate, ref song.Random, 0.25f);
+        song.PlayHit(Drums.Crash, song.At(16), 0.25f);
 
         ReadOnlySpan<Note> melody =
         [

@@ -31,7 +31,7 @@ internal static class MenuMusic
 
             Drums.Bar(song, bar, "x.........x.....", "....x.......x...", "", 0.55f);
             for (int eighth = 0; eighth < 8; eighth++)
-                Drums.Shaker(song.Dry, song.At(start + eighth * 0.5), sampleRate, ref song.Random, eighth % 2 == 1 ? 0.35f : 0.2f);
+                song.PlayHit(Drums.Shaker, song.At(start + eighth * 0.5), eighth % 2 == 1 ? 0.35f : 0.2f);
         }
 
         ReadOnlySpan<Note> melody =

@@ -26,7 +26,7 @@ internal static class WinMusic
                 song.PlayLow(Instruments.Bass, start + beat, 0.8, roots[bar] + (beat % 2 == 1 ? 7 : 0), 0.45f);
             Drums.Bar(song, bar, "X.......x.......", bar == 3 ? "....X..x....XxXX" : "....X..x....X.xx", "x.x.x.x.x.x.x.x.", 0.8f);
         }
-        Drums.Crash(song.Dry, 0, sampleRate, ref song.Random, 0.3f);
+        song.PlayHit(Drums.Crash, 0, 0.3f);
 
         const double third = 1.0 / 3.0;
         ReadOnlySpan<Note> melody =
