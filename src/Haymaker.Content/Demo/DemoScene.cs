@@ -7,7 +7,7 @@ namespace Haymaker.Content.Demo;
 
 /// <summary>
 /// A lit showroom of every primitive: a floor, a row of shapes, a glowing marker on the world's +x side and an
-/// unlit one on the −x side, a light and a camera facing +z (so +x shows on the right).
+/// unlit one on the −x side, a light, a camera facing +z (so +x shows on the right) and labels.
 /// </summary>
 public static class DemoScene
 {
@@ -56,6 +56,8 @@ public static class DemoScene
             float z = i % 2 == 0 ? -1.4f : 3.4f;
             Shape("Post", PrimitiveKind.Cylinder, new Vector3(x, 0.75f, z), new Vector3(0.2f, 0.75f, 0.2f), Color.FromBytes(225, 225, 225));
         }
+
+        DemoHud.Build();
     }
 
     private static GameObject Shape(string name, PrimitiveKind kind, Vector3 position, Vector3 scale, Color color)

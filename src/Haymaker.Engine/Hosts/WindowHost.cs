@@ -93,6 +93,10 @@ public sealed class WindowHost : IDisposable
             AudioBackend.Of(Game).UseDevice(new SilentAudioDevice());
             audioDevice.Dispose();
         }
+        // painters hold GPU resources (fonts): free them while the window still exists
+        var painters = new List<IOverlayPainter>();
+        Game.GetSystems(painters);
+        foreach (var p in painters) if (p is IDisposable d) d.Dispose();
         GpuTextureCache.Of(Game).Clear();
         Window.Dispose();
     }
