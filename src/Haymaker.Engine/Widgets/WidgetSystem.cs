@@ -11,7 +11,7 @@ namespace Haymaker.Engine.Widgets;
 /// to the focused text field, and draws the canvases when the window asks (<see cref="Draw"/>).
 /// The primary mouse button stands in for a touch.
 /// </summary>
-public sealed partial class WidgetSystem : IFrameStartSystem, IOverlayPainter, IDisposable
+public sealed partial class WidgetSystem : IFrameStartSystem, IOverlayPainter, ISceneChangeListener, IDisposable
 {
     /// <summary>Window pixels the pointer must travel from the press before a drag begins.</summary>
     public const float DragThreshold = 4f;
@@ -98,6 +98,18 @@ public sealed partial class WidgetSystem : IFrameStartSystem, IOverlayPainter, I
     internal void ClearFocused(InputField f)
     {
         if (focused == f) focused = null;
+    }
+
+    /// <summary>A new scene: forget the hover, the press, the selection and the focus of the old one.</summary>
+    public void SceneUnloaded()
+    {
+        entered.Clear();
+        pointerHeld = dragging = false;
+        pressObject = clickObject = dragObject = null;
+        pointer.pointerEnter = pointer.pointerPress = pointer.pointerDrag = null;
+        pointer.dragging = false;
+        if (selected != null && !selected.IsAlive()) selected = null;
+        if (focused != null && !focused.IsAlive()) focused = null;
     }
 
     // ----- layout -----

@@ -124,6 +124,28 @@ public class PointerEventTests
         Assert.Contains(f.Game.Log.Lines, l => l.Text.Contains("Thrower") && l.Text.Contains("boom"));
     }
 
+    [Fact]
+    public void AfterASceneLoadTheNewSceneWidgetIsEnteredAndPressesStartFresh()
+    {
+        void Build(string name)
+        {
+            var canvas = new GameObject(name + "Canvas").AddComponent<Canvas>();
+            var go = new GameObject(name);
+            go.transform.SetParent(canvas.transform, false);
+            go.AddComponent<RectTransform>().sizeDelta = new Vector2(300f, 300f);
+            go.AddComponent<Image>();
+            go.AddComponent<PointerRecorder>().log = log;
+        }
+        f.Game.Scenes.Register("A", _ => Build("InA"));
+        f.Game.Scenes.Register("B", _ => Build("InB"));
+        f.Host.With(() => f.Game.Scenes.LoadNow("A"));
+        f.Press(Vector2.Zero);
+        f.Host.With(() => f.Game.Scenes.LoadNow("B"));
+        f.Release(Vector2.Zero);
+        f.Click(Vector2.Zero);
+        Assert.Equal(new[] { "InA:enter", "InA:down", "InB:enter", "InB:down", "InB:up", "InB:click" }, log);
+    }
+
     private sealed class Thrower : Behaviour, IPointerDownHandler
     {
         public void OnPointerDown(PointerEventData e) => throw new InvalidOperationException("boom");
