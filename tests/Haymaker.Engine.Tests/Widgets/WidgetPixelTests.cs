@@ -1,0 +1,74 @@
+using System.Numerics;
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Mathx;
+using Haymaker.Engine.Tests.Rendering;
+using Haymaker.Engine.Widgets;
+
+namespace Haymaker.Engine.Tests.Widgets;
+
+[Collection(WindowCollection.Name)]
+public class WidgetPixelTests
+{
+    private readonly WindowFixture window;
+
+    public WidgetPixelTests(WindowFixture window) => this.window = window;
+
+    /// <summary>
+    /// A green box anchored at the canvas centre is drawn at the window centre, scaled with the letterbox, for a
+    /// wide and a square window; a white label over a dark box puts glyph pixels inside its box.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(640, 360)]
+    [InlineData(400, 400)]
+    public void CentredBoxIsDrawnAtTheWindowCentreAndLabelsDraw(int w, int h)
+    {
+        var scene = new SceneBuilder(Vector3.Zero, new Vector3(0, 0, 1), w, h);
+        scene.With(() =>
+        {
+            var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+            var box = new GameObject("Box");
+            box.transform.SetParent(canvas.transform, false);
+            box.AddComponent<RectTransform>().sizeDelta = new Vector2(384f, 216f);
+            box.AddComponent<Image>().color = Color.green;
+
+            var label = new GameObject("Label");
+            label.transform.SetParent(canvas.transform, false);
+            var rt = label.AddComponent<RectTransform>();
+            rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0f, 1f);
+            rt.sizeDelta = new Vector2(600f, 120f);
+            var text = label.AddComponent<Text>();
+            text.text = "Jörg 123";
+            text.fontSize = 100;
+            text.color = new Color(1f, 0f, 0f);
+        });
+
+        var shot = window.Run(win => win.Capture(scene.Game, w, h));
+        float s = MathF.Min(w / 1920f, h / 1080f);
+
+        var green = Where(shot, (r, g, b) => g > 200 && r < 60 && b < 60);
+        Assert.Equal(w / 2f, green.cx, 0);
+        Assert.Equal(h / 2f, green.cy, 0);
+        Assert.InRange(green.count, 0.95f * 384f * 216f * s * s, 1.05f * 384f * 216f * s * s);
+
+        // the label's box: the canvas's top-left corner, inside the letterbox
+        float top = (h - 1080f * s) / 2f;
+        var red = Where(shot, (r, g, b) => r > 150 && g < 80 && b < 80);
+        Assert.True(red.count > 50, "the label drew no pixels");
+        Assert.InRange(red.cx, 0f, 600f * s);
+        Assert.InRange(red.cy, top, top + 120f * s);
+    }
+
+    private static (int count, float cx, float cy) Where(Hosts.FrameCapture f, Func<int, int, int, bool> pick)
+    {
+        int n = 0;
+        double sx = 0, sy = 0;
+        for (int y = 0; y < f.Height; y++)
+            for (int x = 0; x < f.Width; x++)
+            {
+                var (r, g, b, _) = f.Pixel(x, y);
+                if (!pick(r, g, b)) continue;
+                n++; sx += x + 0.5; sy += y + 0.5;
+            }
+        return n == 0 ? (0, float.NaN, float.NaN) : (n, (float)(sx / n), (float)(sy / n));
+    }
+}
