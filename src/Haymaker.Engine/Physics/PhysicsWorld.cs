@@ -194,6 +194,13 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener
             int stamp = ColliderStamp(c);
             if (stamp == c.syncedStamp) continue;
             c.syncedStamp = stamp;
+            if (FindOwner(c) != c.attached)
+            {
+                // re-parented under another body, or away from one
+                Unbind(c);
+                Bind(c);
+                continue;
+            }
             RefreshShape(c);
             if (c.ownBody != null)
             {

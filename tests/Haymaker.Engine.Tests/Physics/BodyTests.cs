@@ -130,4 +130,46 @@ public class BodyTests
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         });
     }
+
+    [Fact]
+    public void ChildCollidersRideOnTheirBodyAlsoWhenParentedAtRunTime()
+    {
+        var s = new PhysicsScene();
+        s.Floor();
+        var rb = s.Fighter("p", Vector3.Zero, PhysicsScene.Player);
+        var loose = s.Box("loose", new Vector3(-3f, 1f, 0f), new Vector3(0.3f), PhysicsScene.Destroyable, trigger: true);
+        var fist = s.With(() =>
+        {
+            var go = new GameObject("fist") { layer = PhysicsScene.Destroyable };
+            go.transform.SetParent(rb.transform, false);
+            go.transform.localPosition = new Vector3(0.8f, 1.2f, 0f);
+            var box = go.AddComponent<BoxCollider>();
+            box.size = new Vector3(0.3f);
+            box.isTrigger = true;
+            rb.gameObject.AddComponent<Pusher>();
+            return box;
+        });
+        s.Step(25); // walks 1 m along x
+        int mask = LayerMask.GetMask("DestroyableObject");
+        var found = s.With(() => Haymaker.Engine.Physics.Physics.OverlapSphere(new Vector3(1.8f, 1.2f, 0f), 0.1f, mask));
+        Assert.Equal(new Collider[] { fist }, found);
+        Assert.Same(rb, fist.attachedRigidbody);
+        Assert.Null(loose.attachedRigidbody);
+
+        s.With(() => loose.transform.SetParent(rb.transform, true)); // picked up where it lies
+        s.Step(25);
+        Assert.Same(rb, loose.attachedRigidbody);
+        var at = s.With(() => Haymaker.Engine.Physics.Physics.OverlapSphere(new Vector3(-2f, 1f, 0f), 0.1f, mask));
+        Assert.Equal(new Collider[] { loose }, at);
+        Assert.Equal(-2f, loose.bounds.center.X, 0.01f);
+    }
+
+    private sealed class Pusher : Behaviour
+    {
+        protected internal override void FixedUpdate()
+        {
+            var rb = GetComponent<Rigidbody>()!;
+            rb.velocity = new Vector3(2f, rb.velocity.Y, 0f);
+        }
+    }
 }
