@@ -16,7 +16,8 @@ public static class WindowCommand
             return 2;
         }
         var game = GameFactory.Create(profile);
-        using var host = new WindowHost(game, new WindowOptions { Title = "Haymaker" });
+        bool msaa = Engine.Rendering.RenderSettings.Of(game).antiAliasing;
+        using var host = new WindowHost(game, new WindowOptions { Title = "Haymaker", Msaa = msaa });
         game.Scenes.LoadNow(ContentInstaller.FirstScene);
         host.Run();
         return 0;
