@@ -12,5 +12,6 @@ public static class ContentInstaller
     public static void Install(GameInstance game)
     {
         DemoScene.Register(game);
+        BoxersDemoScene.Register(game);
     }
 }
