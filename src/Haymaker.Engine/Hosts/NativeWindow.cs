@@ -34,6 +34,7 @@ public sealed class NativeWindow : IDisposable
         Renderer = new SceneRenderer();
         if (options.Audio)
         {
+            AlsaQuiet.Install();
             InitAudioDevice();
             AudioOpen = IsAudioDeviceReady();
         }

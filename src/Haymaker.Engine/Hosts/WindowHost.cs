@@ -18,15 +18,23 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibAudioDevice? audioDevice;
     private int appliedFrameRate = int.MinValue;
     private bool fullscreen;
+    private readonly bool ownsWindow;
     private bool disposed;
 
     public GameInstance Game { get; }
     public NativeWindow Window { get; }
 
     public WindowHost(GameInstance game, WindowOptions? options = null)
+        : this(game, new NativeWindow(options ?? new WindowOptions()), ownsWindow: true) { }
+
+    /// <summary>Plays the game in a window that is already open (and stays open after this host is disposed).</summary>
+    public WindowHost(GameInstance game, NativeWindow window) : this(game, window, ownsWindow: false) { }
+
+    private WindowHost(GameInstance game, NativeWindow window, bool ownsWindow)
     {
         Game = game;
-        Window = new NativeWindow(options ?? new WindowOptions());
+        Window = window;
+        this.ownsWindow = ownsWindow;
         if (Window.AudioOpen)
         {
             audioDevice = new RaylibAudioDevice();
@@ -98,6 +106,6 @@ public sealed class WindowHost : IDisposable
         Game.GetSystems(painters);
         foreach (var p in painters) if (p is IDisposable d) d.Dispose();
         GpuTextureCache.Of(Game).Clear();
-        Window.Dispose();
+        if (ownsWindow) Window.Dispose();
     }
 }
