@@ -7,10 +7,11 @@ namespace Haymaker;
 public static class GameFactory
 {
     /// <param name="profilePath">The profile file (--profile); null = the default place.</param>
-    public static GameInstance Create(string? profilePath, int seed = 0)
+    /// <param name="inMemoryProfile">True: a throwaway profile that never touches disk (tests).</param>
+    public static GameInstance Create(string? profilePath, int seed = 0, bool inMemoryProfile = false)
     {
         var game = new GameInstance(seed);
-        ProfileSeam.Attach(game, profilePath);
+        if (!inMemoryProfile) ProfileAttach.Attach(game, profilePath);
         ContentInstaller.Install(game);
         return game;
     }
