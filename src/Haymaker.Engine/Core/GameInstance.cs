@@ -175,38 +175,26 @@ public sealed partial class GameInstance
     // ----- templates -----
 
     public GameObject Instantiate(ObjectTemplate template, Vector3 position, Quaternion rotation, Transform? parent)
-    {
-        BeginBuild();
-        GameObject go;
-        try
-        {
-            go = new GameObject(this, template.Name + "(Clone)");
-            template.Build(go);
-            if (parent != null) go.transform.SetParent(parent, false);
-            go.transform.SetPositionAndRotation(position, rotation);
-        }
-        finally
-        {
-            EndBuild();
-        }
-        return go;
-    }
+        => Build(template, parent, true, position, rotation);
 
     public GameObject Instantiate(ObjectTemplate template, Transform? parent)
+        => Build(template, parent, false, default, Quaternion.Identity);
+
+    private GameObject Build(ObjectTemplate template, Transform? parent, bool place, Vector3 position, Quaternion rotation)
     {
         BeginBuild();
-        GameObject go;
         try
         {
-            go = new GameObject(this, template.Name + "(Clone)");
+            var go = new GameObject(this, template.Name + "(Clone)");
             template.Build(go);
             if (parent != null) go.transform.SetParent(parent, false);
+            if (place) go.transform.SetPositionAndRotation(position, rotation);
+            return go;
         }
         finally
         {
             EndBuild();
         }
-        return go;
     }
 
     /// <summary>While a build is open, set-up calls of new components wait until the build ends.</summary>
