@@ -336,7 +336,7 @@ public sealed class Animator : Behaviour
     {
         var clip = L.states[current].motion;
         if (clip == null) return true;
-        return stateTime / clip.length >= t.exitTime - 1e-5f;
+        return stateTime / clip.length >= t.exitTime;
     }
 
     private bool Holds(ControllerLayout L, AnimatorStateTransition t)
