@@ -1,4 +1,5 @@
 using Haymaker.Content.Demo;
+using Haymaker.Content.Scenes;
 using Haymaker.Engine.Core;
 
 namespace Haymaker.Content;
@@ -13,5 +14,6 @@ public static class ContentInstaller
     {
         DemoScene.Register(game);
         BoxersDemoScene.Register(game);
+        Game1Scene.Register(game);
     }
 }

@@ -1,4 +1,5 @@
 using Haymaker.Engine.Core;
+using Haymaker.Game.Match;
 
 namespace Haymaker.Game.Fighters;
 
@@ -38,6 +39,7 @@ public class HealthSystem : Behaviour
             if (CurrentHp == 0)
             {
                 gameObject.SendMessage(DeathMessage);
+                FindObjectOfType<GameController>()?.gameOverActions(CompareTag(PlayerTag) ? 0 : 1);
             }
         }
         SendUpdateEvent();
@@ -53,6 +55,7 @@ public class HealthSystem : Behaviour
     public void SendUpdateEvent()
     {
         Events.onHealthChange?.Invoke(1f / MaxHp * CurrentHp, gameObject);
+        FindObjectOfType<textsUpdating>()?.whenPressTheButton();
     }
 
     private int ClampHp(int hp) => hp < 0 ? 0 : hp > MaxHp ? Math.Max(MaxHp, 0) : hp;

@@ -9,6 +9,7 @@ public static class CommandSwitch
     public const string Usage = """
         usage: Haymaker [--profile PATH]                 play in a window
                Haymaker shot --scene NAME [--seconds T] [--out FILE.png] [--size 1280x720] [--profile PATH]
+               Haymaker simulate [--fighter F] [--level L] [--matches N] [--seed S] [--profile PATH] [--press random|max|min]
         """;
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
@@ -20,6 +21,7 @@ public static class CommandSwitch
             {
                 case null: return WindowCommand.Run(a, stdout, stderr);
                 case "shot": return ShotCommand.Run(a, stdout, stderr);
+                case "simulate": return SimulateCommand.Run(a, stdout, stderr);
                 case "help" or "-h" or "--help": stdout.WriteLine(Usage); return 0;
                 default: throw new UsageException($"unknown command '{a.Command}'");
             }

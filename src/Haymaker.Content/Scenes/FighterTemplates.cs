@@ -1,0 +1,69 @@
+using System.Numerics;
+using Haymaker.Content.Animation;
+using Haymaker.Content.Fighters;
+using Haymaker.Engine.Animation;
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Mathx;
+using Haymaker.Game.Fighters;
+
+namespace Haymaker.Content.Scenes;
+
+/// <summary>
+/// The fighters of "Game 1": five player templates (one per fighter index) and the opponents of the fifteen
+/// levels. A fighter is a root object (tag, layer, hit points) with its visible model as the child "Model";
+/// the root looks along +z and the model is turned towards the other fighter.
+/// </summary>
+public static class FighterTemplates
+{
+    public const int FighterCount = 5;
+    public const int OpponentCount = 15;
+    public const string ModelName = "Model";
+    public const int PlayerLayer = 8;
+    public const int EnemyLayer = 9;
+    /// <summary>World yaw of the player's model: it faces −x.</summary>
+    public const float PlayerModelYaw = -90f;
+    /// <summary>World yaw of an opponent's model: it faces +x.</summary>
+    public const float EnemyModelYaw = 90f;
+
+    public static ObjectTemplate[] Players()
+    {
+        var all = new ObjectTemplate[FighterCount];
+        for (int F = 0; F < FighterCount; F++)
+        {
+            int f = F;
+            all[F] = new ObjectTemplate("Fighter" + F, root => BuildPlayer(root, f));
+        }
+        return all;
+    }
+
+    private static void BuildPlayer(GameObject root, int F)
+    {
+        root.tag = "Player";
+        root.layer = PlayerLayer;
+        root.AddComponent<UnitState>();
+        root.AddComponent<HealthSystem>();
+        var model = Shapes.Group(root.transform, ModelName);
+        model.transform.localRotation = Rotation.Euler(0f, PlayerModelYaw, 0f);
+        Dress(model, BoxerLooks.Player(F), FighterGraphs.Player());
+    }
+
+    /// <summary>Creates the opponent of level index L, inactive, at a spot.</summary>
+    public static GameObject Opponent(GameInstance game, int L, Vector3 at)
+    {
+        var root = new GameObject(game, "Enemy" + L) { tag = "Enemy", layer = EnemyLayer };
+        root.transform.position = at;
+        root.AddComponent<HealthSystem>();
+        var model = Shapes.Group(root.transform, ModelName);
+        model.transform.localRotation = Rotation.Euler(0f, EnemyModelYaw, 0f);
+        Dress(model, BoxerLooks.Opponent(L), FighterGraphs.Opponent());
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>The boxer's body and its animator under the model object.</summary>
+    private static void Dress(GameObject model, BoxerLook look, AnimatorController graph)
+    {
+        BoxerRig.Build(model, look);
+        model.AddComponent<Animator>().runtimeAnimatorController = graph;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Haymaker.Engine.Audio;
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Mathx;
+using Haymaker.Engine.Rendering;
+using Haymaker.Game.Input;
+using Haymaker.Game.Match;
+
+namespace Haymaker.Content.Scenes;
+
+/// <summary>
+/// The match scene "Game 1": the match controller with its arenas, fighter templates and spots, the fifteen
+/// opponents already placed, the match screen, the crowd and fight-call sounds, the input hub and the sky.
+/// The player stands at greater x facing −x, the opponent at smaller x facing +x.
+/// </summary>
+public static class Game1Scene
+{
+    public const string Name = MatchScenes.Game1;
+    /// <summary>The ring's centre: half-way between the fighters' spots, a punch's reach (1.5) apart along x.</summary>
+    public static readonly Vector3 RingCentre = new(5.5f, 0f, 0f);
+    public static readonly Vector3 PlayerSpot = new(6.25f, 0f, 0f);
+    public static readonly Vector3 EnemySpot = new(4.75f, 0f, 0f);
+
+    public static void Register(GameInstance game)
+    {
+        game.Resources.Register(GameCameraRig.ResourceName, GameCameraRig.Create());
+        game.Scenes.Register(Name, Build);
+    }
+
+    private static void Build(GameInstance game)
+    {
+        var controllerGo = new GameObject(game, "GameController");
+        var gc = controllerGo.AddComponent<GameController>();
+        var labels = controllerGo.AddComponent<textsUpdating>();
+
+        var spots = new GameObject(game, "Spots").transform;
+        gc.levels = ArenaTemplates.Create();
+        gc.levelsTransform = new Transform[gc.levels.Length];
+        for (int i = 0; i < gc.levels.Length; i++) gc.levelsTransform[i] = Spot(spots, "ArenaSpot" + i, RingCentre, "Untagged");
+
+        gc.playerlist = FighterTemplates.Players();
+        gc.playerTransform = new Transform[gc.playerlist.Length];
+        for (int F = 0; F < gc.playerlist.Length; F++) gc.playerTransform[F] = Spot(spots, "PlayerSpot" + F, PlayerSpot, "PlayerPos");
+
+        gc.enemylist = new GameObject[FighterTemplates.OpponentCount];
+        gc.enemyTransform = new Transform[FighterTemplates.OpponentCount];
+        for (int L = 0; L < FighterTemplates.OpponentCount; L++)
+        {
+            gc.enemyTransform[L] = Spot(spots, "EnemySpot" + L, EnemySpot, "Untagged");
+            gc.enemylist[L] = FighterTemplates.Opponent(game, L, EnemySpot);
+        }
+
+        MatchHud.Build(game, gc, labels);
+        BuildAudio(game, gc);
+        new GameObject(game, "InputManager").AddComponent<InputManager>();
+        gc.mainSkyBox = new SkyMaterial(Color.FromBytes(18, 22, 48), Color.FromBytes(92, 70, 96), Color.FromBytes(24, 18, 20)) { name = "MatchSky" };
+    }
+
+    private static Transform Spot(Transform parent, string name, Vector3 at, string tag)
+    {
+        var go = new GameObject(parent.gameObject.game, name) { tag = tag };
+        go.transform.SetParent(parent, false);
+        go.transform.position = at;
+        return go.transform;
+    }
+
+    private static void BuildAudio(GameInstance game, GameController gc)
+    {
+        var crowd = new GameObject(game, "CrowdSound").AddComponent<AudioSource>();
+        crowd.loop = true;
+        crowd.playOnAwake = true;
+        crowd.volume = GameController.CrowdQuietVolume;
+        crowd.outputAudioMixerGroup = "SFX";
+        gc.crowdSoundEffect = crowd;
+
+        var fight = new GameObject(game, "FightSound").AddComponent<AudioSource>();
+        fight.playOnAwake = true;
+        fight.outputAudioMixerGroup = "SFX";
+        gc.fightSound = fight;
+    }
+}

@@ -1,0 +1,17 @@
+using System.Globalization;
+
+namespace Haymaker.Game.Match;
+
+/// <summary>Decimal texts of small integers, made once each, so per-frame labels allocate nothing once warm.</summary>
+internal sealed class NumberLabels
+{
+    private readonly string?[] cache = new string?[2048];
+    private const int Offset = 1024;
+
+    public string Of(int n)
+    {
+        int i = n + Offset;
+        if ((uint)i >= (uint)cache.Length) return n.ToString(CultureInfo.InvariantCulture);
+        return cache[i] ??= n.ToString(CultureInfo.InvariantCulture);
+    }
+}

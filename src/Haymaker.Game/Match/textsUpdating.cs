@@ -1,0 +1,54 @@
+using System.Globalization;
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Widgets;
+using Haymaker.Game.Fighters;
+
+namespace Haymaker.Game.Match;
+
+/// <summary>The number labels of the match screen: coins, slider range and value, both fighters' hit points.</summary>
+public class textsUpdating : Behaviour
+{
+    public Slider? mySlider;
+    public Text? coinTxt;
+    public Text? minSliderValueTxt;
+    public Text? maxSliderValueTxt;
+    public Text? sliderValueTxt;
+    public Text? playerHealthValue;
+    public Text? enemyHealthValue;
+    public Text? powerBtnTxt, healthBtnTxt;
+
+    private readonly NumberLabels numbers = new();
+    private int shownSliderValue = int.MinValue;
+
+    protected override void Start() => whenPressTheButton();
+
+    /// <summary>Refreshes every label but the slider's value.</summary>
+    public void whenPressTheButton()
+    {
+        if (coinTxt.IsAlive()) coinTxt!.text = ProfileKeys.Coins.Read().ToString(CultureInfo.InvariantCulture);
+        if (mySlider != null)
+        {
+            if (minSliderValueTxt.IsAlive()) minSliderValueTxt!.text = mySlider.minValue.ToString(CultureInfo.InvariantCulture);
+            if (maxSliderValueTxt.IsAlive()) maxSliderValueTxt!.text = mySlider.maxValue.ToString(CultureInfo.InvariantCulture);
+        }
+        var gc = FindObjectOfType<GameController>();
+        if (gc == null) return;
+        if (playerHealthValue.IsAlive()) playerHealthValue!.text = HpOf(gc.player);
+        if (enemyHealthValue.IsAlive()) enemyHealthValue!.text = HpOf(gc.enemy);
+    }
+
+    private static string HpOf(GameObject? unit)
+    {
+        var hp = unit.IsAlive() ? unit!.GetComponent<HealthSystem>() : null;
+        return hp == null ? "" : hp.CurrentHp.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void Update()
+    {
+        if (mySlider == null || !sliderValueTxt.IsAlive()) return;
+        int v = (int)mySlider.value;
+        if (v == shownSliderValue) return;
+        shownSliderValue = v;
+        sliderValueTxt!.text = numbers.Of(v);
+    }
+}

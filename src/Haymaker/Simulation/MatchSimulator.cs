@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Hosts;
+using Haymaker.Engine.Widgets;
+using Haymaker.Game.Fighters;
+using Haymaker.Game.Match;
+
+namespace Haymaker.Simulation;
+
+/// <summary>
+/// Plays "Game 1" headless at 1/60 s per frame: presses the hit button as soon as it is usable, at the slider
+/// moment the policy picks, and after each result presses the panel's retry button. The press moments come from
+/// their own seeded source, so a run replays exactly.
+/// </summary>
+public sealed class MatchSimulator
+{
+    public const float FrameTime = 1f / 60f;
+
+    private readonly HeadlessHost host;
+    private readonly PressPolicy policy;
+    private readonly GameRandom pressRandom;
+    private readonly float maxMatchSeconds;
+    private bool loaded;
+
+    public MatchSimulator(GameInstance game, PressPolicy policy, int seed, float maxMatchSeconds = 1800f)
+    {
+        Game = game;
+        host = new HeadlessHost(game, FrameTime);
+        this.policy = policy;
+        pressRandom = new GameRandom(unchecked(seed * 31 + 17));
+        this.maxMatchSeconds = maxMatchSeconds;
+    }
+
+    public GameInstance Game { get; }
+    public HeadlessHost Host => host;
+
+    /// <summary>Plays one match to its result panel; null when it did not end within the time limit.</summary>
+    public MatchResult? PlayOne()
+    {
+        var clock = Stopwatch.StartNew();
+        if (!loaded)
+        {
+            Game.Scenes.LoadNow(MatchScenes.Game1);
+            loaded = true;
+        }
+        else if (!PressRetry()) return null;
+
+        var gc = host.With(() => EngineObject.FindObjectOfType<GameController>());
+        if (gc == null) return null;
+        double start = Game.Time.timeAsDouble;
+        int presses = 0;
+        float target = float.NaN;
+        float previous = float.NaN;
+        while (!ResultShown(gc))
+        {
+            if (Game.Time.timeAsDouble - start > maxMatchSeconds) return null;
+            if (Usable(gc.hitBtn) && gc.mySlider.IsAlive() && gc.mySlider!.gameObject.activeInHierarchy)
+            {
+                var s = gc.mySlider;
+                if (float.IsNaN(target)) target = PickTarget(s);
+                if (Reached(s, target, previous))
+                {
+                    host.With(() => gc.hitBtn!.onClick.Invoke());
+                    presses++;
+                    target = float.NaN;
+                    previous = float.NaN;
+                }
+                else previous = s.value;
+            }
+            else previous = float.NaN;
+            host.Step();
+        }
+
+        return host.With(() => new MatchResult(
+            ProfileKeys.selectedVahicle.Read(),
+            ProfileKeys.selectedLevel.Read(),
+            gc.winPanal.IsAlive() && gc.winPanal!.activeInHierarchy,
+            presses,
+            HpOf(gc.player),
+            HpOf(gc.enemy),
+            ProfileKeys.Coins.Read(),
+            ProfileKeys.clearLevels.Read(),
+            Game.Time.timeAsDouble - start,
+            clock.ElapsedMilliseconds));
+    }
+
+    private static bool ResultShown(GameController gc)
+        => gc.winPanal.IsAlive() && gc.winPanal!.activeInHierarchy
+           || gc.gameOverPanal.IsAlive() && gc.gameOverPanal!.activeInHierarchy;
+
+    private static bool Usable(Button? b) => b.IsAlive() && b!.gameObject.activeInHierarchy && b.interactable;
+
+    private float PickTarget(Slider s) => policy switch
+    {
+        PressPolicy.Max => s.maxValue,
+        PressPolicy.Min => s.minValue,
+        _ => pressRandom.Range(s.minValue, s.maxValue),
+    };
+
+    private bool Reached(Slider s, float target, float previous)
+    {
+        float v = s.value;
+        if (policy == PressPolicy.Max) return v >= s.maxValue;
+        if (policy == PressPolicy.Min) return v <= s.minValue;
+        if (v == target) return true;
+        if (float.IsNaN(previous)) return false;
+        return previous < target && v >= target || previous > target && v <= target;
+    }
+
+    /// <summary>Presses the retry button of whichever result panel is showing and lets the scene reload.</summary>
+    private bool PressRetry()
+    {
+        var gc = host.With(() => EngineObject.FindObjectOfType<GameController>());
+        if (gc == null) return false;
+        var panel = gc.winPanal.IsAlive() && gc.winPanal!.activeInHierarchy ? gc.winPanal : gc.gameOverPanal;
+        var retry = panel?.transform.Find("Retry")?.gameObject.GetComponent<Button>();
+        int loads = Game.Scenes.LoadCount;
+        host.With(() =>
+        {
+            if (retry != null) retry.onClick.Invoke();
+            else gc.retryButton();
+        });
+        host.Step();
+        return Game.Scenes.LoadCount > loads;
+    }
+
+    private static int HpOf(GameObject? unit)
+    {
+        var hp = unit.IsAlive() ? unit!.GetComponent<HealthSystem>() : null;
+        return hp?.CurrentHp ?? 0;
+    }
+}

@@ -1,0 +1,143 @@
+using Haymaker.Engine.Core;
+using Haymaker.Game.Input;
+using Haymaker.Game.Match;
+
+namespace Haymaker.Game.Tests.Match;
+
+public class TurnControlsTests
+{
+    [Fact]
+    public void APressHidesTheControlsStopsTheSliderRaisesAPunchAndPaysACoin()
+    {
+        var run = MatchRun.Start(0, 0, profile: () => ProfileKeys.Coins.Write(4));
+        var actions = new List<INPUTACTION>();
+        run.With(() => InputManager.onCombatInputEvent += a => actions.Add(a));
+        run.host.RunSeconds(9.5f);
+        var gc = run.gc;
+        Assert.True(run.Active(gc.hitBtn!.gameObject));
+        gc.mySlider!.value = 17.9f;
+        run.With(() => gc.hitBtn.onClick.Invoke());
+
+        Assert.False(run.Active(gc.hitBtn.gameObject));
+        Assert.False(run.Active(gc.mySlider.gameObject));
+        Assert.True(gc.mySlider.GetComponent<sliderValueChnage>()!.stop);
+        Assert.Equal(new[] { INPUTACTION.PUNCH }, actions);
+        Assert.Equal(1, gc.currentCoin);
+        run.With(() => Assert.Equal(5, ProfileKeys.Coins.Read()));
+        Assert.Contains(run.game.Log.Lines, l => l.Text.StartsWith("PlayerPower:  ") && l.Text.Contains("   :   "));
+        Assert.Equal(0.6f, gc.crowdSoundEffect!.volume);
+        run.host.RunSeconds(3.1f);
+        Assert.Equal(0.2f, gc.crowdSoundEffect.volume);
+    }
+
+    [Fact]
+    public void TheSliderLabelShowsTheDamageAPressWouldDeal()
+    {
+        var run = MatchRun.Start();
+        run.host.Step();
+        var labels = run.With(() => EngineObject.FindObjectOfType<textsUpdating>()!);
+        var driver = run.gc.mySlider!.GetComponent<sliderValueChnage>()!;
+        driver.stop = true;
+        run.gc.mySlider.value = 17.9f;
+        run.host.Step();
+        Assert.Equal("17", labels.sliderValueTxt!.text);
+        Assert.Equal("5", labels.minSliderValueTxt!.text);
+        Assert.Equal("30", labels.maxSliderValueTxt!.text);
+    }
+
+    [Fact]
+    public void TheSliderSweepsBetweenItsEnds()
+    {
+        var run = MatchRun.Start();
+        run.host.Step();
+        var s = run.gc.mySlider!;
+        var driver = s.GetComponent<sliderValueChnage>()!;
+        Assert.Equal(15f, driver.speed);
+        float lo = float.MaxValue, hi = float.MinValue;
+        bool turnedDown = false;
+        for (int i = 0; i < 60 * 4; i++)
+        {
+            run.host.Step();
+            lo = MathF.Min(lo, s.value);
+            hi = MathF.Max(hi, s.value);
+            if (driver.decreasing) turnedDown = true;
+        }
+        Assert.Equal(30f, hi);
+        Assert.Equal(5f, lo);
+        Assert.True(turnedDown);
+        driver.stop = true;
+        float held = s.value;
+        run.host.Step(10);
+        Assert.Equal(held, s.value);
+    }
+
+    [Fact]
+    public void HealthUpgradesCostMoreEachTimeAndAreStored()
+    {
+        var run = MatchRun.Start(0, 0, profile: () => ProfileKeys.Coins.Write(45));
+        run.host.Step();
+        var gc = run.gc;
+        for (int i = 0; i < 3; i++) run.With(() => gc.playerHealthIncreaseByClick());
+        Assert.Equal(130, run.PlayerHealth.MaxHp);
+        Assert.Equal(130, run.PlayerHealth.CurrentHp);
+        run.With(() =>
+        {
+            Assert.Equal(0, ProfileKeys.Coins.Read());
+            Assert.Equal(25, ProfileKeys.healthAmount.Read());
+            Assert.Equal(130f, ProfileKeys.playerhealth(0).Read());
+        });
+        Assert.Equal("25", gc.healthBtnTxt!.text);
+        Assert.Equal("0", gc.coinsTxt!.text);
+    }
+
+    [Fact]
+    public void AnUpgradeShortOfCoinsShowsTheWarningForThreeSeconds()
+    {
+        var run = MatchRun.Start(0, 0, profile: () => ProfileKeys.Coins.Write(9));
+        run.host.Step();
+        var gc = run.gc;
+        run.With(() => gc.playerPunchIncreaseByClick());
+        Assert.Equal("You need more then 1 Gems.", gc.warningCoinsTxt!.text);
+        Assert.True(run.Active(gc.warningCoinsTxt.gameObject));
+        Assert.Equal(5f, gc.mySlider!.minValue);
+        run.With(() => Assert.Equal(9, ProfileKeys.Coins.Read()));
+        run.host.RunSeconds(3.1f);
+        Assert.False(run.Active(gc.warningCoinsTxt.gameObject));
+    }
+
+    [Fact]
+    public void APowerUpgradeShiftsTheSliderRangeAndStoresIt()
+    {
+        var run = MatchRun.Start(0, 0, profile: () => ProfileKeys.Coins.Write(10));
+        run.host.Step();
+        var gc = run.gc;
+        run.With(() => gc.playerPunchIncreaseByClick());
+        Assert.Equal(13f, gc.mySlider!.minValue);
+        Assert.Equal(38f, gc.mySlider.maxValue);
+        run.With(() =>
+        {
+            Assert.Equal(13f, ProfileKeys.minslidervalue(0).Read());
+            Assert.Equal(38f, ProfileKeys.maxslidervalue(0).Read());
+            Assert.Equal(15, ProfileKeys.punchAmount.Read());
+            Assert.Equal(0, ProfileKeys.Coins.Read());
+        });
+    }
+
+    [Fact]
+    public void TheFirstPressEndsTheTutorialForGoodAndTheRoutineStillRunsOut()
+    {
+        var run = MatchRun.Start(tutorialDone: false);
+        var gc = run.gc;
+        run.host.Step();
+        Assert.True(run.Active(gc.tutorialImg));
+        run.host.RunSeconds(9.5f);
+        run.With(() => gc.hitButtonHide());
+        run.With(() => Assert.Equal(1, ProfileKeys.firstPlaygame.Read()));
+        Assert.False(run.Active(gc.tutorialImg));
+        Assert.Same(gc.buttonsPnl!.transform, gc.hitBtn!.transform.parent);
+
+        run.host.RunSeconds(12f); // past the last step at 21.2 s: the pointer grows; the hidden button is not found by its tag
+        Assert.Same(gc.buttonsPnl.transform, gc.hitBtn.transform.parent);
+        Assert.Equal(new System.Numerics.Vector3(4f, 4f, 4f), gc.tutorialImg!.transform.localScale);
+    }
+}
