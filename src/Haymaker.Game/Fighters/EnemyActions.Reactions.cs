@@ -1,0 +1,159 @@
+using System.Collections;
+using System.Numerics;
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Logging;
+using Haymaker.Engine.Physics;
+using Haymaker.Engine.Routines;
+using Haymaker.Engine.Timing;
+using Haymaker.Game.Audio;
+
+namespace Haymaker.Game.Fighters;
+
+public partial class EnemyActions
+{
+    /// <summary>Takes a blow: it may be blocked, reeled from or knock the enemy down; it hands the turn over.</summary>
+    public virtual void Hit(DamageObject d)
+    {
+        if (!HitableStates.Contains(enemyState)) return;
+        if (enemyState == UNITSTATE.KNOCKDOWNGROUNDED && !d.isGroundAttack) return;
+
+        CancelInvoke();
+        StopAllCoroutines();
+        animator?.StopAllCoroutines();
+        StartCoroutine(waitOnTurnOff());
+        Move(Vector3.Zero, 0f);
+        lastAttackTime = Time.time;
+
+        if (!d.DefenceOverride && defendableStates.Contains(enemyState))
+        {
+            int r = Rand.Range(0, 100);
+            if (defendChance > r)
+            {
+                Defend();
+                return;
+            }
+        }
+
+        GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, transform.position);
+        float inflictorY = d.inflictor != null ? d.inflictor.transform.position.Y : transform.position.Y;
+        ShowHitEffectAtPosition(new Vector3(transform.position.X + 0.5f, inflictorY + d.collHeight + 0.8f, transform.position.Z));
+        MainCameraEffects.DoShake(0.1f);
+        if (d.slowMotionEffect) MainCameraEffects.SlowMotion(0.2f);
+
+        var health = GetComponent<HealthSystem>();
+        if (health != null)
+        {
+            health.SubstractHealth(d.damage);
+            if (health.CurrentHp == 0) return;
+        }
+
+        if (enemyState == UNITSTATE.KNOCKDOWNGROUNDED)
+        {
+            StopAllCoroutines();
+            Log.Debug("here02");
+            enemyState = UNITSTATE.GROUNDHIT;
+            StartCoroutine(GroundHit());
+            return;
+        }
+
+        float inflictorX = d.inflictor != null ? d.inflictor.transform.position.X : transform.position.X;
+        TurnToDir(inflictorX > transform.position.X ? DIRECTION.Left : DIRECTION.Right);
+
+        if (!d.knockDown)
+        {
+            animator?.SetAnimatorTrigger(PlayerCombat.HitTrigger(hitNum));
+            enemyState = UNITSTATE.HIT;
+            LookAtTarget(d.inflictor?.transform);
+            if (hitNum == 2) animator?.AddForce(-KnockbackForce);
+            if (enemyTactic != ENEMYTACTIC.ENGAGE) EnemyManager.setAgressive(gameObject);
+            Invoke("Ready", hitRecoveryTime);
+            return;
+        }
+
+        StartCoroutine(KnockDownSequence(d.inflictor));
+    }
+
+    /// <summary>The block of a hit.</summary>
+    public void Defend()
+    {
+        enemyState = UNITSTATE.DEFEND;
+        animator?.ShowDefendEffect();
+        animator?.SetAnimatorTrigger("Defend");
+        GlobalAudioPlayer.PlaySFX("DefendHit");
+        if (animator != null) animator.currentDirection = currentDirection;
+    }
+
+    /// <summary>Creates one of the six spark effects at the position.</summary>
+    public void ShowHitEffectAtPosition(Vector3 position)
+    {
+        int n = Rand.Range(1, 7);
+        if (Resources.Load<ObjectTemplate>(HitEffectNames[n - 1]) is { } effect)
+            EngineObject.Instantiate(effect, position, Quaternion.Identity);
+    }
+
+    private static readonly string[] HitEffectNames = ["HitEffect01", "HitEffect02", "HitEffect03", "HitEffect04", "HitEffect05", "HitEffect06"];
+
+    /// <summary>Knocked into the air away from the inflictor, down, a slide, lying, and up again.</summary>
+    public IEnumerator KnockDownSequence(GameObject? inflictor)
+    {
+        enemyState = UNITSTATE.KNOCKDOWN;
+        yield return WaitForFixedUpdate.Instance;
+
+        int dir = 1;
+        if (inflictor != null) dir = inflictor.transform.position.X > transform.position.X ? 1 : -1;
+        currentDirection = (DIRECTION)dir;
+        if (animator != null) animator.currentDirection = currentDirection;
+        TurnToDir(currentDirection);
+        animator?.SetAnimatorTrigger("KnockDown_Up");
+
+        while (IsGrounded())
+        {
+            SetVelocity(new Vector3(-dir * KnockbackForce, KnockdownUpForce, 0f));
+            yield return WaitForFixedUpdate.Instance;
+        }
+
+        while (rb != null && rb.velocity.Y >= 0f) yield return WaitForFixedUpdate.Instance;
+
+        animator?.SetAnimatorTrigger("KnockDown_Down");
+        while (!IsGrounded()) yield return WaitForFixedUpdate.Instance;
+
+        animator?.SetAnimatorTrigger("KnockDown_End");
+        GlobalAudioPlayer.PlaySFXAtPosition("Drop", transform.position);
+        animator?.SetAnimatorFloat("MovementSpeed", 0f);
+        animator?.ShowDustEffectLand();
+        enemyState = UNITSTATE.KNOCKDOWNGROUNDED;
+        Move(Vector3.Zero, 0f);
+        MainCameraEffects.DoShake(0.3f);
+        animator?.ShowDustEffectLand();
+
+        float t = 0f;
+        const float speed = 2f;
+        var from = rb != null ? rb.velocity : Vector3.Zero;
+        while (t < 1f)
+        {
+            float vy = rb != null ? rb.velocity.Y : 0f;
+            var start = new Vector3(from.X, vy + Physics.gravity.Y * Time.fixedDeltaTime, from.Z);
+            SetVelocity(FighterMath.Lerp(start, new Vector3(0f, vy, 0f), t));
+            t += Time.deltaTime * speed;
+            yield return WaitForFixedUpdate.Instance;
+        }
+
+        Move(Vector3.Zero, 0f);
+        yield return new WaitForSeconds(KnockdownTimeout);
+
+        enemyState = UNITSTATE.STANDUP;
+        animator?.SetAnimatorTrigger("StandUp");
+        Invoke("Ready", standUpTime);
+    }
+
+    /// <summary>A blow taken while lying on the ground.</summary>
+    public IEnumerator GroundHit()
+    {
+        CancelInvoke();
+        GlobalAudioPlayer.PlaySFXAtPosition("EnemyGroundPunchHit", transform.position);
+        animator?.SetAnimatorTrigger("GroundHit");
+        yield return new WaitForSeconds(KnockdownTimeout);
+        if (!isDead) animator?.SetAnimatorTrigger("StandUp");
+        Invoke("Ready", standUpTime);
+    }
+}

@@ -1,0 +1,124 @@
+using System.Collections;
+using System.Numerics;
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Logging;
+using Haymaker.Engine.Routines;
+using Haymaker.Engine.Timing;
+
+namespace Haymaker.Game.Fighters;
+
+public partial class EnemyActions
+{
+    /// <summary>The enemy's turn: draw the attack and its damage, then strike once and hand the turn back.</summary>
+    public void ATTACK()
+    {
+        if (eAI != null) eAI.whenTurn = false;
+        gControl?.EnemyAttactPower();
+        StartCoroutine(waitForDance());
+    }
+
+    public IEnumerator waitForDance()
+    {
+        yield return new WaitForSeconds(0.5f);
+        enemyState = UNITSTATE.ATTACK;
+        LookAtTarget(target?.transform);
+        if (PickRandomAttack) AttackCounter = Rand.Range(0, AttackList.Length);
+
+        var attack = AttackCounter >= 0 && AttackCounter < AttackList.Length ? AttackList[AttackCounter] : null;
+        if (attack != null)
+        {
+            animator?.SetAnimatorTrigger(attack.animTrigger);
+            lastAttackTime = Time.time;
+            lastAttack = attack;
+            attack.inflictor = gameObject;
+            Invoke("Ready", attack.duration);
+        }
+
+        yield return new WaitForSeconds(AttackCounter >= 3 ? 5.5f : 3.5f);
+        StartCoroutine(waitOnTurnOn());
+    }
+
+    /// <summary>Hands the turn back to the player.</summary>
+    public IEnumerator waitOnTurnOn()
+    {
+        yield return new WaitForSeconds(1f);
+        gControl?.positionResetPlayer();
+        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(1f);
+
+        var button = eAI?.hitBtn;
+        if (button != null) button.gameObject.SetActive(true);
+        if (myCamF != null) myCamF.playerSwitch = true;
+        if (mySlider != null)
+        {
+            if (mySlider.mySlider != null) mySlider.mySlider.value = 5f;
+            mySlider.stop = false;
+            mySlider.gameObject.SetActive(true);
+        }
+    }
+
+    /// <summary>Hands the turn to the enemy once it has been struck.</summary>
+    public IEnumerator waitOnTurnOff()
+    {
+        var button = eAI?.hitBtn;
+        if (button != null) button.gameObject.SetActive(false);
+        yield return new WaitForSeconds(1f);
+        if (myCamF != null) myCamF.playerSwitch = false;
+        yield return new WaitForSeconds(0.5f);
+        gControl?.positionResetEnemy();
+        yield return new WaitForSeconds(4f);
+        if (eAI != null) eAI.whenTurn = true;
+    }
+
+    /// <summary>Back to the idle pose.</summary>
+    public void Ready()
+    {
+        enemyState = UNITSTATE.IDLE;
+        animator?.SetAnimatorTrigger("Idle");
+        animator?.SetAnimatorFloat("MovementSpeed", 0f);
+        Move(Vector3.Zero, 0f);
+    }
+
+    /// <summary>Endless idle fidget: the "Idle02" pose for 2 s in every 8.</summary>
+    public IEnumerator runIdlePos()
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(3f);
+            animator?.SetAnimatorBool("Idle02", true);
+            PinToSpot();
+            yield return new WaitForSeconds(2f);
+            animator?.SetAnimatorBool("Idle02", false);
+            PinToSpot();
+            yield return new WaitForSeconds(3f);
+        }
+    }
+
+    public string GetRandomName()
+    {
+        if (enemyNamesList == null)
+        {
+            Log.Debug("no list of names was found, please create 'EnemyNames.txt' that contains a list of enemy names and put it in the 'Resources' folder.");
+            return "";
+        }
+        var names = SplitNames(enemyNamesList.text);
+        string name = "";
+        for (int draws = 0; draws < 100; draws++)
+        {
+            name = names[Rand.Range(0, names.Length)];
+            if (name.Length > 0) break;
+        }
+        return name;
+    }
+
+    /// <summary>Splits at the platform's line separator and at every line feed and carriage return; keeps empty pieces.</summary>
+    internal static string[] SplitNames(string text)
+    {
+        var separators = new List<char> { '\n', '\r' };
+        foreach (char c in Environment.NewLine)
+            if (!separators.Contains(c)) separators.Add(c);
+        return text.Split(separators.ToArray());
+    }
+
+    public void DestroyUnit() => EnemyRegistry.Current.RaiseUnitDestroy(gameObject);
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Haymaker.Engine.Mathx;
+
+namespace Haymaker.Game.Fighters;
+
+/// <summary>Small vector helpers shared by the fighters' movement and turning.</summary>
+internal static class FighterMath
+{
+    /// <summary>
+    /// Turns <paramref name="current"/> towards <paramref name="target"/> by at most <paramref name="maxRadians"/>,
+    /// keeping the length of <paramref name="current"/>.
+    /// </summary>
+    public static Vector3 RotateTowards(Vector3 current, Vector3 target, float maxRadians)
+    {
+        float len = current.Length();
+        if (len < 1e-6f || target.LengthSquared() < 1e-12f) return current;
+        var from = current / len;
+        var to = Vector3.Normalize(target);
+        float dot = Math.Clamp(Vector3.Dot(from, to), -1f, 1f);
+        float angle = MathF.Acos(dot);
+        if (angle <= maxRadians || angle < 1e-6f) return to * len;
+        var axis = Vector3.Cross(from, to);
+        if (axis.LengthSquared() < 1e-12f)
+        {
+            // opposite directions: turn about the vertical axis
+            axis = MathF.Abs(from.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitX;
+        }
+        var q = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), maxRadians);
+        return Vector3.Normalize(Vector3.Transform(from, q)) * len;
+    }
+
+    /// <summary>Linear interpolation with the parameter clamped to [0, 1].</summary>
+    public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Mathf.Lerp(a, b, t);
+
+    /// <summary>Sign of the value as −1 or 1 (0 counts as positive).</summary>
+    public static int Sign(float v) => v >= 0f ? 1 : -1;
+}
