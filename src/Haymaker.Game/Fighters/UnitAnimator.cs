@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Haymaker.Engine.Animation;
 using Haymaker.Engine.Core;
+using Haymaker.Engine.Logging;
 using Haymaker.Engine.Physics;
 using Haymaker.Engine.Rendering;
 using Haymaker.Engine.Routines;
@@ -120,7 +121,7 @@ public class UnitAnimator : Behaviour
         if (projectile == null) return;
         projectile.direction = combat.currentDirection;
         var weapon = combat.GetCurrentWeapon();
-        if (weapon != null) projectile.SetDamage(weapon.damageObject);
+        if (weapon?.damageObject != null) projectile.SetDamage(weapon.damageObject);
     }
 
     // ----- effects -----

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Haymaker.Content.Fighters;
+using Haymaker.Engine.Animation;
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Hosts;
+using Haymaker.Engine.Physics;
+using Haymaker.Game.Camera;
+using Haymaker.Game.Fighters;
+
+namespace Haymaker.Game.Tests.Fighters;
+
+/// <summary>
+/// A ring floor, a player and an opponent at their spots, with a probe animation graph whose triggers stay set
+/// (no transitions), so a test can see which triggers the fighters fired. Everything runs headless at 60 frames/s.
+/// </summary>
+internal sealed class FighterFixture
+{
+    public readonly GameInstance Game;
+    public readonly HeadlessHost Host;
+    public GameObject? Player;
+    public GameObject? Enemy;
+    public readonly List<string> DebugLines = new();
+
+    public FighterFixture(int seed = 1)
+    {
+        Game = new GameInstance(seed);
+        Host = new HeadlessHost(Game);
+        Game.Log.Writer = null;
+        Game.Log.LineLogged += line => DebugLines.Add(line.Text);
+        Host.With(() =>
+        {
+            FighterContent.Register(Game);
+            var floor = new GameObject(Game, "Floor") { layer = LayerMask.NameToLayer("Environment") };
+            var box = floor.AddComponent<BoxCollider>();
+            box.size = new Vector3(40f, 1f, 40f);
+            box.center = new Vector3(0f, -0.5f, 0f);
+        });
+    }
+
+    public static readonly string[] ProbeTriggers =
+    [
+        "Hit1", "Hit2", "Pickup", "JumpUp", "KnockDown_Up", "KnockDown_Down", "KnockDown_End", "StandUp",
+        "idle1", "idle2", "idle3", "anim01", "anim02", "anim03", "anim04", "anim05", "anim06", "danceee",
+        "Idle", "GroundHit", "Death", "Defend", "P0", "P1", "P2", "P3", "P4", "P5", "P6", "P7", "P8", "P9", "Kick0", "JumpKick",
+    ];
+
+    public static AnimatorController ProbeGraph(bool playerFlags)
+    {
+        var c = new AnimatorController(playerFlags ? "probe-player" : "probe-enemy");
+        foreach (var t in ProbeTriggers)
+            if (!(playerFlags && (t == "Death" || t == "Defend"))) c.AddTrigger(t);
+        foreach (var b in new[] { "isGrounded", "JumpInProgress", "JumpKickActive", "Falling", "Idle02", "isDead" }) c.AddBool(b);
+        if (playerFlags)
+        {
+            c.AddBool("Defend");
+            c.AddBool("Death");
+        }
+        c.AddFloat("MovementSpeed");
+        c.defaultState = c.AddState("Idle", null, true);
+        return c;
+    }
+
+    /// <summary>Ten punches "P0".."P9", each reaching across the spot gap.</summary>
+    public static DamageObject?[] ProbePunches(float duration = 0.6f)
+    {
+        var list = new DamageObject?[10];
+        for (int i = 0; i < 10; i++)
+            list[i] = FighterAttacks.Record(new FighterAttacks.Move("P" + i, duration, "PunchHit1", false));
+        return list;
+    }
+
+    public GameObject AddPlayer(float x = FighterSpots.PlayerSpotX, Action<PlayerCombat>? tune = null)
+    {
+        var template = new ObjectTemplate("Player", root =>
+        {
+            FighterBodies.BuildPlayer(root, ProbeGraph(true), ProbePunches(), null);
+            tune?.Invoke(root.GetComponent<PlayerCombat>()!);
+        });
+        Player = Host.With(() => EngineObject.Instantiate(template, new Vector3(x, 0f, 0f), Quaternion.Identity));
+        return Player;
+    }
+
+    public GameObject AddEnemy(float x = FighterSpots.EnemySpotX, Action<EnemyAI>? tune = null)
+    {
+        var template = new ObjectTemplate("Enemy", root =>
+        {
+            FighterBodies.BuildOpponent(root, ProbeGraph(false), ProbePunches(1f), null);
+            var ai = root.GetComponent<EnemyAI>()!;
+            ai.randomizeValues = false;
+            ai.defendChance = 0f;
+            tune?.Invoke(ai);
+        });
+        Enemy = Host.With(() => EngineObject.Instantiate(template, new Vector3(x, 0f, 0f), Quaternion.Identity));
+        return Enemy;
+    }
+
+    public PlayerCombat Combat => Player!.GetComponent<PlayerCombat>()!;
+    public PlayerMovement Movement => Player!.GetComponent<PlayerMovement>()!;
+    public UnitState PlayerState => Player!.GetComponent<UnitState>()!;
+    public EnemyAI Ai => Enemy!.GetComponent<EnemyAI>()!;
+    public HealthSystem PlayerHealth => Player!.GetComponent<HealthSystem>()!;
+    public HealthSystem EnemyHealth => Enemy!.GetComponent<HealthSystem>()!;
+    public UnitAnimator PlayerBridge => Player!.GetComponentInChildren<UnitAnimator>()!;
+    public UnitAnimator EnemyBridge => Enemy!.GetComponentInChildren<UnitAnimator>()!;
+
+    public bool PlayerTrigger(string name) => Host.With(() => Player!.GetComponentInChildren<Animator>()!.IsTriggerSet(name));
+    public bool EnemyTrigger(string name) => Host.With(() => Enemy!.GetComponentInChildren<Animator>()!.IsTriggerSet(name));
+
+    public void ClearTriggers(GameObject fighter) => Host.With(() =>
+    {
+        var a = fighter.GetComponentInChildren<Animator>()!;
+        foreach (var t in ProbeTriggers) if (a.HasParameter(t)) a.ResetTrigger(t);
+    });
+
+    public int Vibrations => Vibration.Of(Game).count;
+
+    /// <summary>Lets the fighters settle on the floor and run their first frames.</summary>
+    public void Settle(float seconds = 0.5f) => Host.RunSeconds(seconds);
+
+    public void With(Action body) => Host.With(body);
+    public T With<T>(Func<T> body) => Host.With(body);
+
+    /// <summary>A blow from the given attacker record, as an attack box would deliver it.</summary>
+    public static DamageObject Blow(GameObject? inflictor, int damage, bool knockDown = false, bool unblockable = false)
+        => new(damage, inflictor) { knockDown = knockDown, DefenceOverride = unblockable, hitSFX = "PunchHit2", collHeight = 1.1f };
+}
