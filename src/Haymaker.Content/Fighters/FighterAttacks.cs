@@ -5,13 +5,13 @@ namespace Haymaker.Content.Fighters;
 /// <summary>
 /// The attack records of both fighters. Damage is written by the match before every blow; what is authored here is
 /// the animation trigger, the length, the hit sound, the knockdown flag and the hit box. Every box reaches the
-/// other fighter across <see cref="FighterSpots.SpotGap"/>: it spans 0.4 to 1.3 in front of the attacker and 0.65
-/// to 1.55 above its feet, where the other fighter's capsule (1.0 to 1.6 in front) stands.
+/// other fighter across <see cref="FighterSpots.SpotGap"/> (and any gap from 0.8 to 1.7): it spans 0.45 to 1.45 in
+/// front of the attacker and 0.6 to 1.6 above its feet, where the other fighter's capsule (1.2 to 1.8 in front) stands.
 /// </summary>
 public static class FighterAttacks
 {
-    public const float BoxSize = 0.9f;
-    public const float BoxDistance = 0.85f;
+    public const float BoxSize = 1.0f;
+    public const float BoxDistance = 0.95f;
     public const float BoxHeight = 1.1f;
 
     /// <summary>One authored attack: trigger, length in seconds, hit sound, knockdown.</summary>

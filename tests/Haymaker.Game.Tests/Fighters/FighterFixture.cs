@@ -19,6 +19,7 @@ internal sealed class FighterFixture
     public readonly HeadlessHost Host;
     public GameObject? Player;
     public GameObject? Enemy;
+    public GameObject PlayerSpot = null!;
     public readonly List<string> DebugLines = new();
 
     public FighterFixture(int seed = 1)
@@ -34,6 +35,8 @@ internal sealed class FighterFixture
             var box = floor.AddComponent<BoxCollider>();
             box.size = new Vector3(40f, 1f, 40f);
             box.center = new Vector3(0f, -0.5f, 0f);
+            PlayerSpot = new GameObject(Game, "PlayerSpot") { tag = "PlayerPos" };
+            PlayerSpot.transform.position = new Vector3(FighterSpots.PlayerSpotX, 0f, 0f);
         });
     }
 

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Physics;
+using Haymaker.Game.Fighters;
+using Haymaker.Game.Input;
+
+namespace Haymaker.Game.Tests.Fighters;
+
+public class PlayerMovementTests
+{
+    private static (FighterFixture f, Rigidbody body) Standing()
+    {
+        var f = new FighterFixture();
+        f.AddPlayer(x: 0f);
+        f.Settle();
+        return (f, f.With(() => f.Player!.GetComponent<Rigidbody>()!));
+    }
+
+    [Theory]
+    [InlineData(1f, 0f, -3f, 0f)]
+    [InlineData(0.707f, 0.707f, -2.121f, -1.0605f)]
+    [InlineData(-1f, 0f, 3f, 0f)]
+    public void Walking_moves_against_the_input_signs(float ix, float iy, float vx, float vz)
+    {
+        var (f, body) = Standing();
+        f.With(() => f.Movement.inputDirection = new Vector2(ix, iy));
+        f.Host.Step(2);
+        var v = f.With(() => body.velocity);
+        Assert.Equal(vx, v.X, 2);
+        Assert.Equal(vz, v.Z, 2);
+        Assert.Equal(UNITSTATE.WALK, f.PlayerState.currentState);
+    }
+
+    [Fact]
+    public void A_wall_ahead_stops_the_walk_even_with_input_held()
+    {
+        var (f, body) = Standing();
+        f.With(() =>
+        {
+            var wall = new GameObject(f.Game, "Wall") { layer = LayerMask.NameToLayer("Environment") };
+            wall.transform.position = new Vector3(-0.45f, 1f, 0f);
+            wall.AddComponent<BoxCollider>().size = new Vector3(0.2f, 2f, 4f);
+            f.Movement.inputDirection = new Vector2(1f, 0f);
+        });
+        f.Host.Step(3);
+        var v = f.With(() => body.velocity);
+        Assert.Equal(0f, v.X, 3);
+        Assert.Equal(0f, v.Z, 3);
+        Assert.Equal(UNITSTATE.IDLE, f.PlayerState.currentState);
+    }
+
+    [Fact]
+    public void A_jump_goes_straight_up_and_lands_in_LAND_then_IDLE()
+    {
+        var (f, body) = Standing();
+        f.With(() => f.Movement.inputDirection = new Vector2(1f, 0f));
+        f.Host.Step(2);
+        f.With(() => InputManager.CombatInputEvent(INPUTACTION.JUMP));
+        Assert.True(f.Movement.JumpRequested);
+        f.Host.Step(1);
+        Assert.Equal(UNITSTATE.JUMPING, f.PlayerState.currentState);
+        Assert.True(f.PlayerTrigger("JumpUp"));
+        // a second request in the air is ignored
+        f.With(() => InputManager.CombatInputEvent(INPUTACTION.JUMP));
+        Assert.False(f.Movement.JumpRequested);
+        Assert.True(f.Host.RunUntil(() => f.PlayerState.currentState == UNITSTATE.LAND, 300));
+        Assert.True(f.With(() => body.velocity.Length()) < 0.01f);
+        Assert.True(f.Host.RunUntil(() => f.PlayerState.currentState != UNITSTATE.LAND, 60));
+        Assert.False(f.Movement.jumpInProgress);
+    }
+
+    [Fact]
+    public void Air_steering_accelerates_by_nine_per_second_up_to_three()
+    {
+        var (f, body) = Standing();
+        f.With(() => InputManager.CombatInputEvent(INPUTACTION.JUMP));
+        f.Host.Step(2);
+        f.With(() => f.Movement.inputDirection = new Vector2(-1f, 0f));
+        var v0 = f.With(() => body.velocity.X);
+        f.Host.Step(6); // 5 physics steps of 0.02 s
+        var v1 = f.With(() => body.velocity.X);
+        Assert.InRange(v1 - v0, 0.5f, 1.1f);
+        f.Host.RunSeconds(0.5f);
+        Assert.True(f.With(() => body.velocity.X) <= 3.0001f);
+    }
+
+    [Fact]
+    public void A_jump_request_while_landing_is_accepted()
+    {
+        var (f, _) = Standing();
+        f.With(() => InputManager.CombatInputEvent(INPUTACTION.JUMP));
+        Assert.True(f.Host.RunUntil(() => f.PlayerState.currentState == UNITSTATE.LAND, 300));
+        f.With(() => InputManager.CombatInputEvent(INPUTACTION.JUMP));
+        Assert.True(f.Movement.JumpRequested);
+    }
+
+    [Fact]
+    public void The_facing_follows_the_input_one_event_late()
+    {
+        var f = new FighterFixture();
+        f.AddPlayer(x: 0f);
+        f.Settle();
+        f.With(() => f.Movement.SetDirection(DIRECTION.Left));
+        f.With(() => InputManager.InputEvent(new Vector2(1f, 0f)));
+        Assert.Equal(DIRECTION.Left, f.Movement.getCurrentDirection());
+        f.With(() => InputManager.InputEvent(new Vector2(1f, 0f)));
+        Assert.Equal(DIRECTION.Right, f.Movement.getCurrentDirection());
+        Assert.Equal(DIRECTION.Right, f.PlayerBridge.currentDirection);
+    }
+
+    [Fact]
+    public void Death_while_jumping_stops_the_body_for_good()
+    {
+        var (f, body) = Standing();
+        f.With(() => InputManager.CombatInputEvent(INPUTACTION.JUMP));
+        f.Host.Step(3);
+        f.With(() => f.Movement.Death());
+        Assert.Equal(Vector3.Zero, f.With(() => body.velocity));
+        f.With(() => f.Movement.inputDirection = new Vector2(1f, 0f));
+        f.Host.RunSeconds(1f);
+        Assert.Equal(0f, f.With(() => body.velocity.X), 3);
+        f.With(() => InputManager.CombatInputEvent(INPUTACTION.JUMP));
+        Assert.False(f.Movement.JumpRequested);
+    }
+}
