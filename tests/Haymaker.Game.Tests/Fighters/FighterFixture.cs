@@ -6,6 +6,7 @@ using Haymaker.Engine.Hosts;
 using Haymaker.Engine.Physics;
 using Haymaker.Game.Camera;
 using Haymaker.Game.Fighters;
+using Haymaker.Game.Input;
 
 namespace Haymaker.Game.Tests.Fighters;
 
@@ -35,6 +36,7 @@ internal sealed class FighterFixture
             var box = floor.AddComponent<BoxCollider>();
             box.size = new Vector3(40f, 1f, 40f);
             box.center = new Vector3(0f, -0.5f, 0f);
+            new GameObject(Game, "InputManager").AddComponent<InputManager>();
             PlayerSpot = new GameObject(Game, "PlayerSpot") { tag = "PlayerPos" };
             PlayerSpot.transform.position = new Vector3(FighterSpots.PlayerSpotX, 0f, 0f);
         });
