@@ -42,6 +42,9 @@ public static class FighterBodies
         combat.DeathVoiceSFX = "Groan";
         combat.defenceHitSFX = "DefendHit";
         combat.KnockdownTimeout = 0.6f;
+        // a short flight: the fighter must be back on its spot (walking 1 unit/s for 2 s) before its next punch
+        combat.KnockbackForce = 1.2f;
+        combat.KnockdownUpForce = 4f;
 
         var model = AddModel(root, graph, -90f, dressModel);
         combat.weaponBone = model.transform;
@@ -63,6 +66,8 @@ public static class FighterBodies
         ai.ignoreCliffs = true;
         ai.defendChance = 15f;
         ai.KnockdownTimeout = 0.8f;
+        ai.KnockbackForce = 1.5f;
+        ai.KnockdownUpForce = 4f;
         ai.enemyNamesList = Resources.Load<TextAsset>(FighterContent.EnemyNamesResource);
 
         var model = AddModel(root, graph, 90f, dressModel);
