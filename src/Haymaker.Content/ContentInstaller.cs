@@ -1,4 +1,5 @@
 using Haymaker.Content.Demo;
+using Haymaker.Content.Fighters;
 using Haymaker.Content.Scenes;
 using Haymaker.Engine.Core;
 
@@ -14,6 +15,7 @@ public static class ContentInstaller
     {
         DemoScene.Register(game);
         BoxersDemoScene.Register(game);
+        FighterContent.Register(game);
         Game1Scene.Register(game);
     }
 }

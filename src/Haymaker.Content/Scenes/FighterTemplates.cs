@@ -1,9 +1,10 @@
 using System.Numerics;
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Mathx;
+using Haymaker.Engine.Rendering;
 using Haymaker.Content.Animation;
 using Haymaker.Content.Fighters;
 using Haymaker.Engine.Animation;
-using Haymaker.Engine.Core;
-using Haymaker.Engine.Mathx;
 using Haymaker.Game.Fighters;
 
 namespace Haymaker.Content.Scenes;
@@ -37,33 +38,21 @@ public static class FighterTemplates
     }
 
     private static void BuildPlayer(GameObject root, int F)
-    {
-        root.tag = "Player";
-        root.layer = PlayerLayer;
-        root.AddComponent<UnitState>();
-        root.AddComponent<HealthSystem>();
-        var model = Shapes.Group(root.transform, ModelName);
-        model.transform.localRotation = Rotation.Euler(0f, PlayerModelYaw, 0f);
-        Dress(model, BoxerLooks.Player(F), FighterGraphs.Player());
-    }
+        => FighterBodies.BuildPlayer(root, FighterGraphs.Player(EndOfAction), FighterAttacks.Records(FighterMoves.Player),
+            model => BoxerRig.Build(model, BoxerLooks.Player(F)));
+
+    /// <summary>The end-of-state notice on the graphs' action states: it returns a fighter to its ready state.</summary>
+    private static StateMachineBehaviour EndOfAction() => new StateMachineFunctions { NotifyAnimatorOnFinish = true };
 
     /// <summary>Creates the opponent of level index L, inactive, at a spot.</summary>
     public static GameObject Opponent(GameInstance game, int L, Vector3 at)
     {
-        var root = new GameObject(game, "Enemy" + L) { tag = "Enemy", layer = EnemyLayer };
-        root.transform.position = at;
-        root.AddComponent<HealthSystem>();
-        var model = Shapes.Group(root.transform, ModelName);
-        model.transform.localRotation = Rotation.Euler(0f, EnemyModelYaw, 0f);
-        Dress(model, BoxerLooks.Opponent(L), FighterGraphs.Opponent());
-        root.SetActive(false);
-        return root;
-    }
-
-    /// <summary>The boxer's body and its animator under the model object.</summary>
-    private static void Dress(GameObject model, BoxerLook look, AnimatorController graph)
-    {
-        BoxerRig.Build(model, look);
-        model.AddComponent<Animator>().runtimeAnimatorController = graph;
+        var template = new ObjectTemplate("Enemy" + L, root =>
+            FighterBodies.BuildOpponent(root, FighterGraphs.Opponent(EndOfAction), FighterAttacks.Records(FighterMoves.Opponent),
+                model => BoxerRig.Build(model, BoxerLooks.Opponent(L))));
+        var enemy = game.Instantiate(template, at, Quaternion.Identity, null);
+        enemy.name = "Enemy" + L;
+        enemy.SetActive(false);
+        return enemy;
     }
 }

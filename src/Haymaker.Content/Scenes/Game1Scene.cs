@@ -2,6 +2,7 @@ using System.Numerics;
 using Haymaker.Engine.Audio;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Mathx;
+using Haymaker.Engine.Physics;
 using Haymaker.Engine.Rendering;
 using Haymaker.Game.Input;
 using Haymaker.Game.Match;
@@ -16,10 +17,15 @@ namespace Haymaker.Content.Scenes;
 public static class Game1Scene
 {
     public const string Name = MatchScenes.Game1;
-    /// <summary>The ring's centre: half-way between the fighters' spots, a punch's reach (1.5) apart along x.</summary>
-    public static readonly Vector3 RingCentre = new(5.5f, 0f, 0f);
-    public static readonly Vector3 PlayerSpot = new(6.25f, 0f, 0f);
-    public static readonly Vector3 EnemySpot = new(4.75f, 0f, 0f);
+    /// <summary>Distance of each fighter's spot from the ring's centre along x.</summary>
+    public const float SpotOffset = Fighters.FighterSpots.SpotGap / 2f;
+    /// <summary>The ring's centre: half-way between the spots (the opponent is held at x 4.75).</summary>
+    public static readonly Vector3 RingCentre = new(Fighters.FighterSpots.CentreX, 0f, 0f);
+    public static readonly Vector3 PlayerSpot = RingCentre + new Vector3(SpotOffset, 0f, 0f);
+    public static readonly Vector3 EnemySpot = RingCentre - new Vector3(SpotOffset, 0f, 0f);
+
+    /// <summary>Edge of the square floor the fighters stand on (the ring canvas, top at y 0).</summary>
+    public const float RingFloorSize = 12f;
 
     public static void Register(GameInstance game)
     {
@@ -49,6 +55,12 @@ public static class Game1Scene
             gc.enemyTransform[L] = Spot(spots, "EnemySpot" + L, EnemySpot, "Untagged");
             gc.enemylist[L] = FighterTemplates.Opponent(game, L, EnemySpot);
         }
+
+        var floor = new GameObject(game, "RingFloor") { layer = LayerMask.NameToLayer("Environment") };
+        floor.transform.position = RingCentre;
+        var floorBox = floor.AddComponent<BoxCollider>();
+        floorBox.size = new Vector3(RingFloorSize, 0.5f, RingFloorSize);
+        floorBox.center = new Vector3(0f, -0.25f, 0f);
 
         MatchHud.Build(game, gc, labels);
         BuildAudio(game, gc);

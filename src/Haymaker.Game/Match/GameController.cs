@@ -9,6 +9,8 @@ using Haymaker.Game.Fighters;
 
 namespace Haymaker.Game.Match;
 
+using Camera = Haymaker.Engine.Rendering.Camera;
+
 /// <summary>
 /// Runs one match of "Game 1": sets it up from the stored profile when the scene is created, plays the intro,
 /// walks the fighters back to their spots between turns, and ends the match when a fighter falls (payout,

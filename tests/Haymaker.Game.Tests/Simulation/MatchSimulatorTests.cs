@@ -54,25 +54,23 @@ public class MatchSimulatorTests
     }
 
     [Theory]
-    // policy, presses needed for the 50 hit points of level 0 with fighter 0's slider (5..30)
+    // policy, presses for the 50 hit points of level 0 with fighter 0's slider (5..30) if every punch landed once;
+    // blocked punches make a match longer, the double jab's two blows shorter
     [InlineData(PressPolicy.Max, 2)]
     [InlineData(PressPolicy.Min, 10)]
-    public void PressesAtTheChosenSliderMomentAndRetriesAfterEachResult(PressPolicy policy, int presses)
+    public void PressesAtTheChosenSliderMomentAndRetriesAfterEachResult(PressPolicy policy, int fewestPresses)
     {
         var sim = NewSimulator(policy, 3);
         var first = sim.PlayOne()!;
-        Assert.True(first.won);
-        Assert.Equal(presses, first.presses);
-        Assert.Equal(presses + 80, first.coins);
-        Assert.Equal(1, first.clearLevels);
-        Assert.Equal(0, first.enemyHp);
-        Assert.Equal(100, first.playerHp);
-        Assert.True(first.gameSeconds > 9 + 13);
+        Assert.True(first.enemyHp == 0 || first.playerHp == 0, first.ToJson());
+        Assert.True(first.presses >= 1 && first.presses <= fewestPresses * 4, first.ToJson());
+        Assert.Equal(first.presses + (first.won ? 80 : 10), first.coins);
+        Assert.Equal(first.won ? 1 : 0, first.clearLevels);
+        Assert.True(first.gameSeconds > 9 + 8);
 
         var second = sim.PlayOne()!;
         Assert.Equal(0, second.level);
-        Assert.Equal(first.coins + presses + 80, second.coins);
-        Assert.Equal(1, second.clearLevels); // level 0 is below the frontier now
+        Assert.Equal(first.coins + second.presses + (second.won ? 80 : 10), second.coins);
     }
 
     [Fact]

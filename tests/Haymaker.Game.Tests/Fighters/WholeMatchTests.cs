@@ -1,0 +1,49 @@
+using Haymaker.Engine.Core;
+using Haymaker.Game.Fighters;
+using Haymaker.Game.Tests.Match;
+
+namespace Haymaker.Game.Tests.Fighters;
+
+/// <summary>Whole matches of "Game 1" with the real fighters, pressing the hit button as soon as it shows.</summary>
+public class WholeMatchTests
+{
+    private sealed record Outcome(bool ended, int presses, int enemyAttacksInPlayerTurn, int buttonShownInEnemyTurn, int playerHp, int enemyHp);
+
+    private static Outcome Play(int seed, int maxSeconds = 900)
+    {
+        var run = MatchRun.Start(fighter: 0, level: 0, seed: seed);
+        var gc = run.gc;
+        var ai = run.With(() => gc.enemy!.GetComponent<EnemyAI>()!);
+        int presses = 0, attacksInPlayerTurn = 0, buttonInEnemyTurn = 0;
+        int frames = maxSeconds * 60;
+        for (int i = 0; i < frames && !run.With(() => gc.MatchEnded); i++)
+        {
+            run.host.Step();
+            bool shown = run.With(() => gc.hitBtn != null && gc.hitBtn.gameObject.activeInHierarchy);
+            bool enemyAttacking = run.With(() => ai.enemyState == UNITSTATE.ATTACK);
+            if (shown && enemyAttacking) attacksInPlayerTurn++;
+            if (shown && run.With(() => ai.whenTurn)) buttonInEnemyTurn++;
+            if (shown)
+            {
+                run.With(() => gc.hitButtonHide());
+                presses++;
+            }
+        }
+        return new Outcome(run.With(() => gc.MatchEnded), presses, attacksInPlayerTurn, buttonInEnemyTurn,
+            run.PlayerHealth.CurrentHp, run.EnemyHealth.CurrentHp);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Fighter_0_on_level_0_always_ends_and_the_turns_never_overlap(int seed)
+    {
+        var o = Play(seed);
+        Assert.True(o.ended, $"not ended after {o.presses} presses: player {o.playerHp}, enemy {o.enemyHp}");
+        Assert.True(o.playerHp == 0 || o.enemyHp == 0);
+        Assert.True(o.presses > 1);
+        Assert.Equal(0, o.enemyAttacksInPlayerTurn);
+        Assert.Equal(0, o.buttonShownInEnemyTurn);
+    }
+}
