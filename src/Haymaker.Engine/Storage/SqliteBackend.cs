@@ -66,13 +66,16 @@ internal sealed class SqliteBackend : IDisposable
             connection.Open();
             CheckIntegrity(connection);
             bool fresh = CheckSchema(connection);
+            // Everything is read and checked before the first change to the file, so a file that fails is
+            // moved aside exactly as it was found.
+            if (!fresh)
+                Load(connection, cache);
             // WAL + NORMAL: a commit is in the log before the call returns, so a killed process loses nothing;
             // only a power cut can drop the last few commits, and the file stays consistent either way.
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = NORMAL");
             if (fresh)
                 CreateSchema(connection);
-            Load(connection, cache);
             return new SqliteBackend(connection);
         }
         catch
