@@ -66,9 +66,9 @@ public static class PunchClips
         var load = g.MoveHips(0f, -0.03f, 0f).Set(B.Spine, 12f, 32f, 0f).Set(B.UpperArmL, -70f, -35f, 0f).Set(B.ForearmL, -40f, 0f, 60f);
         var o = g.MoveHips(0f, -0.03f, 0.04f)
             .Set(B.Hips, 0f, -5f, 0f)
-            .Set(B.Spine, 10f, -30f, 0f)
-            .Set(B.UpperArmL, -92f, -62f, 0f)
-            .Set(B.ForearmL, 0f, 0f, 92f)
+            .Set(B.Spine, 10f, -40f, 0f)
+            .Set(B.UpperArmL, -100f, -48f, 0f)
+            .Set(B.ForearmL, 0f, 0f, 95f)
             .Set(B.GloveL, 0f, 0f, -20f)
             .Set(B.FootL, -15f, 25f, 0f);
         return WithEvents(BoxerClipKit.Make(PunchNames.LeftHook, 0.6f,
@@ -81,9 +81,9 @@ public static class PunchClips
         var load = g.MoveHips(0f, -0.03f, 0f).Set(B.Spine, 12f, -22f, 0f).Set(B.UpperArmR, -70f, 35f, 0f).Set(B.ForearmR, -40f, 0f, -60f);
         var o = g.MoveHips(0f, -0.03f, 0.05f)
             .Set(B.Hips, 0f, 25f, 0f)
-            .Set(B.Spine, 10f, 32f, 0f)
-            .Set(B.UpperArmR, -92f, 62f, 0f)
-            .Set(B.ForearmR, 0f, 0f, -92f)
+            .Set(B.Spine, 10f, 40f, 0f)
+            .Set(B.UpperArmR, -100f, 48f, 0f)
+            .Set(B.ForearmR, 0f, 0f, -95f)
             .Set(B.GloveR, 0f, 0f, 20f)
             .Set(B.FootR, -40f, -20f, 0f);
         return WithEvents(BoxerClipKit.Make(PunchNames.RightHook, 0.65f,
