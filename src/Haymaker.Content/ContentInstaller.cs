@@ -17,5 +17,8 @@ public static class ContentInstaller
         BoxersDemoScene.Register(game);
         FighterContent.Register(game);
         Game1Scene.Register(game);
+        MonetisationObjects.Install(game);
+        AdsTestScene.Register(game);
+        GameplayScene.Register(game);
     }
 }

@@ -11,6 +11,7 @@ public static class GameFactory
     public static GameInstance Create(string? profilePath, int seed = 0, bool inMemoryProfile = false)
     {
         var game = new GameInstance(seed);
+        EnvironmentSettings.CopyInto(game.Settings, Environment.GetEnvironmentVariables());
         if (!inMemoryProfile) ProfileAttach.Attach(game, profilePath);
         ContentInstaller.Install(game);
         return game;

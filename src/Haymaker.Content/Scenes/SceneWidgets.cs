@@ -1,0 +1,47 @@
+using System.Numerics;
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Mathx;
+using Haymaker.Engine.Widgets;
+
+namespace Haymaker.Content.Scenes;
+
+/// <summary>Centred labels and buttons for the small test scenes, in canvas units from the canvas centre.</summary>
+internal static class SceneWidgets
+{
+    public static readonly Vector2 ButtonSize = new(560f, 110f);
+
+    public static Text Label(Transform parent, string name, Vector2 pos, Vector2 size, string text, int fontSize)
+    {
+        var t = Box(parent, name, pos, size).AddComponent<Text>();
+        t.text = text;
+        t.fontSize = fontSize;
+        t.alignment = TextAnchor.MiddleCenter;
+        t.color = Color.white;
+        t.bold = true;
+        t.shadow = true;
+        t.raycastTarget = false;
+        return t;
+    }
+
+    public static Button Button(Transform parent, string name, Vector2 pos, string caption)
+    {
+        var go = Box(parent, name, pos, ButtonSize);
+        var img = go.AddComponent<Image>();
+        img.color = Color.FromBytes(52, 98, 196);
+        img.sprite = new Engine.Rendering.Sprite("button") { border = new Vector4(20f, 20f, 20f, 20f) };
+        var button = go.AddComponent<Button>();
+        button.targetGraphic = img;
+        Label(go.transform, "Text", Vector2.Zero, ButtonSize, caption, 44);
+        return button;
+    }
+
+    private static GameObject Box(Transform parent, string name, Vector2 pos, Vector2 size)
+    {
+        var go = new GameObject(parent.gameObject.game, name);
+        go.transform.SetParent(parent, false);
+        var rt = go.AddComponent<RectTransform>();
+        rt.anchoredPosition = pos;
+        rt.sizeDelta = size;
+        return go;
+    }
+}
