@@ -51,6 +51,8 @@ public sealed class MatchSimulator
         int presses = 0;
         float target = float.NaN;
         float previous = float.NaN;
+        // the button counts as usable only once a frame has shown it (the intro hides it in its first frame)
+        host.Step();
         while (!ResultShown(gc))
         {
             if (Game.Time.timeAsDouble - start > maxMatchSeconds) return null;

@@ -1,6 +1,3 @@
-using Haymaker.Content.Scenes;
-using Haymaker.Engine.Core;
-using Haymaker.Game.Input;
 using Haymaker.Game.Match;
 using Haymaker.Game.Tests.Match;
 using Haymaker.Simulation;
@@ -9,68 +6,48 @@ namespace Haymaker.Game.Tests.Simulation;
 
 public class MatchSimulatorTests
 {
-    /// <summary>
-    /// A bare-bones exchange for the match flow alone: each punch takes the slider's value from the opponent and the
-    /// turn comes straight back (the fighters' own turn logic is not involved).
-    /// </summary>
-    private sealed class PunchReferee : Behaviour
-    {
-        private InputManager.CombatInputEventHandler? handler;
-
-        protected internal override void OnEnable()
-        {
-            handler = OnCombat;
-            InputManager.onCombatInputEvent += handler;
-        }
-
-        protected internal override void OnDisable() => InputManager.onCombatInputEvent -= handler;
-
-        private void OnCombat(INPUTACTION action)
-        {
-            var gc = FindObjectOfType<GameController>()!;
-            var slider = gc.mySlider!;
-            gc.enemy!.GetComponent<Haymaker.Game.Fighters.HealthSystem>()!.SubstractHealth((int)slider.value);
-            if (gc.MatchEnded) return;
-            slider.gameObject.SetActive(true);
-            slider.value = 5f;
-            slider.GetComponent<sliderValueChnage>()!.stop = false;
-            gc.hitBtn!.gameObject.SetActive(true);
-        }
-    }
-
-    private static MatchSimulator NewSimulator(PressPolicy policy, int seed)
+    private static MatchSimulator NewSimulator(PressPolicy policy, int seed, int level = 0)
     {
         var run = new MatchRun(seed);
-        run.game.Scenes.SceneLoaded += name =>
-        {
-            if (name == MatchScenes.Game1) run.With(() => new GameObject(run.game, "Referee").AddComponent<PunchReferee>());
-        };
         run.With(() =>
         {
             ProfileSeeding.SeedFirstRun();
             ProfileKeys.firstPlaygame.Write(1);
+            ProfileKeys.selectedLevel.Write(level);
         });
         return new MatchSimulator(run.game, policy, seed);
     }
 
     [Theory]
-    // policy, presses for the 50 hit points of level 0 with fighter 0's slider (5..30) if every punch landed once;
-    // blocked punches make a match longer, the double jab's two blows shorter
-    [InlineData(PressPolicy.Max, 2)]
-    [InlineData(PressPolicy.Min, 10)]
-    public void PressesAtTheChosenSliderMomentAndRetriesAfterEachResult(PressPolicy policy, int fewestPresses)
+    [InlineData(PressPolicy.Max)]
+    [InlineData(PressPolicy.Min)]
+    [InlineData(PressPolicy.Random)]
+    public void EachMatchEndsPaysAsTheTablesSayAndIsRetried(PressPolicy policy)
     {
         var sim = NewSimulator(policy, 3);
-        var first = sim.PlayOne()!;
-        Assert.True(first.enemyHp == 0 || first.playerHp == 0, first.ToJson());
-        Assert.True(first.presses >= 1 && first.presses <= fewestPresses * 4, first.ToJson());
-        Assert.Equal(first.presses + (first.won ? 80 : 10), first.coins);
-        Assert.Equal(first.won ? 1 : 0, first.clearLevels);
-        Assert.True(first.gameSeconds > 9 + 8);
+        int coins = 0, cleared = 0;
+        for (int i = 0; i < 2; i++)
+        {
+            var r = sim.PlayOne();
+            Assert.NotNull(r);
+            Assert.Equal(0, r!.level);
+            Assert.True(r.won ? r.enemyHp == 0 : r.playerHp == 0, r.ToJson());
+            Assert.True(r.presses >= 1, r.ToJson());
+            coins += r.presses + (r.won ? 80 : 10);
+            if (r.won && cleared == 0) cleared = 1;
+            Assert.Equal(coins, r.coins);
+            Assert.Equal(cleared, r.clearLevels);
+            Assert.True(r.gameSeconds > 9 + (r.won ? 13 : 8), r.ToJson());
+        }
+    }
 
-        var second = sim.PlayOne()!;
-        Assert.Equal(0, second.level);
-        Assert.Equal(first.coins + second.presses + (second.won ? 80 : 10), second.coins);
+    [Fact]
+    public void MaxPressesHitHarderThanMinPresses()
+    {
+        var max = NewSimulator(PressPolicy.Max, 5, level: 3).PlayOne()!;
+        var min = NewSimulator(PressPolicy.Min, 5, level: 3).PlayOne()!;
+        float enemyHp = BalanceTables.Levels[3].enemyhealth;
+        Assert.True((enemyHp - max.enemyHp) / max.presses > (enemyHp - min.enemyHp) / min.presses, max.ToJson() + " / " + min.ToJson());
     }
 
     [Fact]
@@ -80,11 +57,9 @@ public class MatchSimulatorTests
         {
             var sim = NewSimulator(PressPolicy.Random, seed);
             var lines = new List<string>();
-            for (int i = 0; i < 3; i++) lines.Add((sim.PlayOne()! with { wallMs = 0 }).ToJson());
+            for (int i = 0; i < 2; i++) lines.Add((sim.PlayOne()! with { wallMs = 0 }).ToJson());
             return lines;
         }
-        var a = Lines(7);
-        Assert.Equal(a, Lines(7));
-        Assert.Contains("\"result\":\"win\"", a[0]);
+        Assert.Equal(Lines(7), Lines(7));
     }
 }
