@@ -37,9 +37,21 @@ public sealed class AdsSettings
 
     /// <summary>
     /// The settings in force for a game: the registered asset (or the shipped values) with the game's setting
-    /// overrides applied. An override that does not parse is ignored with one debug line.
+    /// overrides applied. Worked out once per game, at the first call; an override that does not parse is ignored
+    /// with one debug line. The result is shared: read it, do not change it.
     /// </summary>
     public static AdsSettings Of(GameInstance game)
+    {
+        var held = game.Global<Effective>();
+        return held.Settings ??= Resolve(game);
+    }
+
+    private sealed class Effective
+    {
+        public AdsSettings? Settings;
+    }
+
+    private static AdsSettings Resolve(GameInstance game)
     {
         var s = (game.Resources.Contains(ResourceName) ? game.Resources.Load<AdsSettings>(ResourceName) : null)?.Copy()
                 ?? new AdsSettings();

@@ -44,6 +44,7 @@ public class AdsSettingsTests
             _ => s.resolverAddress,
         };
         Assert.Equal(taken, actual == value);
+        Assert.Same(s, AdsSettings.Of(game)); // worked out once: a bad value is reported once
         Assert.Equal(taken ? 0 : 1, game.Log.Lines.Count);
         Assert.Equal("127.0.0.1", asset.resolverAddress); // the asset itself is left alone
     }
