@@ -3,6 +3,7 @@ using Haymaker.Engine.Audio;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Rendering;
+using Haymaker.Game.Camera;
 
 namespace Haymaker.Content.Scenes;
 
@@ -15,10 +16,11 @@ public static class GameCameraRig
 
     public static ObjectTemplate Create() => new(ResourceName, root =>
     {
+        root.AddComponent<myCamFollow>();
         var cam = new GameObject(root.game, MainCameraName) { tag = "MainCamera" };
         cam.transform.SetParent(root.transform, false);
         cam.transform.localRotation = Rotation.Euler(Pitch, 0f, 0f);
-        var c = cam.AddComponent<Camera>();
+        var c = cam.AddComponent<Engine.Rendering.Camera>();
         c.fieldOfView = 50f;
         c.depth = 1f;
         cam.AddComponent<AudioListener>();

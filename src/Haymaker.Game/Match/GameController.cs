@@ -5,6 +5,7 @@ using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Rendering;
 using Haymaker.Engine.Timing;
 using Haymaker.Engine.Widgets;
+using Haymaker.Game.Camera;
 using Haymaker.Game.Fighters;
 
 namespace Haymaker.Game.Match;
@@ -58,7 +59,7 @@ public partial class GameController : Behaviour
     public GameObject? tutorialImg, tutorialTxt;                            // (scene)
     public GameObject? fightImg;             // (scene)
 
-    /// <summary>The camera rig created from "GameCamera" (the follow camera's object).</summary>
+    /// <summary>The object of the first follow camera of the scene (the rig created from "GameCamera").</summary>
     public GameObject? camRig;
     /// <summary>The opponent index chosen at set-up; also the spot of its walk-backs.</summary>
     public int enemyIndex;
@@ -80,8 +81,10 @@ public partial class GameController : Behaviour
         var rig = Resources.Load<ObjectTemplate>(MatchScenes.GameCamera);
         if (rig != null)
         {
-            camRig = Instantiate(rig, Vector3.Zero, Quaternion.Identity);
-            myMainCam = camRig.GetComponentInChildren<Camera>(true);
+            Instantiate(rig, Vector3.Zero, Quaternion.Identity);
+            var follow = FindObjectOfType<myCamFollow>();
+            camRig = follow?.gameObject;
+            myMainCam = camRig?.GetComponentInChildren<Camera>(true);
         }
 
         int F = ProfileKeys.selectedVahicle.Read();
