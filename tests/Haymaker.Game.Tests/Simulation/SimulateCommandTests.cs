@@ -1,0 +1,56 @@
+using Haymaker.Commands;
+
+namespace Haymaker.Game.Tests.Simulation;
+
+public class SimulateCommandTests
+{
+    private static (int code, string stdout, string stderr) Run(params string[] args)
+    {
+        var o = new StringWriter();
+        var e = new StringWriter();
+        int code = CommandSwitch.Run(args, o, e);
+        return (code, o.ToString(), e.ToString());
+    }
+
+    [Theory]
+    [InlineData("--press", "hard")]
+    [InlineData("--fighter", "5")]
+    [InlineData("--level", "-1")]
+    [InlineData("--matches", "0")]
+    [InlineData("--seed", "x")]
+    [InlineData("--speed", "2")]
+    public void BadArgumentsExitOneWithAClearMessage(string option, string value)
+    {
+        var (code, stdout, stderr) = Run("simulate", option, value);
+        Assert.Equal(1, code);
+        Assert.Equal("", stdout);
+        Assert.Contains(option, stderr);
+    }
+
+    [Fact]
+    public void PrintsOneLinePerMatchAndASummaryAndReplaysForASeed()
+    {
+        string Profile() => Path.Combine(Path.GetTempPath(), "haymaker-sim-" + Guid.NewGuid().ToString("N") + ".db");
+        string a = Profile(), b = Profile();
+        try
+        {
+            var first = Run("simulate", "--fighter", "1", "--level", "2", "--matches", "2", "--seed", "4", "--press", "max", "--profile", a);
+            var again = Run("simulate", "--fighter", "1", "--level", "2", "--matches", "2", "--seed", "4", "--press", "max", "--profile", b);
+            Assert.Equal(0, first.code);
+            var lines = first.stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Equal(3, lines.Length);
+            Assert.All(lines, l => Assert.StartsWith("{", l));
+            Assert.Contains("\"fighter\":1,\"level\":2,", lines[0]);
+            Assert.StartsWith("{\"matches\":2,", lines[2]);
+            Assert.Contains("FirstPlayDone...", first.stderr);
+            Assert.Contains("PlayerPower:  ", first.stderr);
+            static string NoWall(string s) => System.Text.RegularExpressions.Regex.Replace(s, "\"wallMs\":[0-9]+", "");
+            Assert.Equal(NoWall(first.stdout), NoWall(again.stdout));
+        }
+        finally
+        {
+            File.Delete(a);
+            File.Delete(b);
+        }
+    }
+}
