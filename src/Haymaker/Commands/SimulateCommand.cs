@@ -29,6 +29,19 @@ public static class SimulateCommand
         args.RejectUnknown();
 
         var game = GameFactory.Create(profile, seed);
+        try
+        {
+            return Play(game, fighter, level, matches, seed, press, stdout, stderr);
+        }
+        finally
+        {
+            game.Store.Dispose();
+        }
+    }
+
+    private static int Play(Engine.Core.GameInstance game, int? fighter, int? level, int matches, int seed, PressPolicy press,
+        TextWriter stdout, TextWriter stderr)
+    {
         game.Log.Writer = stderr;
         var sim = new MatchSimulator(game, press, seed, MaxMatchSeconds);
         sim.Host.With(() =>

@@ -30,8 +30,8 @@ public class SimulateCommandTests
     [Fact]
     public void PrintsOneLinePerMatchAndASummaryAndReplaysForASeed()
     {
-        string Profile() => Path.Combine(Path.GetTempPath(), "haymaker-sim-" + Guid.NewGuid().ToString("N") + ".db");
-        string a = Profile(), b = Profile();
+        string dir = Directory.CreateTempSubdirectory("haymaker-sim-").FullName;
+        string a = Path.Combine(dir, "a.db"), b = Path.Combine(dir, "b.db");
         try
         {
             var first = Run("simulate", "--fighter", "1", "--level", "2", "--matches", "2", "--seed", "4", "--press", "max", "--profile", a);
@@ -49,8 +49,7 @@ public class SimulateCommandTests
         }
         finally
         {
-            File.Delete(a);
-            File.Delete(b);
+            Directory.Delete(dir, true);
         }
     }
 }
