@@ -2,6 +2,7 @@ using Haymaker.Content.Demo;
 using Haymaker.Content.Fighters;
 using Haymaker.Content.Scenes;
 using Haymaker.Engine.Core;
+using Haymaker.Game.Promotion;
 
 namespace Haymaker.Content;
 
@@ -20,5 +21,6 @@ public static class ContentInstaller
         MonetisationObjects.Install(game);
         AdsTestScene.Register(game);
         GameplayScene.Register(game);
+        PromotionSettings.Register(game);
     }
 }
