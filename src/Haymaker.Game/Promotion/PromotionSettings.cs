@@ -4,7 +4,9 @@ namespace Haymaker.Game.Promotion;
 
 /// <summary>
 /// The addresses the promotion strip and panel fetch from. The asset ships empty, so a stock build fetches
-/// nothing; a running game's settings (the app's "--set key=value" options) override each address.
+/// nothing; a running game's settings override each address (the app reads them from HAYMAKER_PROMOTION_LINKS,
+/// HAYMAKER_PROMOTION_ICONS, HAYMAKER_PROMOTION_PANEL_LINKS, HAYMAKER_PROMOTION_PANEL_IMAGE and
+/// HAYMAKER_PROMOTION_PANEL_SECONDIMAGE).
 /// </summary>
 public sealed class PromotionSettings
 {
@@ -12,19 +14,19 @@ public sealed class PromotionSettings
     public const string ResourceName = "PromotionSettings";
 
     /// <summary>Setting: address of the strip's link list.</summary>
-    public const string LinksKey = "promotionLinks";
+    public const string LinksKey = "promotion.links";
 
     /// <summary>Setting: the strip's icon addresses, separated by white space, entry i is game i.</summary>
-    public const string IconsKey = "promotionIcons";
+    public const string IconsKey = "promotion.icons";
 
     /// <summary>Setting: address of the panel's link list.</summary>
-    public const string PanelLinksKey = "promotionPanelLinks";
+    public const string PanelLinksKey = "promotion.panel.links";
 
     /// <summary>Setting: address of the first promoted game's picture.</summary>
-    public const string PanelImageKey = "promotionPanelImage";
+    public const string PanelImageKey = "promotion.panel.image";
 
     /// <summary>Setting: address of the second promoted game's picture.</summary>
-    public const string PanelSecondImageKey = "promotionPanelSecondImage";
+    public const string PanelSecondImageKey = "promotion.panel.secondimage";
 
     /// <summary>Address of the strip's link list.</summary>
     public string linksUrl = "";
