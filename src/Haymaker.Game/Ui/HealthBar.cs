@@ -1,0 +1,55 @@
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Widgets;
+using Haymaker.Game.Fighters;
+
+namespace Haymaker.Game.Ui;
+
+/// <summary>
+/// A fighter's health bar fed by every health change of every unit: a player bar follows units tagged "Player",
+/// an opponent bar appears with the first change of an opponent, shows its name and goes 2 s after it falls.
+/// The component sits on an object that stays active; the bar it shows and hides is the slider's object.
+/// </summary>
+public class HealthBar : Behaviour
+{
+    public const string PlayerTag = "Player";
+    public const string EnemyTag = "Enemy";
+    public const float HideDelay = 2f;
+
+    public Text? nameField;
+    public Slider? HpSlider;
+    public bool isPlayer;
+
+    private HealthSystem.OnHealthChange? handler;
+
+    protected override void Awake() => handler = UpdateHealth;
+
+    protected override void OnEnable() => HealthSystem.onHealthChange += handler;
+
+    protected override void OnDisable() => HealthSystem.onHealthChange -= handler;
+
+    public void UpdateHealth(float percentage, GameObject go)
+    {
+        if (!go.Live() || !this.Live()) return;
+        if (isPlayer)
+        {
+            if (go.CompareTag(PlayerTag) && HpSlider.Live()) HpSlider.value = percentage;
+            return;
+        }
+        if (!go.CompareTag(EnemyTag)) return;
+        if (HpSlider.Live())
+        {
+            HpSlider.gameObject.SetActive(true);
+            HpSlider.value = percentage;
+        }
+        var enemy = go.GetComponent<EnemyActions>();
+        if (nameField.Live() && enemy != null) nameField.text = enemy.enemyName;
+        if (percentage == 0f) Invoke(nameof(HideOnDestroy), HideDelay);
+    }
+
+    /// <summary>Hides the bar (the slider's object) and empties the name.</summary>
+    public void HideOnDestroy()
+    {
+        if (HpSlider.Live()) HpSlider.gameObject.SetActive(false);
+        if (nameField.Live()) nameField.text = "";
+    }
+}
