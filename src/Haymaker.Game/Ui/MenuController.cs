@@ -1,0 +1,224 @@
+using System.Collections;
+using Haymaker.Engine.App;
+using Haymaker.Engine.Audio;
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Logging;
+using Haymaker.Engine.Rendering;
+using Haymaker.Engine.Routines;
+using Haymaker.Engine.Scenes;
+using Haymaker.Engine.Widgets;
+using Haymaker.Game.Match;
+
+namespace Haymaker.Game.Ui;
+
+/// <summary>
+/// Runs the menu scene: name entry on the first launch, first-run seeding, the coin labels, and the moves between
+/// the main panel, the fighter screen, the level screen, the settings panel and the loading screen that leads into
+/// the match. Fighter and level selection live in the other part of this class.
+/// </summary>
+public partial class MenuController : Behaviour
+{
+    public const string RateUsUrlPrefix = "market://details?id=";
+    /// <summary>Setting naming the maker's developer page (empty by default: the button then opens nothing).</summary>
+    public const string DeveloperPageSetting = "developerPage";
+    /// <summary>Setting naming the app's package identifier in the stores.</summary>
+    public const string PackageSetting = "package";
+    public const float LoadingSeconds = 10f;
+
+    public GameObject? mainPnl;                 // (scene)
+    public GameObject? VahicleSelectPnl;        // (scene)
+    public GameObject? LevelSelectPnl;          // (scene)
+    public GameObject? loadingPnl;              // (scene)
+    public GameObject? settingPnl;              // (scene)
+    public GameObject? namesPanal;              // (scene)
+    public GameObject? buyBtn, SelectBtn, VahiclePrice;                      // (scene)
+    public Text? mainCoinTxt, vahicleCoinTxt, lvlCoinTxt;                    // (scene)
+    public Text? VahiclePriceText;              // (scene)
+    public Text? warnningEnoughCoinVahicleTxt;  // (scene)
+    public Text? playerNameTxt;                 // (scene)
+    public InputField? playerNameFld, opponentNameFld;                       // (scene)
+    public GameObject[] vahicles = Array.Empty<GameObject>();                // (scene)
+    public GameObject[] levels = Array.Empty<GameObject>();                  // (scene)
+    public Sprite? unlockLvls, LockLvls;        // (scene)
+    public int[] vahiclePricesValue = Array.Empty<int>();                    // (scene)
+    public float[] powerValues = Array.Empty<float>();                       // (scene)
+    public int vahicleIndx;
+    public AudioSource? audioS;                 // (scene)
+    public Transform? vehiclePos;               // (scene)
+    public Slider? powerSlider, healthSlider;   // (scene)
+    public GameObject? adsclr;                  // the ads facade's object; the menu makes no call into it
+    public GameObject? js;                      // the promotion icon strip's object
+    public GameObject? cb;                      // the full-screen promotion panel's object
+
+    /// <summary>The developer page that <see cref="moreAppsBtn"/> opens; the "developerPage" setting overrides it.</summary>
+    public string developerPageUrl = "";
+
+    /// <summary>Raised after every panel change, so keyboard selection can follow (the panel now in front).</summary>
+    public event Action<GameObject?>? PanelChanged;
+
+    protected override void Start()
+    {
+        adsclr = GameObject.Find("AdsCallingManager");
+        js = GameObject.Find("jsonParsing");
+        cb = GameObject.Find("ChartboostManager");
+
+        string stored = ProfileKeys.playername.Read();
+        if (stored.Length == 0)
+        {
+            Show(namesPanal, true);
+            HidePromotion();
+        }
+        else
+        {
+            Show(namesPanal, false);
+            SetText(playerNameTxt, stored);
+        }
+
+        ProfileSeeding.SeedFirstRun();
+
+        Show(mainPnl, true);
+        Show(VahicleSelectPnl, false);
+        Show(LevelSelectPnl, false);
+        Show(loadingPnl, false);
+        Show(settingPnl, false);
+        if (warnningEnoughCoinVahicleTxt.Live()) warnningEnoughCoinVahicleTxt.gameObject.SetActive(false);
+
+        RefreshCoins(ProfileKeys.Coins.Read());
+
+        vahicleIndx = 0;
+        foreach (var v in vahicles) Show(v, false);
+        ProfileKeys.vahicle(0).Write(1);
+
+        Show(buyBtn, false);
+        Show(SelectBtn, true);
+        Show(VahiclePrice, false);
+
+        checkClearLevels();
+        ShowPromotion();
+        PanelChanged?.Invoke(Front());
+    }
+
+    public void saveProfileData()
+    {
+        string entered = playerNameFld.Live() ? NameRules.Clean(playerNameFld.text) : "";
+        if (entered.Length > 0)
+        {
+            SetText(playerNameTxt, entered);
+            ProfileKeys.playername.Write(entered);
+            ProfileKeys.opponentname.Write(opponentNameFld.Live() ? NameRules.Clean(opponentNameFld.text) : "");
+            Show(namesPanal, false);
+            ShowPromotion();
+            PanelChanged?.Invoke(Front());
+        }
+        Log.Debug("playerName:  " + entered);
+    }
+
+    public void rateUsBtn()
+    {
+        game.UrlOpener().Open(RateUsUrlPrefix + PackageIdentifier());
+        if (ProfileKeys.rateus.Read() == 0) ProfileKeys.rateus.Write(1);
+    }
+
+    public void moreAppsBtn()
+    {
+        string url = game.Settings.TryGetValue(DeveloperPageSetting, out var s) ? s : developerPageUrl;
+        game.UrlOpener().Open(url);
+    }
+
+    private string PackageIdentifier()
+    {
+        var app = game.App();
+        if (game.Settings.TryGetValue(PackageSetting, out var p) && p.Length > 0) app.PackageIdentifier = p;
+        return app.PackageIdentifier;
+    }
+
+    public void settingBtn()
+    {
+        if (!Shown(settingPnl)) Show(settingPnl, true);
+        if (Shown(settingPnl))
+        {
+            Show(mainPnl, false);
+            Show(VahicleSelectPnl, false);
+            Show(LevelSelectPnl, false);
+        }
+        PanelChanged?.Invoke(Front());
+    }
+
+    public void exitBtnAction()
+    {
+        if (Shown(mainPnl))
+        {
+            Log.Debug("ExitClick");
+            game.App().RequestQuit();
+        }
+        else if (Shown(VahicleSelectPnl))
+        {
+            ShowPromotion();
+            Show(VahicleSelectPnl, false);
+            Show(LevelSelectPnl, false);
+            Show(mainPnl, true);
+        }
+        else if (Shown(LevelSelectPnl))
+        {
+            Show(LevelSelectPnl, false);
+            Show(mainPnl, false);
+            Show(VahicleSelectPnl, true);
+        }
+        else if (Shown(settingPnl))
+        {
+            Show(settingPnl, false);
+            Show(mainPnl, true);
+        }
+        else return;
+        PanelChanged?.Invoke(Front());
+    }
+
+    public void gotoGamePlay()
+    {
+        Show(loadingPnl, true);
+        StartCoroutine(waitLoadingScreen());
+        PanelChanged?.Invoke(loadingPnl);
+    }
+
+    public IEnumerator waitLoadingScreen()
+    {
+        yield return new WaitForSeconds(LoadingSeconds);
+        SceneManager.LoadScene(MatchScenes.Game1);
+    }
+
+    public void buttonClick()
+    {
+        if (audioS.Live() && audioS.clip != null) audioS.PlayOneShot(audioS.clip);
+    }
+
+    /// <summary>The panel the player is looking at (the name panel and the loading screen cover the others).</summary>
+    public GameObject? Front()
+    {
+        if (Shown(loadingPnl)) return loadingPnl;
+        if (Shown(namesPanal)) return namesPanal;
+        if (Shown(settingPnl)) return settingPnl;
+        if (Shown(LevelSelectPnl)) return LevelSelectPnl;
+        if (Shown(VahicleSelectPnl)) return VahicleSelectPnl;
+        return Shown(mainPnl) ? mainPnl : null;
+    }
+
+    private void RefreshCoins(int coins)
+    {
+        string s = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        SetText(lvlCoinTxt, s);
+        SetText(vahicleCoinTxt, s);
+        SetText(mainCoinTxt, s);
+    }
+
+    internal static bool Shown(GameObject? panel) => panel.Live() && panel.activeSelf;
+
+    internal static void Show(GameObject? panel, bool on)
+    {
+        if (panel.Live()) panel.SetActive(on);
+    }
+
+    private static void SetText(Text? label, string s)
+    {
+        if (label.Live()) label.text = s;
+    }
+}

@@ -1,0 +1,56 @@
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Devices;
+using Haymaker.Engine.Widgets;
+using EngineInput = Haymaker.Engine.Devices.Input;
+
+namespace Haymaker.Game.Ui;
+
+/// <summary>
+/// Keyboard and pad in the menu: Escape or the pad's B button goes back (not while names are being entered or the
+/// match is loading); after a panel change a keyboard player lands on that panel's main button. Arrows and Enter
+/// move and press through the widget layer.
+/// </summary>
+public class MenuKeys : Behaviour
+{
+    public MenuController? menu;
+
+    private WidgetSystem? widgets;
+    private Action<GameObject?>? onPanel;
+
+    protected override void Awake() => onPanel = PanelChanged;
+
+    protected override void OnEnable()
+    {
+        if (menu.Live()) menu.PanelChanged += onPanel;
+    }
+
+    protected override void OnDisable()
+    {
+        if (menu.Live()) menu.PanelChanged -= onPanel;
+    }
+
+    protected override void Update()
+    {
+        if (!menu.Live()) return;
+        if (!EngineInput.GetKeyDown(KeyCode.Escape) && !EngineInput.GetKeyDown(KeyCode.JoystickButton1)) return;
+        var front = menu.Front();
+        if (front == menu.namesPanal || front == menu.loadingPnl) return;
+        menu.buttonClick();
+        menu.exitBtnAction();
+    }
+
+    private void PanelChanged(GameObject? panel)
+    {
+        widgets ??= game.GetSystem<WidgetSystem>();
+        if (!panel.Live()) return;
+        var primary = panel.GetComponent<PanelFocus>();
+        if (primary.Live() && primary.field.Live() && primary.field.IsInteractable())
+        {
+            primary.field.ActivateInputField();
+            return;
+        }
+        // only a player who is steering with keys gets a selection; a mouse player sees no highlight
+        if (widgets == null || widgets.currentSelected == null) return;
+        widgets.SetSelected(primary.Live() ? primary.FirstUsable() : null);
+    }
+}

@@ -1,0 +1,95 @@
+using System.Globalization;
+using Haymaker.Engine.Audio;
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Rendering;
+using Haymaker.Engine.Widgets;
+
+namespace Haymaker.Game.Ui;
+
+/// <summary>
+/// The settings panel: music and effects volume sliders and a fullscreen switch. Every change is stored at once and
+/// applied at once, to the "Music" and "SFX" mixer groups and to the window. The stored values are applied when
+/// the component starts, so the player's choice holds from the first frame of the menu.
+/// </summary>
+public class MenuSettings : Behaviour
+{
+    public const string MusicGroup = "Music";
+    public const string SfxGroup = "SFX";
+
+    public Slider? musicSlider;
+    public Slider? sfxSlider;
+    public Toggle? fullScreenToggle;
+    public Text? musicValueTxt;
+    public Text? sfxValueTxt;
+
+    private static readonly string[] Percent = BuildPercents();
+
+    protected override void Awake()
+    {
+        // listeners first: the stored values then flow through the same path as a player's change
+        musicSlider?.onValueChanged.AddListener(SetMusicVolume);
+        sfxSlider?.onValueChanged.AddListener(SetSfxVolume);
+        fullScreenToggle?.onValueChanged.AddListener(SetFullScreen);
+    }
+
+    protected override void Start() => ApplyStored(game);
+
+    /// <summary>Applies the stored settings to a game (mixer and window) and shows them on the panel's controls.</summary>
+    public void ApplyStored(GameInstance g)
+    {
+        float music = Clamp01(SettingsKeys.musicVolume.Read());
+        float sfx = Clamp01(SettingsKeys.sfxVolume.Read());
+        bool full = SettingsKeys.fullScreen.Read() == 1;
+        Apply(g, music, sfx, full);
+        if (musicSlider.Live()) musicSlider.SetValueWithoutNotify(music);
+        if (sfxSlider.Live()) sfxSlider.SetValueWithoutNotify(sfx);
+        if (fullScreenToggle.Live()) fullScreenToggle.SetIsOnWithoutNotify(full);
+        ShowPercent(musicValueTxt, music);
+        ShowPercent(sfxValueTxt, sfx);
+    }
+
+    public void SetMusicVolume(float v)
+    {
+        v = Clamp01(v);
+        SettingsKeys.musicVolume.Write(v);
+        AudioMixer.Of(game).SetGroupVolume(MusicGroup, v);
+        ShowPercent(musicValueTxt, v);
+    }
+
+    public void SetSfxVolume(float v)
+    {
+        v = Clamp01(v);
+        SettingsKeys.sfxVolume.Write(v);
+        AudioMixer.Of(game).SetGroupVolume(SfxGroup, v);
+        ShowPercent(sfxValueTxt, v);
+    }
+
+    public void SetFullScreen(bool on)
+    {
+        SettingsKeys.fullScreen.Write(on ? 1 : 0);
+        Screen.Of(game).fullScreen = on;
+    }
+
+    /// <summary>Puts the volumes on the mixer groups and the fullscreen wish on the screen.</summary>
+    public static void Apply(GameInstance g, float music, float sfx, bool fullScreen)
+    {
+        var mixer = AudioMixer.Of(g);
+        mixer.SetGroupVolume(MusicGroup, music);
+        mixer.SetGroupVolume(SfxGroup, sfx);
+        Screen.Of(g).fullScreen = fullScreen;
+    }
+
+    private static void ShowPercent(Text? label, float v)
+    {
+        if (label.Live()) label.text = Percent[(int)MathF.Round(v * 100f)];
+    }
+
+    private static float Clamp01(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
+
+    private static string[] BuildPercents()
+    {
+        var s = new string[101];
+        for (int i = 0; i <= 100; i++) s[i] = i.ToString(CultureInfo.InvariantCulture) + "%";
+        return s;
+    }
+}
