@@ -10,7 +10,7 @@ namespace Haymaker.Content;
 public static class ContentInstaller
 {
     /// <summary>The scene the app opens with.</summary>
-    public const string FirstScene = DemoScene.Name;
+    public const string FirstScene = MainMenuScene.Name;
 
     public static void Install(GameInstance game)
     {
@@ -18,6 +18,7 @@ public static class ContentInstaller
         BoxersDemoScene.Register(game);
         FighterContent.Register(game);
         Game1Scene.Register(game);
+        MainMenuScene.Register(game);
         MonetisationObjects.Install(game);
         AdsTestScene.Register(game);
         GameplayScene.Register(game);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Match;
+using Haymaker.Game.Promotion;
 using Haymaker.Game.Ui;
 
 namespace Haymaker.Content.Scenes;
@@ -50,9 +51,8 @@ public static class MainMenuScene
         controllerGo.AddComponent<MenuPanelOpener>().menu = menu;
 
         // the ads facade and the promotion strip and panel are found by the menu at its start
-        new GameObject(game, "AdsCallingManager");
-        new GameObject(game, "jsonParsing");
-        new GameObject(game, "ChartboostManager");
+        MonetisationObjects.AddTo(game);
+        PromotionObjects.AddTo(game);
     }
 
     internal static Vector2 V(float x, float y) => new(x, y);

@@ -40,8 +40,8 @@ internal static class MenuFighterPanel
         plate.ownedTxt = owned;
         plate.names = Names();
 
-        var prev = Button(t, "PreviousButton", V(-300f, 40f), V(120f, 120f), ButtonStyle.Gold with { radius = 999f }, "\u25C0", 56, menu, menu.gotoPreviousVahicleBtn);
-        var next = Button(t, "NextButton", V(300f, 40f), V(120f, 120f), ButtonStyle.Gold with { radius = 999f }, "\u25B6", 56, menu, menu.gotoNextVahicleBtn);
+        var prev = Button(t, "PreviousButton", V(-300f, 40f), V(120f, 120f), ButtonStyle.Gold with { radius = 999f }, "<", 64, menu, menu.gotoPreviousVahicleBtn);
+        var next = Button(t, "NextButton", V(300f, 40f), V(120f, 120f), ButtonStyle.Gold with { radius = 999f }, ">", 64, menu, menu.gotoNextVahicleBtn);
 
         var price = Box(t, "VahiclePrice", V(620f, -190f), V(420f, 110f), ButtonStyle.Pill);
         menu.VahiclePrice = price.gameObject;
@@ -50,7 +50,7 @@ internal static class MenuFighterPanel
 
         var buy = Button(t, "BuyButton", V(620f, -340f), V(420f, 130f), ButtonStyle.Gold, "BUY", 66, menu, menu.buyVahicleBtn);
         menu.buyBtn = buy.gameObject;
-        var select = Button(t, "SelectButton", V(620f, -340f), V(420f, 130f), ButtonStyle.Green, "SELECT \u25B6", 60, menu, menu.selectVahicleBtn);
+        var select = Button(t, "SelectButton", V(620f, -340f), V(420f, 130f), ButtonStyle.Green, "SELECT \u2192", 60, menu, menu.selectVahicleBtn);
         select.onClick.AddListener(menu.gotoLevelSelection);
         menu.SelectBtn = select.gameObject;
 

@@ -29,8 +29,8 @@ internal static class MenuMainPanel
         var settings = Button(t, "SettingsButton", V(0f, -160f), V(440f, 104f), ButtonStyle.Blue, "SETTINGS", 50, menu, menu.settingBtn);
         var rate = Button(t, "RateButton", V(-235f, -300f), V(410f, 100f), ButtonStyle.Gold, "RATE US", 46, menu, menu.rateUsBtn);
         var more = Button(t, "MoreGamesButton", V(235f, -300f), V(410f, 100f), ButtonStyle.Green, "MORE GAMES", 46, menu, menu.moreAppsBtn);
-        Button(t, "ExitButton", V(-800f, -466f), V(240f, 88f), ButtonStyle.Steel, "EXIT", 40, menu, menu.exitBtnAction);
-        Label(t, "KeysHint", V(560f, -470f), V(760f, 50f), "ARROWS move  \u2022  ENTER press  \u2022  ESC back", 26, Muted, TextAnchor.MiddleRight, bold: false);
+        Button(t, "ExitButton", V(800f, -466f), V(240f, 88f), ButtonStyle.Steel, "EXIT", 40, menu, menu.exitBtnAction);
+        Label(t, "KeysHint", V(0f, -470f), V(900f, 50f), "ARROWS move  \u2022  ENTER press  \u2022  ESC back", 26, Muted, bold: false);
 
         panel.AddComponent<PanelFocus>().candidates = new Selectable[] { play, settings, rate, more };
     }

@@ -21,15 +21,15 @@ internal static class MenuSettingsPanel
         Label(card, "Title", V(0f, 290f), V(900f, 120f), "SETTINGS", 88, Gold);
 
         var settings = panel.AddComponent<MenuSettings>();
-        Label(card, "MusicCaption", V(-340f, 140f), V(300f, 70f), "MUSIC", 44, Cream, TextAnchor.MiddleLeft);
+        Label(card, "MusicCaption", V(-330f, 140f), V(340f, 70f), "MUSIC", 44, Cream, TextAnchor.MiddleLeft);
         settings.musicSlider = ValueSlider(card, "MusicSlider", V(80f, 140f), 480f, ButtonStyle.GaugeGold);
         settings.musicValueTxt = Label(card, "MusicValue", V(420f, 140f), V(140f, 70f), "", 40, Gold, TextAnchor.MiddleRight);
 
-        Label(card, "EffectsCaption", V(-340f, 10f), V(300f, 70f), "EFFECTS", 44, Cream, TextAnchor.MiddleLeft);
+        Label(card, "EffectsCaption", V(-330f, 10f), V(340f, 70f), "EFFECTS", 44, Cream, TextAnchor.MiddleLeft);
         settings.sfxSlider = ValueSlider(card, "EffectsSlider", V(80f, 10f), 480f, ButtonStyle.GaugeGold);
         settings.sfxValueTxt = Label(card, "EffectsValue", V(420f, 10f), V(140f, 70f), "", 40, Gold, TextAnchor.MiddleRight);
 
-        Label(card, "FullScreenCaption", V(-340f, -120f), V(400f, 70f), "FULLSCREEN", 44, Cream, TextAnchor.MiddleLeft);
+        Label(card, "FullScreenCaption", V(-330f, -120f), V(340f, 70f), "FULLSCREEN", 44, Cream, TextAnchor.MiddleLeft);
         settings.fullScreenToggle = Switch(card, "FullScreenSwitch", V(350f, -120f));
 
         var done = Button(card, "DoneButton", V(0f, -270f), V(420f, 120f), ButtonStyle.Green, "DONE", 60, menu, menu.exitBtnAction);

@@ -44,15 +44,15 @@ internal static class MenuShowroom
         Shapes.Add(set, "Glow", PrimitiveKind.Cylinder, new Vector3(0f, 0.225f, 0f), new Vector3(1.7f, 0.005f, 1.7f), Color.FromBytes(255, 220, 150), emission: 0.6f);
         for (int i = 0; i < 2; i++)
         {
-            float x = i == 0 ? -2.6f : 2.6f;
+            float x = i == 0 ? -3.6f : 3.6f;
             Shapes.Add(set, "Post" + i, PrimitiveKind.Cylinder, new Vector3(x, 0.9f, 1.6f), new Vector3(0.12f, 0.9f, 0.12f), Color.FromBytes(200, 200, 210));
-            for (int r = 0; r < 3; r++)
-                Shapes.Box(set, "Rope" + i + r, new Vector3(x * 0.5f, 0.6f + 0.42f * r, 1.6f), new Vector3(2.6f, 0.05f, 0.05f), Color.FromBytes(220, 40, 50), emission: 0.1f);
         }
+        for (int r = 0; r < 3; r++)
+            Shapes.Box(set, "Rope" + r, new Vector3(0f, 0.6f + 0.42f * r, 1.6f), new Vector3(7.2f, 0.05f, 0.05f), Color.FromBytes(220, 40, 50), emission: 0.1f);
 
         var pos = new GameObject(game, "vehiclePos");
         pos.transform.position = Stand;
-        pos.transform.rotation = Rotation.Euler(0f, 200f, 0f);
+        pos.transform.rotation = Rotation.Euler(0f, 160f, 0f);
         menu.vehiclePos = pos.transform;
 
         menu.vahicles = new GameObject[BoxerLooks.PlayerCount];

@@ -9,6 +9,7 @@ namespace Haymaker.Game.Ui;
 public class FightCard : Behaviour
 {
     public const string RandomRival = "???";
+    public const string NoName = "YOU";
 
     public Text? levelTxt, playerTxt, opponentTxt, fighterTxt, tipTxt;
     public string[] fighterNames = Array.Empty<string>();
@@ -20,7 +21,8 @@ public class FightCard : Behaviour
         int F = ProfileKeys.selectedVahicle.Read();
         string opponent = ProfileKeys.opponentname.Read();
         Set(levelTxt, "LEVEL " + (L + 1).ToString(CultureInfo.InvariantCulture));
-        Set(playerTxt, ProfileKeys.playername.Read().ToUpperInvariant());
+        string player = ProfileKeys.playername.Read();
+        Set(playerTxt, player.Length == 0 ? NoName : player.ToUpperInvariant());
         Set(opponentTxt, opponent.Length == 0 ? RandomRival : opponent.ToUpperInvariant());
         Set(fighterTxt, F >= 0 && F < fighterNames.Length ? fighterNames[F] : "");
         if (tips.Length > 0) Set(tipTxt, tips[Haymaker.Engine.Core.Rand.Range(0, tips.Length)]);

@@ -2,20 +2,23 @@ namespace Haymaker.Game.Ui;
 
 public partial class MenuController
 {
-    public const string ShowIconsMessage = "showIcons";
-    public const string HideIconsMessage = "HideIcons";
-    public const string ShowPanelMessage = "showchartBoost";
-
-    /// <summary>Asks the icon strip and the promotion panel to show (end of start, after name entry, back from the fighter screen).</summary>
+    /// <summary>Lets the icon strip and the promotion panel show (end of start, after name entry, back from the fighter screen).</summary>
     private void ShowPromotion()
     {
-        if (js.Live()) js.SendMessage(ShowIconsMessage);
-        if (cb.Live()) cb.SendMessage(ShowPanelMessage);
+        if (js.Live()) js.ifnotinMenu = true;
+        if (cb.Live()) cb.ifnotinMenu = true;
+        if (js.Live()) js.showIcons();
+        if (cb.Live()) cb.showchartBoost();
     }
 
-    /// <summary>Hides the icon strip (name panel, fighter screen); the panel stays hidden while the menu does not ask for it.</summary>
+    /// <summary>Hides the icon strip and keeps both away (name panel, fighter screen).</summary>
     private void HidePromotion()
     {
-        if (js.Live()) js.SendMessage(HideIconsMessage);
+        if (js.Live())
+        {
+            js.ifnotinMenu = false;
+            js.HideIcons();
+        }
+        if (cb.Live()) cb.ifnotinMenu = false;
     }
 }

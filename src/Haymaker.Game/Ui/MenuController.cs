@@ -8,6 +8,8 @@ using Haymaker.Engine.Routines;
 using Haymaker.Engine.Scenes;
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Match;
+using Haymaker.Game.Monetisation;
+using Haymaker.Game.Promotion;
 
 namespace Haymaker.Game.Ui;
 
@@ -46,9 +48,9 @@ public partial class MenuController : Behaviour
     public AudioSource? audioS;                 // (scene)
     public Transform? vehiclePos;               // (scene)
     public Slider? powerSlider, healthSlider;   // (scene)
-    public GameObject? adsclr;                  // the ads facade's object; the menu makes no call into it
-    public GameObject? js;                      // the promotion icon strip's object
-    public GameObject? cb;                      // the full-screen promotion panel's object
+    public AdsCallingManager? adsclr;           // the menu makes no call into it
+    public jsonParsing? js;
+    public ChartboostManager? cb;
 
     /// <summary>The developer page that <see cref="moreAppsBtn"/> opens; the "developerPage" setting overrides it.</summary>
     public string developerPageUrl = "";
@@ -58,9 +60,9 @@ public partial class MenuController : Behaviour
 
     protected override void Start()
     {
-        adsclr = GameObject.Find("AdsCallingManager");
-        js = GameObject.Find("jsonParsing");
-        cb = GameObject.Find("ChartboostManager");
+        adsclr = FindObjectOfType<AdsCallingManager>();
+        js = FindObjectOfType<jsonParsing>();
+        cb = FindObjectOfType<ChartboostManager>();
 
         string stored = ProfileKeys.playername.Read();
         if (stored.Length == 0)

@@ -7,7 +7,7 @@ namespace Haymaker.Game.Ui;
 public class Turntable : Behaviour
 {
     /// <summary>Degrees per second; positive turns +z towards +x.</summary>
-    public float degreesPerSecond = 24f;
+    public float degreesPerSecond = 18f;
 
     protected override void Update() => transform.RotateWorld(0f, degreesPerSecond * Time.deltaTime, 0f);
 }

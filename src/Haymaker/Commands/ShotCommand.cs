@@ -16,10 +16,13 @@ public static class ShotCommand
         string output = args.String("out") ?? "shot.png";
         var (width, height) = args.Size("size", 1280, 720);
         string? profile = args.String("profile");
+        string? panel = args.String("panel");
         args.RejectUnknown();
         if (!output.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new UsageException($"--out must name a .png file, got '{output}'");
 
         var game = GameFactory.Create(profile);
+        // the menu opens this panel at its start (main, names, fighter, level, settings, loading)
+        if (panel != null) game.Settings["panel"] = panel;
         if (!game.Scenes.IsRegistered(scene))
             throw new UsageException($"no scene named '{scene}' (scenes: {string.Join(", ", game.Scenes.Names)})");
         if (!DisplayProbe.CanOpenWindow())
