@@ -1,0 +1,106 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Haymaker.Game.Tests.Network;
+
+/// <summary>
+/// A tiny HTTP/1.1 server on 127.0.0.1 and a free port for the feed tests, one response per connection. Routes
+/// answer with a status and a body, or never; every request is counted by path.
+/// </summary>
+sealed class LoopbackHttpServer : IDisposable
+{
+    public sealed record Route(int Status, byte[] Body, bool NeverAnswer = false);
+
+    readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    readonly ConcurrentDictionary<string, Route> _routes = new();
+    readonly ConcurrentDictionary<string, int> _hits = new();
+    readonly CancellationTokenSource _stop = new();
+
+    public LoopbackHttpServer()
+    {
+        _listener.Start();
+        Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
+        _ = AcceptLoopAsync();
+    }
+
+    public int Port { get; }
+
+    public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
+
+    public string Map(string path, Route route)
+    {
+        _routes[path] = route;
+        return Url(path);
+    }
+
+    public string MapText(string path, string body, int status = 200) => Map(path, new Route(status, Encoding.UTF8.GetBytes(body)));
+
+    public string MapBytes(string path, byte[] body, int status = 200) => Map(path, new Route(status, body));
+
+    public string MapSilent(string path) => Map(path, new Route(200, [], NeverAnswer: true));
+
+    /// <summary>How many requests for <paramref name="path"/> have arrived.</summary>
+    public int Hits(string path) => _hits.TryGetValue(path, out int n) ? n : 0;
+
+    async Task AcceptLoopAsync()
+    {
+        while (!_stop.IsCancellationRequested)
+        {
+            TcpClient client;
+            try { client = await _listener.AcceptTcpClientAsync(_stop.Token); }
+            catch (Exception) { return; }
+            _ = ServeAsync(client);
+        }
+    }
+
+    async Task ServeAsync(TcpClient client)
+    {
+        using (client)
+        {
+            try
+            {
+                NetworkStream stream = client.GetStream();
+                string path = await ReadRequestPathAsync(stream);
+                _hits.AddOrUpdate(path, 1, (_, n) => n + 1);
+                if (!_routes.TryGetValue(path, out Route? route))
+                    route = new Route(404, Encoding.UTF8.GetBytes("no such page"));
+                if (route.NeverAnswer)
+                {
+                    await Task.Delay(Timeout.Infinite, _stop.Token);
+                    return;
+                }
+                string head = $"HTTP/1.1 {route.Status} X\r\nConnection: close\r\nContent-Length: {route.Body.Length}\r\n\r\n";
+                await stream.WriteAsync(Encoding.ASCII.GetBytes(head), _stop.Token);
+                await stream.WriteAsync(route.Body, _stop.Token);
+                await stream.FlushAsync(_stop.Token);
+                client.Client.Shutdown(SocketShutdown.Send);
+            }
+            catch (Exception)
+            {
+                // client gone or server stopping
+            }
+        }
+    }
+
+    async Task<string> ReadRequestPathAsync(NetworkStream stream)
+    {
+        var head = new List<byte>();
+        var one = new byte[1];
+        while (!EndsWithBlankLine(head) && await stream.ReadAsync(one, _stop.Token) == 1)
+            head.Add(one[0]);
+        string firstLine = Encoding.ASCII.GetString(head.ToArray()).Split("\r\n")[0];
+        string[] parts = firstLine.Split(' ');
+        return parts.Length > 1 ? parts[1] : "/";
+    }
+
+    static bool EndsWithBlankLine(List<byte> b) =>
+        b.Count >= 4 && b[^4] == '\r' && b[^3] == '\n' && b[^2] == '\r' && b[^1] == '\n';
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        _listener.Stop();
+    }
+}

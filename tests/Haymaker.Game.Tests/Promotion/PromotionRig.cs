@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using Haymaker.Engine.App;
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Hosts;
+using Haymaker.Engine.Network;
+using Haymaker.Game.Promotion;
+using Haymaker.Game.Tests.Network;
+
+namespace Haymaker.Game.Tests.Promotion;
+
+/// <summary>
+/// A headless game holding the promotion strip and panel, fed by a loopback server: reachability decided by the
+/// test, a short request time-out, and a launcher that records what the store buttons would open.
+/// </summary>
+sealed class PromotionRig : IDisposable
+{
+    public const string Scene = "Promotion Stand-in";
+    public const string OwnPackage = "com.haymaker.boxing";
+
+    public sealed class RecordingLauncher : IUrlLauncher
+    {
+        public List<string> Opened { get; } = [];
+        public bool HasHandler(string scheme) => true;
+        public void Launch(ProcessStartInfo startInfo) => Opened.Add(Assert.Single(startInfo.ArgumentList));
+    }
+
+    public LoopbackHttpServer Server { get; } = new();
+    public GameInstance Game { get; } = new();
+    public HeadlessHost Host { get; }
+    public NetworkService Network { get; }
+    public RecordingLauncher Launcher { get; } = new();
+    public bool Online { get; set; } = true;
+    public PromotionSettings Settings { get; } = new();
+    public PromotionObjects.Made Made { get; private set; }
+
+    public jsonParsing Strip => Made.Strip;
+    public ChartboostManager Panel => Made.Panel;
+
+    public PromotionRig(float frameTime = 1f / 60f)
+    {
+        Game.Log.Writer = null;
+        Host = new HeadlessHost(Game, frameTime);
+        Network = new NetworkService(Game.Log.Debug, new OfflinePingFacility(_ => { }),
+            new Reachability { Provider = () => Online })
+        {
+            RequestTimeout = TimeSpan.FromMilliseconds(400),
+        };
+        Game.AddSystem(Network);
+        Game.AddSystem(new UrlOpener(Game.Log.Debug, Launcher));
+        Game.App().PackageIdentifier = OwnPackage;
+        Game.Scenes.Register(Scene, g => Made = PromotionObjects.AddTo(g, Settings));
+    }
+
+    /// <summary>A solid 8×8 picture served at <paramref name="path"/>.</summary>
+    public string Picture(string path, byte r, byte g, byte b) =>
+        Server.MapBytes(path, TinyPng.Encode(8, 8, (_, _) => (r, g, b, 255)));
+
+    /// <summary>Builds the scene and runs its first frame (the components start).</summary>
+    public void Load()
+    {
+        Game.Scenes.LoadNow(Scene);
+        Host.Step();
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds; fails after a few seconds of real time.</summary>
+    public void RunUntil(Func<bool> done, string what, int maxMs = 5000)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!Host.With(done))
+        {
+            if (clock.ElapsedMilliseconds > maxMs) Assert.Fail($"{what}: not within {maxMs} ms");
+            Host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Runs <paramref name="gameSeconds"/> of game time, giving transfers real time between frames.</summary>
+    public void Run(float gameSeconds)
+    {
+        int frames = (int)MathF.Ceiling(gameSeconds / Host.FrameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            Host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    public void With(Action body) => Host.With(body);
+
+    public string[] Lines() => Game.Log.Lines.Select(l => l.Text).ToArray();
+
+    public int LinesWith(string text) => Lines().Count(l => l.Contains(text, StringComparison.Ordinal));
+
+    public bool StripShown => Strip.IconObject!.activeSelf;
+
+    public bool PanelShown => Panel.ChartboostBg!.activeSelf;
+
+    /// <summary>Index of the one icon widget shown, −1 when none or several are.</summary>
+    public int ShownIcon()
+    {
+        int found = -1;
+        for (int i = 0; i < Strip.GameImageArray.Length; i++)
+        {
+            if (!Strip.GameImageArray[i]!.gameObject.activeSelf) continue;
+            if (found >= 0) return -1;
+            found = i;
+        }
+        return found;
+    }
+
+    public void Dispose()
+    {
+        Network.Dispose();
+        Server.Dispose();
+    }
+}
