@@ -38,8 +38,11 @@ public static class FighterTemplates
     }
 
     private static void BuildPlayer(GameObject root, int F)
-        => FighterBodies.BuildPlayer(root, FighterGraphs.Player(EndOfAction), FighterAttacks.Records(FighterMoves.Player),
+    {
+        FighterBodies.BuildPlayer(root, FighterGraphs.Player(EndOfAction), FighterAttacks.Records(FighterMoves.Player),
             model => BoxerRig.Build(model, BoxerLooks.Player(F)));
+        BlobShadows.Add(root, BlobShadows.Hips(root));
+    }
 
     /// <summary>The end-of-state notice on the graphs' action states: it returns a fighter to its ready state.</summary>
     private static StateMachineBehaviour EndOfAction() => new StateMachineFunctions { NotifyAnimatorOnFinish = true };
@@ -48,8 +51,11 @@ public static class FighterTemplates
     public static GameObject Opponent(GameInstance game, int L, Vector3 at)
     {
         var template = new ObjectTemplate("Enemy" + L, root =>
+        {
             FighterBodies.BuildOpponent(root, FighterGraphs.Opponent(EndOfAction), FighterAttacks.Records(FighterMoves.Opponent),
-                model => BoxerRig.Build(model, BoxerLooks.Opponent(L))));
+                model => BoxerRig.Build(model, BoxerLooks.Opponent(L)));
+            BlobShadows.Add(root, BlobShadows.Hips(root));
+        });
         var enemy = game.Instantiate(template, at, Quaternion.Identity, null);
         enemy.name = "Enemy" + L;
         enemy.SetActive(false);

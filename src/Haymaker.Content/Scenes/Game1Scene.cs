@@ -1,9 +1,11 @@
 using System.Numerics;
+using Haymaker.Content.Sounds;
 using Haymaker.Engine.Audio;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Physics;
 using Haymaker.Engine.Rendering;
+using Haymaker.Game.Camera;
 using Haymaker.Game.Input;
 using Haymaker.Game.Match;
 
@@ -29,12 +31,24 @@ public static class Game1Scene
 
     public static void Register(GameInstance game)
     {
-        game.Resources.Register(GameCameraRig.ResourceName, GameCameraRig.Create());
+        SharedManagers.Register(game);
         game.Scenes.Register(Name, Build);
     }
 
+    /// <summary>What the match camera rig looks at: the ring's centre at chest height.</summary>
+    public static readonly Vector3 CameraFocus = RingCentre + new Vector3(0f, 1.2f, 0f);
+
     private static void Build(GameInstance game)
     {
+        new GameObject(game, "LevelInit").AddComponent(new LevelInit
+        {
+            LevelMusic = SoundNames.Music,
+            playMusic = true,
+            createAudioPlayer = true,
+            createInputManager = true,
+        });
+        new GameObject(game, "CamPos") { tag = myCamFollow.CamPosTag }.transform.position = CameraFocus;
+
         var controllerGo = new GameObject(game, "GameController");
         var gc = controllerGo.AddComponent<GameController>();
         var labels = controllerGo.AddComponent<textsUpdating>();
@@ -83,11 +97,13 @@ public static class Game1Scene
         crowd.playOnAwake = true;
         crowd.volume = GameController.CrowdQuietVolume;
         crowd.outputAudioMixerGroup = "SFX";
+        crowd.clip = SharedManagers.Clip(game, SoundNames.Crowd);
         gc.crowdSoundEffect = crowd;
 
         var fight = new GameObject(game, "FightSound").AddComponent<AudioSource>();
         fight.playOnAwake = true;
         fight.outputAudioMixerGroup = "SFX";
+        fight.clip = SharedManagers.Clip(game, SoundNames.FightBell);
         gc.fightSound = fight;
     }
 }

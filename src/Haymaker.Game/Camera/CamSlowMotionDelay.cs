@@ -2,10 +2,14 @@ using System.Collections;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Routines;
 using Haymaker.Engine.Timing;
+using Haymaker.Game.Match;
 
 namespace Haymaker.Game.Camera;
 
-/// <summary>Slows global time for a while of real time, then restores the normal time scale.</summary>
+/// <summary>
+/// Slows global time for a while of real time, then sets the time scale back to the settings' value (1.0 without
+/// the settings asset), whatever it is by then. A new request restarts the wait.
+/// </summary>
 public class CamSlowMotionDelay : Behaviour
 {
     public float slowMotionTimeScale = 0.2f;
@@ -14,14 +18,15 @@ public class CamSlowMotionDelay : Behaviour
     public void StartSlowMotionDelay(float duration)
     {
         StopCoroutine(running);
-        running = StartCoroutine(SlowMotionRoutine(duration));
+        running = StartCoroutine(SlowMotion(duration));
     }
 
-    private IEnumerator SlowMotionRoutine(float duration)
+    private IEnumerator SlowMotion(float duration)
     {
         Time.timeScale = slowMotionTimeScale;
         float start = Time.realtimeSinceStartup;
         while (Time.realtimeSinceStartup - start < duration) yield return null;
-        Time.timeScale = 1f;
+        Time.timeScale = GameSettings.LoadOrNull()?.timeScale ?? 1f;
+        running = null;
     }
 }

@@ -1,27 +1,52 @@
 using Haymaker.Engine.Core;
+using Haymaker.Engine.Platform;
 
 namespace Haymaker.Game.Camera;
 
 /// <summary>
-/// The device vibrator. A desktop has none: each request is kept in the running game's record (count and last
-/// duration) so the match screen or a test can see that a hit asked for it.
+/// The phone's vibrator, reached through the platform's bridge: the running activity is read from the engine's
+/// player activity class and asked for its "vibrator" service, whose methods are then called by name. The three
+/// objects are looked up once per game, the first time the class is used.
 /// </summary>
 public static class Vibration
 {
-    public sealed class Record
+    /// <summary>The bridged objects of one game.</summary>
+    public sealed class Objects
     {
-        public int count;
-        public long lastMilliseconds;
+        public PlatformClass? vormoPlayer;
+        public PlatformObject? currentActivity;
+        public PlatformObject? vibrator;
+        internal bool looked;
     }
 
-    public static Record Of(GameInstance game) => game.Global<Record>();
+    public static PlatformClass? vormoPlayer => Get().vormoPlayer;
+    public static PlatformObject? currentActivity => Get().currentActivity;
+    public static PlatformObject? vibrator => Get().vibrator;
 
-    public static void Vibrate(long milliseconds)
+    /// <summary>Vibrates for a duration in milliseconds.</summary>
+    public static void Vibrate(long milliseconds) => Get().vibrator?.Call("vibrate", milliseconds);
+
+    public static void Vibrate() => Get().vibrator?.Call("vibrate");
+
+    /// <summary>Vibrates in a pattern of durations, repeating from index <paramref name="repeat"/> (−1: once).</summary>
+    public static void Vibrate(long[] pattern, int repeat) => Get().vibrator?.Call("vibrate", pattern, repeat);
+
+    public static void Cancel() => Get().vibrator?.Call("cancel");
+
+    public static bool HasVibrator() => true;
+
+    public static bool isAndroid() => true;
+
+    private static Objects Get()
     {
-        var r = Of(GameInstance.Current);
-        r.count++;
-        r.lastMilliseconds = milliseconds;
+        var game = GameInstance.Current;
+        var o = game.Global<Objects>();
+        if (o.looked) return o;
+        o.looked = true;
+        var bridge = PlatformBridge.Of(game);
+        o.vormoPlayer = bridge.FindClass(PlatformBridge.PlayerActivityClass);
+        o.currentActivity = o.vormoPlayer.GetStatic<PlatformObject>(PlatformBridge.CurrentActivityField);
+        o.vibrator = o.currentActivity?.Call<PlatformObject>("getSystemService", PlatformBridge.VibratorService);
+        return o;
     }
-
-    public static bool HasVibrator() => false;
 }

@@ -117,7 +117,7 @@ internal sealed class FighterFixture
         foreach (var t in ProbeTriggers) if (a.HasParameter(t)) a.ResetTrigger(t);
     });
 
-    public int Vibrations => Vibration.Of(Game).count;
+    public int Vibrations => Haymaker.Engine.Platform.PlatformBridge.Of(Game).Vibrator.Calls.Count;
 
     /// <summary>Lets the fighters settle on the floor and run their first frames.</summary>
     public void Settle(float seconds = 0.5f) => Host.RunSeconds(seconds);

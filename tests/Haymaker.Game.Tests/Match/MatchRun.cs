@@ -3,6 +3,7 @@ using Haymaker.Engine.Core;
 using Haymaker.Engine.Hosts;
 using Haymaker.Game.Fighters;
 using Haymaker.Game.Match;
+using Haymaker.Game.Tests.Feel;
 
 namespace Haymaker.Game.Tests.Match;
 
@@ -13,18 +14,17 @@ internal sealed class MatchRun
     public readonly HeadlessHost host;
     public readonly SoundLog sounds = new();
 
-    public sealed class SoundLog : ISoundSink
+    /// <summary>What the scene's audio players were asked to play, in order (kept across scene loads).</summary>
+    public sealed class SoundLog
     {
         public readonly List<string> played = new();
-        public void PlaySFX(string name) => played.Add("sfx " + name);
-        public void PlayMusic(string name) => played.Add("music " + name);
     }
 
     public MatchRun(int seed = 1)
     {
         game = new GameInstance(seed);
         game.Log.Writer = null;
-        game.AddSystem(sounds);
+        RecordingAudioPlayer.Install(game, sounds.played);
         host = new HeadlessHost(game);
         Game1Scene.Register(game);
         game.Scenes.Register(MatchScenes.MainMenu, g => new GameObject(g, "MenuRoot"));

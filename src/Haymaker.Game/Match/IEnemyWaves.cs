@@ -1,0 +1,7 @@
+namespace Haymaker.Game.Match;
+
+/// <summary>A scene's enemy-wave system as an area trigger sees it: it starts the next wave on request.</summary>
+public interface IEnemyWaves
+{
+    void StartNewWave();
+}
