@@ -1,0 +1,210 @@
+using System.Numerics;
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Mathx;
+using Haymaker.Engine.Physics;
+using Haymaker.Engine.Platform;
+using Haymaker.Engine.Rendering;
+using Haymaker.Engine.Timing;
+using Haymaker.Game.Camera;
+using Haymaker.Game.Match;
+
+namespace Haymaker.Game.Tests.Feel;
+
+public class CameraEffectsTests
+{
+    private static readonly AnimationCurve Flat = new(new Keyframe(0f, 0.1f), new Keyframe(10f, 0.1f));
+
+    [Theory]
+    [InlineData(0.5f, 2f, false, 0.25f)]  // progress grows by frame time ÷ time up to time: time² seconds
+    [InlineData(1f, 1f, true, 1f)]
+    [InlineData(0f, 1f, false, 0f)]       // no time: only the reset
+    public void A_shake_lasts_time_squared_stays_within_its_scaled_curves_and_ends_at_the_origin(float time, float scale, bool randomize, float seconds)
+    {
+        var w = new FeelWorld();
+        var shake = w.With(() =>
+        {
+            var go = new GameObject(w.game, "Cam");
+            var s = go.AddComponent<CamShake>();
+            s.time = time;
+            s.randomize = randomize;
+            s.camShakeX = s.camShakeY = s.camShakeZ = Flat;
+            return s;
+        });
+        w.With(() => shake.Shake(scale));
+        var first = shake.transform.localPosition;
+        int frames = 0;
+        while (shake.transform.localPosition != Vector3.Zero && frames < 1000)
+        {
+            var p = shake.transform.localPosition;
+            // each axis keeps the sign it drew at the start, at the curve's value × scale
+            Assert.True(Vector3.Distance(first, p) < 1e-5f, $"{first} then {p}");
+            Assert.Equal(0.1f * scale, MathF.Abs(p.X), 5);
+            w.host.Step();
+            frames++;
+        }
+        Assert.Equal(Vector3.Zero, shake.transform.localPosition);
+        Assert.InRange(frames / 60f, seconds - 1.5f / 60f, seconds + 1.5f / 60f);
+        if (!randomize && time > 0f) Assert.True(Vector3.Distance(new Vector3(0.1f * scale), first) < 1e-5f, $"{first}");
+    }
+
+    [Theory]
+    [InlineData(true, 0.8f)]
+    [InlineData(false, 1f)]
+    public void Slow_motion_ends_at_the_settings_time_scale_or_one(bool withSettings, float restored)
+    {
+        var w = new FeelWorld(withSettings ? new GameSettings { timeScale = 0.8f } : null);
+        var slow = w.With(() => new GameObject(w.game, "Cam").AddComponent<CamSlowMotionDelay>());
+        w.With(() => slow.StartSlowMotionDelay(1f));
+        Assert.Equal(0.2f, w.game.Time.timeScale);
+        w.host.RunSeconds(0.5f * 0.2f);       // half a second of real time at 0.2
+        w.With(() => Time.timeScale = 0f);    // paused meanwhile
+        w.host.Step(31);
+        Assert.Equal(restored, w.game.Time.timeScale);
+    }
+
+    [Fact]
+    public void A_second_request_keeps_time_slowed_until_its_own_end()
+    {
+        var w = new FeelWorld();
+        var slow = w.With(() => new GameObject(w.game, "Cam").AddComponent<CamSlowMotionDelay>());
+        w.With(() => slow.StartSlowMotionDelay(1f));
+        w.host.Step(30);
+        w.With(() => slow.StartSlowMotionDelay(1f));
+        w.host.Step(45);                      // 1.25 s after the first request
+        Assert.Equal(0.2f, w.game.Time.timeScale);
+        w.host.Step(20);
+        Assert.Equal(1f, w.game.Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(2f, true, 2f)]      // 1 + 2 ÷ 2
+    [InlineData(0.5f, true, 1.25f)]
+    [InlineData(12f, false, 0f)]    // the ground is beyond the 10-unit ray: hidden
+    public void The_blob_shadow_grows_with_the_bone_height_and_hides_without_ground(float boneHeight, bool shown, float scale)
+    {
+        var w = new FeelWorld();
+        var (shadow, renderer) = w.With(() =>
+        {
+            var ground = new GameObject(w.game, "Ground") { layer = LayerMask.NameToLayer("Environment") };
+            ground.AddComponent<BoxCollider>().size = new Vector3(20f, 1f, 20f);
+            ground.transform.position = new Vector3(0f, -0.5f, 0f);
+            var bone = new GameObject(w.game, "Bone");
+            bone.transform.position = new Vector3(1f, boneHeight, 2f);
+            var go = new GameObject(w.game, "Shadow");
+            var r = go.AddComponent<MeshRenderer>();
+            var s = go.AddComponent<SimpleBlobShadow>();
+            s.FollowBone = bone.transform;
+            return (s, r);
+        });
+        w.host.Step(2);
+        Assert.Equal(shown, renderer.enabled);
+        if (!shown) return;
+        Assert.Equal(new Vector3(scale), shadow.transform.localScale);
+        Assert.Equal(new Vector3(1f, 0f, 2f), shadow.transform.position);
+    }
+
+    [Theory]
+    [InlineData(true, true, false, true, false, 0)]    // x wins over y; forward turns negative
+    [InlineData(false, true, false, true, true, 1)]    // forward wins over reverse
+    [InlineData(false, false, true, false, true, 2)]   // reverse turns positive
+    [InlineData(false, false, false, true, false, -1)] // no axis: no turn
+    public void The_spinner_turns_about_the_first_set_axis(bool xx, bool yy, bool zz, bool forword, bool reverse, int axis)
+    {
+        var w = new FeelWorld();
+        var spin = w.With(() =>
+        {
+            var r = new GameObject(w.game, "Prop").AddComponent<rotateAnyObj>();
+            (r.xx, r.yy, r.zz, r.forword, r.reverse) = (xx, yy, zz, forword, reverse);
+            return r;
+        });
+        w.host.RunSeconds(0.2f);
+        var q = spin.transform.localRotation;
+        if (axis < 0) { Assert.Equal(Quaternion.Identity, q); return; }
+        float sign = forword ? -1f : 1f;
+        var expectedAxis = axis == 0 ? Vector3.UnitX : axis == 1 ? Vector3.UnitY : Vector3.UnitZ;
+        float angle = 2f * MathF.Acos(Math.Clamp(q.W, -1f, 1f)) * Rotation.Rad2Deg;
+        var actualAxis = Vector3.Normalize(new Vector3(q.X, q.Y, q.Z));
+        Assert.Equal(50f * w.game.Time.fixedTime, angle, 1);
+        Assert.True(Vector3.Distance(expectedAxis * sign, actualAxis) < 1e-3f, $"axis {actualAxis}");
+    }
+
+    [Fact]
+    public void The_match_rig_closes_its_fraction_of_the_way_each_physics_step_towards_the_switched_offset()
+    {
+        var w = new FeelWorld();
+        var rig = w.With(() =>
+        {
+            new GameObject(w.game, "Focus") { tag = myCamFollow.CamPosTag }.transform.position = new Vector3(10f, 0f, 0f);
+            var r = new GameObject(w.game, "Rig").AddComponent<myCamFollow>();
+            r.p1 = new Vector3(0f, 0f, -8f);
+            r.p2 = new Vector3(0f, 0f, 8f);
+            return r;
+        });
+        w.host.Step();      // start: finds the focus
+        var before = rig.transform.position;
+        w.With(() => rig.playerSwitch = false);
+        float t0 = w.game.Time.fixedTime;
+        w.host.Step(5);
+        float steps = MathF.Round((w.game.Time.fixedTime - t0) / w.game.Time.fixedDeltaTime);
+        var goal = new Vector3(10f, 0f, 8f);
+        var after = rig.transform.position;
+        Assert.Equal(Vector3.Distance(before, goal) * MathF.Pow(1f - 0.125f, steps), Vector3.Distance(after, goal), 3);
+        Assert.True(Vector3.Dot(rig.transform.forward, Vector3.Normalize(new Vector3(10f, 0f, 0f) - after)) > 0.999f);
+    }
+
+    [Theory]
+    [InlineData(false, 7f, 0f)]      // both bounds 0 pin x to 0
+    [InlineData(true, 7f, 10f)]      // an area at x 12 with a view offset of −2 holds the camera at 10 or more
+    public void The_side_camera_keeps_its_x_within_its_bounds(bool area, float targetX, float expectedX)
+    {
+        var w = new FeelWorld();
+        var cam = w.With(() =>
+        {
+            var player = new GameObject(w.game, "P") { tag = "Player" };
+            player.transform.position = new Vector3(targetX, 6f, 3f);
+            var c = new GameObject(w.game, "Cam").AddComponent<CameraFollow>();
+            c.MinLeft = area ? 100f : 0f;
+            c.DampX = c.DampY = 1000f;
+            if (area)
+            {
+                var a = new GameObject(w.game, "Area").AddComponent<BoxCollider>();
+                a.transform.position = new Vector3(12f, 0f, 0f);
+                c.CurrentAreaCollider = a;
+                c.UseWaveAreaCollider = true;
+                c.AreaColliderViewOffset = -2f;
+            }
+            return c;
+        });
+        w.host.Step(3);
+        Assert.Equal(new Vector3(expectedX, 1f, 5f), cam.transform.position);
+    }
+
+    [Fact]
+    public void Vibration_reaches_the_desktop_vibrator_by_method_name()
+    {
+        var w = new FeelWorld();
+        w.With(() =>
+        {
+            Vibration.Vibrate(500);
+            Vibration.Vibrate(new long[] { 0, 100, 50 }, -1);
+            Vibration.Cancel();
+        });
+        var calls = PlatformBridge.Of(w.game).Vibrator.Calls;
+        Assert.Equal(["vibrate", "vibrate", "cancel"], calls.Select(c => c.method));
+        Assert.Equal([500L], calls[0].args);
+        Assert.Equal(-1, calls[1].args[1]);
+        Assert.True(w.With(() => Vibration.HasVibrator()));
+        Assert.Same(PlatformBridge.Of(w.game).Vibrator, w.With(() => Vibration.vibrator));
+    }
+
+    [Fact]
+    public void A_timer_set_in_the_frame_it_is_added_uses_the_new_lifetime()
+    {
+        var w = new FeelWorld();
+        w.With(() => new GameObject(w.game, "Spark").AddComponent<TimeToLive>().LifeTime = 0.5f);
+        w.host.RunSeconds(0.45f);
+        Assert.Equal(1, w.Count("Spark"));
+        w.host.RunSeconds(0.1f);
+        Assert.Equal(0, w.Count("Spark"));
+    }
+}
