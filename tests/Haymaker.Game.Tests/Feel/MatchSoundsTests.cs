@@ -1,0 +1,64 @@
+using Haymaker.Content.Sounds;
+using Haymaker.Engine.Audio;
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Platform;
+using Haymaker.Game.Audio;
+using Haymaker.Game.Camera;
+using Haymaker.Game.Match;
+using Haymaker.Game.Tests.Match;
+
+namespace Haymaker.Game.Tests.Feel;
+
+/// <summary>Whole matches of "Game 1" as heard: every sound asked for by name is in the catalogue.</summary>
+public class MatchSoundsTests
+{
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(4, true)]     // punches strong enough to win
+    public void A_whole_match_plays_every_named_sound_it_asks_for(int seed, bool strong)
+    {
+        var run = MatchRun.Start(fighter: 0, level: 0, seed: seed, profile: strong ? () =>
+        {
+            ProfileKeys.minslidervalue(0).Write(60f);
+            ProfileKeys.maxslidervalue(0).Write(80f);
+        } : null);
+        var gc = run.gc;
+        for (int i = 0; i < 900 * 60 && !run.With(() => gc.MatchEnded); i++)
+        {
+            run.host.Step();
+            if (run.With(() => gc.hitBtn != null && gc.hitBtn.gameObject.activeInHierarchy)) run.With(() => gc.hitButtonHide());
+        }
+        run.host.RunSeconds(15f);   // the ending: dance, then the win music or the lose call
+
+        Assert.True(run.With(() => gc.MatchEnded));
+        var missing = run.game.Log.Lines.Where(l => l.Text.StartsWith(AudioPlayer.NoSfxFound)).Select(l => l.Text).ToList();
+        Assert.Empty(missing);
+        var played = run.sounds.played;
+        Assert.Contains("music " + SoundNames.Music, played);
+        Assert.Contains(played, p => p.StartsWith("sfx@ PunchHit"));
+        Assert.Contains(strong ? "music win" : "sfx lose", played);
+        if (strong) Assert.Contains("sfx@ EnemyDeath", played);
+        Assert.NotEmpty(PlatformBridge.Of(run.game).Vibrator.Calls);
+    }
+
+    [Fact]
+    public void The_match_scene_brings_its_player_crowd_fight_call_rig_and_shadows()
+    {
+        var run = MatchRun.Start();
+        run.host.RunSeconds(9.5f);
+        run.With(() =>
+        {
+            Assert.Single(EngineObject.FindObjectsOfType<AudioPlayer>());
+            Assert.Equal(SoundNames.Crowd, run.gc.crowdSoundEffect!.clip!.name);
+            Assert.True(run.gc.crowdSoundEffect.isPlaying);
+            Assert.Equal(SoundNames.FightBell, run.gc.fightSound!.clip!.name);
+            Assert.True(run.gc.fightSound.isPlaying);
+            var cam = GameObject.FindWithTag("MainCamera")!;
+            Assert.NotNull(cam.GetComponent<CamShake>());
+            Assert.NotNull(cam.GetComponent<CamSlowMotionDelay>());
+            Assert.NotNull(cam.GetComponentInParent<myCamFollow>()!.playerTarget);
+            Assert.Equal(2, EngineObject.FindObjectsOfType<SimpleBlobShadow>().Count);
+            Assert.Single(EngineObject.FindObjectsOfType<Game.Input.InputManager>());
+        });
+    }
+}
