@@ -36,6 +36,7 @@ internal static class MatchHud
         gc.gameOverPanal = BuildResult(root, "GameOverPanel", "KNOCKED OUT", Red, gc, false, out gc.loseCoinTxt);
         var warning = Ui.Label(root, "WarningCoins", new Vector2(0f, 200f), new Vector2(1000f, 90f), "", 44, Color.FromBytes(255, 90, 80), TextAnchor.MiddleCenter, true);
         gc.warningCoinsTxt = warning;
+        MatchScreens.AddTo(game, root, gc);
     }
 
     private static void BuildTopBar(Transform root, GameController gc, textsUpdating labels)

@@ -20,6 +20,8 @@ public class HealthBar : Behaviour
     public bool isPlayer;
 
     private HealthSystem.OnHealthChange? handler;
+    // the opponent whose name the bar shows; its name may be picked after its first health event
+    private EnemyActions? following;
 
     protected override void Awake() => handler = UpdateHealth;
 
@@ -42,13 +44,22 @@ public class HealthBar : Behaviour
             HpSlider.value = percentage;
         }
         var enemy = go.GetComponent<EnemyActions>();
+        following = enemy;
         if (nameField.Live() && enemy != null) nameField.text = enemy.enemyName;
         if (percentage == 0f) Invoke(nameof(HideOnDestroy), HideDelay);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (following == null || !nameField.Live() || nameField.text.Length > 0) return;
+        if (!following.Live()) { following = null; return; }
+        if (following.enemyName.Length > 0) nameField.text = following.enemyName;
     }
 
     /// <summary>Hides the bar (the slider's object) and empties the name.</summary>
     public void HideOnDestroy()
     {
+        following = null;
         if (HpSlider.Live()) HpSlider.gameObject.SetActive(false);
         if (nameField.Live()) nameField.text = "";
     }

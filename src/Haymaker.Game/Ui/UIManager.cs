@@ -1,5 +1,6 @@
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Logging;
+using Haymaker.Game.Fighters;
 using Haymaker.Game.Input;
 
 namespace Haymaker.Game.Ui;
@@ -8,7 +9,7 @@ namespace Haymaker.Game.Ui;
 /// Shows and hides the scene's named screens, fading in from black whenever one is shown. Every screen is hidden
 /// when the manager is created.
 /// </summary>
-public class UIManager : Behaviour, IScreenSwitcher
+public class UIManager : Behaviour, IScreenSwitcher, IScreenCloser
 {
     public const string GameOverScreen = "GameOver";
 

@@ -1,0 +1,104 @@
+using Haymaker.Content.Sprites;
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Mathx;
+using Haymaker.Engine.Widgets;
+using Haymaker.Game.Input;
+using Haymaker.Game.Match;
+using Haymaker.Game.Ui;
+using static Haymaker.Content.Scenes.MainMenuScene;
+using static Haymaker.Content.Scenes.MenuWidgets;
+
+namespace Haymaker.Content.Scenes;
+
+/// <summary>
+/// The screens of "Game 1" around the match controller's own panels: health bars that follow both fighters with
+/// their names, the screen manager with its fade from black, the how-to-play strip that slides away, the
+/// on-screen combat buttons for touch play, and the frame-rate labels behind F3.
+/// </summary>
+internal static class MatchScreens
+{
+    public const string HowToPlay = "HowToPlay";
+
+    public static void AddTo(GameInstance game, Transform hudRoot, GameController gc)
+    {
+        AddHealthBars(hudRoot, gc);
+
+        var overlay = new GameObject(game, "ScreensCanvas");
+        overlay.AddComponent<RectTransform>();
+        overlay.AddComponent<Canvas>().sortingOrder = 5;
+        var root = overlay.transform;
+
+        var help = HelpStrip(root);
+        var touch = TouchControls(root);
+        var stats = Stats(root);
+
+        var faderCanvas = new GameObject(game, "FaderCanvas");
+        faderCanvas.AddComponent<RectTransform>();
+        faderCanvas.AddComponent<Canvas>().sortingOrder = 100;
+        var black = Fill(faderCanvas.transform, "Fader").AddComponent<Image>();
+        black.color = Color.black;
+        black.raycastTarget = false;
+        var fader = black.gameObject.AddComponent<UIFader>();
+        fader.img = black;
+
+        var uiGo = new GameObject(game, "UI");
+        var ui = uiGo.AddComponent<UIManager>();
+        ui.UI_fader = fader;
+        ui.UIMenus = new[]
+        {
+            new UI_Screen(HowToPlay, help),
+            new UI_Screen(InputManager.TouchScreenControls, touch),
+        };
+        uiGo.AddComponent<ShowScreenOnStart>().screen = HowToPlay;
+        uiGo.AddComponent<DebugStatsToggle>().stats = stats;
+    }
+
+    private static void AddHealthBars(Transform hudRoot, GameController gc)
+    {
+        // the bars follow the health events; their holder stays active while the bars come and go
+        var holder = Rect(hudRoot, "HealthBars", V(0f, 0f), V(10f, 10f));
+        var player = holder.AddComponent<HealthBar>();
+        player.isPlayer = true;
+        player.HpSlider = gc.playerHealthBar;
+        player.nameField = gc.playerNameTxt;
+        var enemy = holder.AddComponent<HealthBar>();
+        enemy.HpSlider = gc.enemyHealthBar;
+        enemy.nameField = gc.opponentNameTxt;
+    }
+
+    private static GameObject HelpStrip(Transform root)
+    {
+        var strip = Box(root, "HowToPlayStrip", V(0f, 350f), V(1100f, 90f), ButtonStyle.Pill);
+        Label(strip.transform, "Text", V(0f, 0f), V(1060f, 70f), "Stop the power bar high, then hit!  Coins buy upgrades.", 36, Cream, bold: false);
+        var slide = strip.gameObject.AddComponent<UIHelpText>();
+        slide.MenuDisplayTime = 6.5f;
+        slide.LerpTime = 1f;
+        return strip.gameObject;
+    }
+
+    private static GameObject TouchControls(Transform root)
+    {
+        var panel = Fill(root, InputManager.TouchScreenControls);
+        var punch = Button(panel.transform, "PunchButton", V(-760f, -330f), V(200f, 200f), ButtonStyle.Red with { radius = 999f }, "PUNCH", 40, null, static () => { });
+        var p = punch.gameObject.AddComponent<UIButton>();
+        p.actionDown = INPUTACTION.PUNCH;
+        p.actionUp = INPUTACTION.NONE;
+        var block = Button(panel.transform, "BlockButton", V(-530f, -380f), V(160f, 160f), ButtonStyle.Blue with { radius = 999f }, "BLOCK", 34, null, static () => { });
+        var d = block.gameObject.AddComponent<UIButton>();
+        d.actionDown = INPUTACTION.DEFEND;
+        d.actionUp = INPUTACTION.NONE;
+        d.updateEveryFrame = true;
+        return panel;
+    }
+
+    private static GameObject Stats(Transform root)
+    {
+        var stats = Rect(root, "DebugStats", V(-760f, 500f), V(380f, 70f));
+        var fps = Label(stats.transform, "FPS", V(0f, 14f), V(380f, 36f), "FPS:", 26, Cream, TextAnchor.MiddleLeft, bold: false);
+        fps.gameObject.AddComponent<FPSCounter>();
+        var avg = Label(stats.transform, "Average", V(0f, -18f), V(380f, 36f), "", 26, Muted, TextAnchor.MiddleLeft, bold: false);
+        avg.gameObject.AddComponent<FPSCSHARP>();
+        stats.SetActive(false);
+        return stats;
+    }
+}
