@@ -20,7 +20,8 @@ internal static class MenuSettingsPanel
         var card = Box(t, "Card", V(0f, -20f), V(1100f, 760f), ButtonStyle.Card).transform;
         Label(card, "Title", V(0f, 290f), V(900f, 120f), "SETTINGS", 88, Gold);
 
-        var settings = panel.AddComponent<MenuSettings>();
+        // on the controller, which stays active: the stored settings apply at the menu's start even with the panel hidden
+        var settings = menu.gameObject.AddComponent<MenuSettings>();
         Label(card, "MusicCaption", V(-330f, 140f), V(340f, 70f), "MUSIC", 44, Cream, TextAnchor.MiddleLeft);
         settings.musicSlider = ValueSlider(card, "MusicSlider", V(80f, 140f), 480f, ButtonStyle.GaugeGold);
         settings.musicValueTxt = Label(card, "MusicValue", V(420f, 140f), V(140f, 70f), "", 40, Gold, TextAnchor.MiddleRight);

@@ -1,0 +1,53 @@
+using Haymaker.Engine.Core;
+using Haymaker.Game.Match;
+using Haymaker.Game.Ui;
+
+namespace Haymaker.Game.Tests.Ui;
+
+public class MenuRoundTripTests
+{
+    [Fact]
+    public void MenuToFighterToLevelToLoadingToTheMatchAndHomeAgain()
+    {
+        var run = MenuRun.Named(coins: 300, clearLevels: 1);
+        var m = run.menu;
+        run.Press(run.Child(m.mainPnl, "PlayButton"));
+        run.Press(run.Child(m.VahicleSelectPnl, "NextButton"));
+        run.Press(m.buyBtn);
+        run.Press(m.SelectBtn);
+        Assert.Equal("level", run.Panels());
+        Assert.Equal(1, run.Int("selectedVahicle"));
+        Assert.Equal(50, run.Int("Coins"));
+        Assert.True(run.game.Log.Contains("vahicleSelected: 1"));
+
+        run.Press(run.Child(m.LevelSelectPnl, "Level2"));
+        Assert.Equal(1, run.Int("selectedLevel"));
+        Assert.True(run.game.Log.Contains("LevelSelect:  1"));
+        Assert.Equal("level,loading", run.Panels());
+
+        var bar = run.With(() => EngineObject.FindObjectOfType<LoadingBar>()!);
+        run.host.RunSeconds(5f);
+        Assert.InRange(bar.progress, 0.45f, 0.55f);
+        run.host.RunSeconds(4.8f);
+        Assert.Equal(MatchScenes.MainMenu, run.game.Scenes.ActiveScene);
+        run.host.RunSeconds(0.3f);
+        Assert.Equal(MatchScenes.Game1, run.game.Scenes.ActiveScene);
+        run.host.Step(2);
+
+        var gc = run.With(() => EngineObject.FindObjectOfType<GameController>()!);
+        Assert.Equal(1, gc.level);
+        Assert.Equal("Player01", gc.player!.name);
+        // the match's health bars follow the fighters: full at the start
+        Assert.Equal(1f, gc.playerHealthBar!.value);
+        Assert.Equal(1f, gc.enemyHealthBar!.value);
+
+        run.With(gc.homeButton);
+        run.host.Step(3);
+        Assert.Equal(MatchScenes.MainMenu, run.game.Scenes.ActiveScene);
+        Assert.Equal("main", run.Panels());
+        Assert.Equal("50", run.menu.mainCoinTxt!.text);
+        Assert.Equal(1, run.Int("selectedVahicle"));
+        Assert.Equal(1, run.Int("selectedLevel"));
+        Assert.Equal(0, run.menu.vahicleIndx);
+    }
+}

@@ -1,0 +1,246 @@
+using Haymaker.Engine.App;
+using Haymaker.Engine.Audio;
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Devices;
+using Haymaker.Engine.Rendering;
+using Haymaker.Engine.Widgets;
+using Haymaker.Game.Match;
+using Haymaker.Game.Ui;
+
+namespace Haymaker.Game.Tests.Ui;
+
+public class MenuTests
+{
+    [Fact]
+    public void FirstLaunchOpensTheNamePanelSeedsOnceAndOpensOnlyLevelOne()
+    {
+        var run = new MenuRun();
+        Assert.Equal("main,names", run.Panels());
+        Assert.True(run.game.Log.Contains("FirstPlayDone..."));
+        Assert.Equal(1, run.Int("firstPlay"));
+        Assert.Equal(1, run.Int("vahicle0"));
+        Assert.Equal(50f, run.Float("enemyhealth0"));
+        var levels = run.menu.levels;
+        Assert.Equal(15, levels.Length);
+        for (int L = 0; L < levels.Length; L++)
+        {
+            var (sprite, open) = run.With(() => (levels[L].GetComponent<Image>()!.sprite, levels[L].GetComponent<Button>()!.interactable));
+            Assert.Equal(L == 0, open);
+            Assert.Same(L == 0 ? run.menu.unlockLvls : run.menu.LockLvls, sprite);
+        }
+
+        // the next start writes nothing again
+        int seeded = run.game.Log.Lines.Count(l => l.Text == "FirstPlayDone...");
+        run.game.Scenes.LoadNow(MatchScenes.MainMenu);
+        run.host.Step(2);
+        Assert.Equal(seeded, run.game.Log.Lines.Count(l => l.Text == "FirstPlayDone..."));
+    }
+
+    [Theory]
+    // typed player, typed opponent, stored player (null: refused), stored opponent
+    [InlineData("Rocky", "", "Rocky", "")]
+    [InlineData("   Apollo Creed  ", "  Ivan ", "Apollo Creed", "Ivan")]
+    [InlineData("ABCDEFGHIJKLMNOPQRSTU", "", "ABCDEFGHIJKLMNOP", "")]
+    [InlineData("Bo\tb\u0007by", "Cl\nubber", "Bobby", "Clubber")]
+    [InlineData("", "Drago", null, null)]
+    [InlineData("  \t ", "", null, null)]
+    public void NameEntryCleansNamesAndRefusesAnEmptyPlayer(string player, string opponent, string? storedPlayer, string? storedOpponent)
+    {
+        var run = new MenuRun();
+        var m = run.menu;
+        run.With(() =>
+        {
+            m.playerNameFld!.text = player;
+            m.opponentNameFld!.text = opponent;
+        });
+        run.Press(run.Child(m.namesPanal, "ConfirmButton"));
+
+        Assert.Contains(run.game.Log.Lines, l => l.Text == "playerName:  " + (storedPlayer ?? ""));
+        if (storedPlayer == null)
+        {
+            Assert.Equal("main,names", run.Panels());
+            Assert.False(run.With(() => run.game.Store.HasKey("playername")));
+            return;
+        }
+        Assert.Equal("main", run.Panels());
+        Assert.Equal(storedPlayer, run.Str("playername"));
+        Assert.Equal(storedOpponent, run.Str("opponentname", "unset"));
+        Assert.Equal(storedPlayer, m.playerNameTxt!.text);
+    }
+
+    [Fact]
+    public void AStoredNameSkipsThePanelAndShowsTheNameAndCoins()
+    {
+        var run = MenuRun.Named(coins: 345);
+        Assert.Equal("main", run.Panels());
+        Assert.Equal("Rocky", run.menu.playerNameTxt!.text);
+        Assert.Equal("345", run.menu.mainCoinTxt!.text);
+        Assert.Equal("345", run.menu.vahicleCoinTxt!.text);
+        Assert.Equal("345", run.menu.lvlCoinTxt!.text);
+    }
+
+    [Theory]
+    [InlineData("fighter", "main")]
+    [InlineData("level", "fighter")]
+    [InlineData("settings", "main")]
+    public void BackLeadsFromEachPanelToItsParent(string from, string to)
+    {
+        var run = MenuRun.Named();
+        var m = run.menu;
+        switch (from)
+        {
+            case "fighter": run.Press(run.Child(m.mainPnl, "PlayButton")); break;
+            case "level":
+                run.Press(run.Child(m.mainPnl, "PlayButton"));
+                run.Press(run.Child(m.VahicleSelectPnl, "SelectButton"));
+                break;
+            case "settings": run.Press(run.Child(m.mainPnl, "SettingsButton")); break;
+        }
+        Assert.Equal(from, run.Panels());
+        run.With(m.exitBtnAction);
+        Assert.Equal(to, run.Panels());
+        Assert.False(run.game.App().QuitRequested);
+    }
+
+    [Fact]
+    public void BackOnTheMainPanelQuitsAndEscapeDoesTheSameButNotOnTheNamePanel()
+    {
+        var fresh = new MenuRun();
+        fresh.game.Input.Tap(KeyCode.Escape);
+        fresh.host.Step(2);
+        Assert.False(fresh.game.App().QuitRequested);
+
+        var run = MenuRun.Named();
+        run.Press(run.Child(run.menu.mainPnl, "PlayButton"));
+        run.game.Input.Tap(KeyCode.Escape);
+        run.host.Step(2);
+        Assert.Equal("main", run.Panels());
+        Assert.False(run.game.App().QuitRequested);
+
+        run.Press(run.Child(run.menu.mainPnl, "ExitButton"));
+        Assert.True(run.game.App().QuitRequested);
+        Assert.True(run.game.Log.Contains("ExitClick"));
+    }
+
+    [Theory]
+    [InlineData(250, true)]
+    [InlineData(249, false)]
+    public void BuyingAFighterNeedsTheWholePrice(int coins, bool bought)
+    {
+        var run = MenuRun.Named(coins: coins);
+        var m = run.menu;
+        run.Press(run.Child(m.mainPnl, "PlayButton"));
+        run.Press(run.Child(m.VahicleSelectPnl, "NextButton"));
+        Assert.Equal(1, m.vahicleIndx);
+        Assert.True(MenuRun.Shown(m.buyBtn));
+        Assert.False(MenuRun.Shown(m.SelectBtn));
+        Assert.Equal("250", m.VahiclePriceText!.text);
+
+        run.Press(m.buyBtn);
+        Assert.Equal(bought ? 1 : 0, run.Int("vahicle1"));
+        Assert.Equal(bought ? 0 : coins, run.Int("Coins"));
+        Assert.Equal(bought, MenuRun.Shown(m.SelectBtn));
+        Assert.Equal(!bought, MenuRun.Shown(m.buyBtn));
+        Assert.Equal(bought ? "0" : coins.ToString(), m.vahicleCoinTxt!.text);
+        Assert.Equal(0, run.Int("selectedVahicle"));
+        var warning = m.warnningEnoughCoinVahicleTxt!;
+        Assert.Equal(!bought, MenuRun.Shown(warning.gameObject));
+        if (bought) return;
+        Assert.Equal("You Need More Then 1 Coins", warning.text);
+        run.host.RunSeconds(2.9f);
+        Assert.True(MenuRun.Shown(warning.gameObject));
+        run.host.RunSeconds(0.2f);
+        Assert.False(MenuRun.Shown(warning.gameObject));
+    }
+
+    [Fact]
+    public void BrowsingWrapsBothWaysAndShowsOneModelAtTheStand()
+    {
+        var run = MenuRun.Named();
+        var m = run.menu;
+        run.Press(run.Child(m.mainPnl, "PlayButton"));
+        run.Press(run.Child(m.VahicleSelectPnl, "PreviousButton"));
+        Assert.Equal(4, m.vahicleIndx);
+        Assert.Equal(m.powerValues[4], m.healthSlider!.value);
+        Assert.Equal(m.powerValues[4], m.powerSlider!.value);
+        run.Press(run.Child(m.VahicleSelectPnl, "NextButton"));
+        Assert.Equal(0, m.vahicleIndx);
+        Assert.True(run.game.Log.Contains("Done:5"));
+        Assert.True(run.game.Log.Contains("Done:0"));
+        Assert.Equal(new[] { true, false, false, false, false }, m.vahicles.Select(MenuRun.Shown).ToArray());
+        Assert.Equal(m.vehiclePos!.position, m.vahicles[0].transform.position);
+        // an owned fighter offers select, not buy
+        Assert.True(MenuRun.Shown(m.SelectBtn));
+        Assert.False(MenuRun.Shown(m.VahiclePrice));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2, 2)]
+    [InlineData(14, 14)]
+    [InlineData(40, 14)]
+    public void LevelButtonsOpenUpToTheClearedFrontier(int clearLevels, int lastOpen)
+    {
+        var run = MenuRun.Named(clearLevels: clearLevels);
+        var open = run.With(() => run.menu.levels.Select(l => l.GetComponent<Button>()!.interactable).ToArray());
+        Assert.Equal(Enumerable.Range(0, 15).Select(L => L <= lastOpen).ToArray(), open);
+    }
+
+    [Fact]
+    public void RateUsOpensTheStorePageAndSetsItsFlagOnce()
+    {
+        var run = MenuRun.Named();
+        run.Press(run.Child(run.menu.mainPnl, "RateButton"));
+        run.Press(run.Child(run.menu.mainPnl, "RateButton"));
+        Assert.Equal(new[] { "market://details?id=" + AppInfo.DefaultPackageIdentifier, "market://details?id=" + AppInfo.DefaultPackageIdentifier }, run.links.opened);
+        Assert.Equal(1, run.Int("rateus"));
+    }
+
+    [Fact]
+    public void MoreGamesOpensTheDeveloperPageFromTheSettings()
+    {
+        var run = MenuRun.Named();
+        run.game.Settings[MenuController.DeveloperPageSetting] = "https://127.0.0.1/dev";
+        run.Press(run.Child(run.menu.mainPnl, "MoreGamesButton"));
+        Assert.Equal(new[] { "https://127.0.0.1/dev" }, run.links.opened);
+    }
+
+    [Fact]
+    public void SettingsAreStoredAndAppliedAtOnceAndAgainAtTheNextStart()
+    {
+        var run = MenuRun.Named();
+        var settings = run.With(() => EngineObject.FindObjectOfType<MenuSettings>()!);
+        // defaults reach the mixer before anything is touched
+        Assert.Equal(0.7f, AudioMixer.Of(run.game).GetGroupVolume("Music"), 3);
+        Assert.Equal(0.9f, AudioMixer.Of(run.game).GetGroupVolume("SFX"), 3);
+
+        run.Press(run.Child(run.menu.mainPnl, "SettingsButton"));
+        run.With(() =>
+        {
+            settings.musicSlider!.value = 0.25f;
+            settings.sfxSlider!.value = 0f;
+            settings.fullScreenToggle!.isOn = true;
+        });
+        Assert.Equal(0.25f, run.Float("musicVolume"));
+        Assert.Equal(0f, run.Float("sfxVolume"));
+        Assert.Equal(1, run.Int("fullScreen"));
+        Assert.Equal(0.25f, AudioMixer.Of(run.game).GetGroupVolume("Music"));
+        Assert.Equal(0f, AudioMixer.Of(run.game).GetGroupVolume("SFX"));
+        Assert.True(Screen.Of(run.game).fullScreen);
+        Assert.Equal("25%", settings.musicValueTxt!.text);
+
+        // a new game on the same values starts with them
+        var next = MenuRun.Named(more: () =>
+        {
+            SettingsKeys.musicVolume.Write(0.4f);
+            SettingsKeys.sfxVolume.Write(0.6f);
+            SettingsKeys.fullScreen.Write(1);
+        });
+        var s2 = next.With(() => EngineObject.FindObjectOfType<MenuSettings>()!);
+        Assert.Equal(0.4f, AudioMixer.Of(next.game).GetGroupVolume("Music"));
+        Assert.Equal(0.6f, AudioMixer.Of(next.game).GetGroupVolume("SFX"));
+        Assert.True(Screen.Of(next.game).fullScreen);
+        Assert.Equal(0.4f, s2.musicSlider!.value);
+        Assert.True(s2.fullScreenToggle!.isOn);
+    }
+}
