@@ -1,3 +1,4 @@
+using Haymaker.Content;
 using Haymaker.Content.Scenes;
 using Haymaker.Engine.Ads;
 using Haymaker.Engine.Core;
@@ -9,7 +10,7 @@ namespace Haymaker.Game.Tests.Monetisation;
 
 /// <summary>
 /// A headless game for the ads components: pings answered by hand, a video-ad service the test controls, the
-/// shipped ads settings with the test's overrides, and a menu stand-in scene holding the monetisation objects.
+/// shipped ads settings with the test's overrides, and a menu stand-in scene holding just the monetisation objects (or the whole content).
 /// </summary>
 sealed class AdsRig : IDisposable
 {
@@ -20,7 +21,10 @@ sealed class AdsRig : IDisposable
     public ManualPingFacility Ping { get; }
     public NetworkService Network { get; }
 
-    public AdsRig(IVideoAdSdk? sdk = null, params (string Key, string Value)[] settings)
+    public AdsRig(IVideoAdSdk? sdk = null, params (string Key, string Value)[] settings) : this(false, sdk, settings) { }
+
+    /// <param name="content">True: the game's whole content is installed too (the real "MainMenu").</param>
+    public AdsRig(bool content, IVideoAdSdk? sdk = null, params (string Key, string Value)[] settings)
     {
         Game.Log.Writer = null;
         Host = new HeadlessHost(Game);
@@ -29,7 +33,8 @@ sealed class AdsRig : IDisposable
         Game.AddSystem(Network);
         Game.AddSystem(sdk ?? new OfflineVideoAdSdk());
         foreach (var (key, value) in settings) Game.Settings[key] = value;
-        MonetisationObjects.Install(Game);
+        if (content) ContentInstaller.Install(Game);
+        else MonetisationObjects.Install(Game);
         Game.Scenes.Register(Menu, g => MonetisationObjects.AddTo(g));
     }
 

@@ -5,18 +5,20 @@ namespace Haymaker.Game.Tests.Monetisation;
 
 public class SingleInstanceTests
 {
-    [Fact]
-    public void SecondLoadOfTheMenuKeepsTheFirstInstancesAndTheirState()
+    [Theory]
+    [InlineData("MainMenu")]
+    [InlineData(AdsRig.Menu)]
+    public void SecondLoadOfTheMenuKeepsTheFirstInstancesAndTheirState(string menu)
     {
-        using var rig = new AdsRig();
-        rig.Load(AdsRig.Menu);
+        using var rig = new AdsRig(content: true);
+        rig.Load(menu);
         var facade = rig.With(() => AdsCallingManager.AdsInstance)!;
         var vormo = rig.With(() => VormoAds.VormoAdsInstance)!;
         var admob = rig.With(() => AdmobManager.AdmobInstance)!;
         var bigBanner = rig.With(() => BigBannermanager.AdmobInstance)!;
         rig.With(() => facade.LevelWinAnalytics(7));
 
-        rig.Load(AdsRig.Menu);
+        rig.Load(menu);
 
         Assert.Same(facade, Assert.Single(rig.All<AdsCallingManager>()));
         Assert.Same(vormo, Assert.Single(rig.All<VormoAds>()));

@@ -1,0 +1,55 @@
+using Haymaker.Content;
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Hosts;
+using Haymaker.Engine.Logging;
+using Haymaker.Engine.Network;
+using Haymaker.Game.Monetisation;
+
+namespace Haymaker.Game.Tests.Monetisation;
+
+public class MenuSceneLinesTests
+{
+    static readonly string[] FixedTexts =
+    {
+        "vormo ads not initialize due to low ping",
+        "vormo add id initiazlied",
+        "I swear this has never happened to me before",
+        "Ad skipped. Son, I am dissapointed in you",
+        "Ad Finished. Rewarding player...",
+    };
+
+    static readonly string[] Prefixes = { "ping refused", "ads setting", "connectivity check" };
+
+    static bool IsMonetisationLine(string text)
+    {
+        if (Array.IndexOf(FixedTexts, text) >= 0) return true;
+        foreach (var p in Prefixes)
+            if (text.StartsWith(p, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    [Fact]
+    public void TheMenuSceneWithShippedSettingsLogsOnlyTheLowPingLine()
+    {
+        var game = new GameInstance();
+        game.Log.Writer = null;
+        var ping = new ManualPingFacility(game.Log.Debug);
+        using var network = new NetworkService(game.Log.Debug, ping);
+        game.AddSystem(network);
+        ContentInstaller.Install(game);
+        var host = new HeadlessHost(game);
+
+        game.Scenes.LoadNow("MainMenu");
+        host.Step(3);
+        ping.AnswerAll(0); // loopback answers at once: too fast to count as online
+        host.Step(3);
+
+        var lines = game.Log.Lines.Where(l => IsMonetisationLine(l.Text)).ToArray();
+        Assert.Equal(new[] { new LogLine(LogLevel.Debug, "vormo ads not initialize due to low ping") }, lines);
+        Assert.Equal("127.0.0.1", Assert.Single(ping.Started).Address);
+        var facade = host.With(() => AdsCallingManager.AdsInstance)!;
+        Assert.Same(facade, host.With(() => game.FindByName("AdsCallingManager")!.GetComponent<AdsCallingManager>()));
+        Assert.False(facade.GlobalPingFlag);
+        Assert.False(facade.cic!.busy);
+    }
+}
