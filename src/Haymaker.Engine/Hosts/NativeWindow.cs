@@ -21,7 +21,7 @@ public sealed class NativeWindow : IDisposable
 
     public NativeWindow(WindowOptions options)
     {
-        if (!DisplayProbe.CanOpenWindow()) throw new InvalidOperationException(DisplayProbe.NoDisplayMessage);
+        if (!DisplayProbe.CanOpenWindow()) throw new WindowUnavailableException(DisplayProbe.NoDisplayMessage);
         RaylibLog.Install();
         ConfigFlags flags = 0;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
@@ -29,7 +29,7 @@ public sealed class NativeWindow : IDisposable
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, options.Title);
-        if (!IsWindowReady()) throw new InvalidOperationException("the window did not open");
+        if (!IsWindowReady()) throw new WindowUnavailableException(DisplayProbe.NoDisplayMessage);
         SetExitKey(KeyboardKey.Null);
         Renderer = new SceneRenderer();
         if (options.Audio)

@@ -1,3 +1,5 @@
+using Haymaker.Engine.Hosts;
+
 namespace Haymaker.Commands;
 
 /// <summary>
@@ -25,6 +27,12 @@ public static class CommandSwitch
                 case "help" or "-h" or "--help": stdout.WriteLine(Usage); return 0;
                 default: throw new UsageException($"unknown command '{a.Command}'");
             }
+        }
+        catch (WindowUnavailableException e)
+        {
+            // the probe said yes but the display refused the window: same one line as no display at all
+            stderr.WriteLine(e.Message);
+            return 2;
         }
         catch (UsageException e)
         {
