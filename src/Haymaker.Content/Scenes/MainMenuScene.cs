@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haymaker.Content.Sounds;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Match;
@@ -24,10 +25,22 @@ public static class MainMenuScene
     /// </summary>
     public static readonly float[] Strength = { 0.22f, 0.4f, 0.62f, 0.78f, 1f };
 
-    public static void Register(GameInstance game) => game.Scenes.Register(Name, Build);
+    public static void Register(GameInstance game)
+    {
+        SharedManagers.Register(game);
+        game.Scenes.Register(Name, Build);
+    }
 
     public static void Build(GameInstance game)
     {
+        // the audio player with the catalogue, and the menu's music a second in
+        new GameObject(game, "LevelInit").AddComponent(new LevelInit
+        {
+            LevelMusic = SoundNames.MenuMusic,
+            playMusic = true,
+            createAudioPlayer = true,
+        });
+
         var controllerGo = new GameObject(game, "MenuController");
         var menu = controllerGo.AddComponent<MenuController>();
         menu.vahiclePricesValue = (int[])Prices.Clone();

@@ -4,6 +4,10 @@ using Haymaker.Engine.Core;
 using Haymaker.Game.Audio;
 using Haymaker.Game.Input;
 using Haymaker.Game.Match;
+using Haymaker.Game.Ui;
+using Haymaker.Engine.Mathx;
+using Haymaker.Engine.Widgets;
+using System.Numerics;
 
 namespace Haymaker.Content.Scenes;
 
@@ -19,6 +23,7 @@ public static class SharedManagers
         var r = game.Resources;
         if (!r.Contains(GameSettings.ResourceName)) r.Register(GameSettings.ResourceName, new GameSettings());
         SoundBank.Register(game);
+        if (!r.Contains(LevelInit.UiResource)) r.Register(LevelInit.UiResource, UiTemplate());
         if (!r.Contains(LevelInit.AudioPlayerResource)) r.Register(LevelInit.AudioPlayerResource, AudioPlayerTemplate());
         if (!r.Contains(LevelInit.InputManagerResource)) r.Register(LevelInit.InputManagerResource, InputManagerTemplate());
         if (!r.Contains(GameCameraRig.ResourceName)) r.Register(GameCameraRig.ResourceName, GameCameraRig.Create());
@@ -33,6 +38,27 @@ public static class SharedManagers
         if (bank != null) player.AudioList = bank.CreateItems();
         root.AddComponent(player);
     });
+
+    /// <summary>
+    /// The interface for a scene that brings none: a canvas above everything with the screen manager and its
+    /// full-screen black fader (clear and off until a fade).
+    /// </summary>
+    public static ObjectTemplate UiTemplate() => new(LevelInit.UiResource, root =>
+    {
+        root.AddComponent<RectTransform>();
+        root.AddComponent<Canvas>().sortingOrder = UiSortingOrder;
+        var fadeImage = Ui.Panel(Ui.Fill(root.transform, "UI_fader").transform, "Image", Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0f));
+        var fillRt = fadeImage.GetComponent<RectTransform>()!;
+        fillRt.anchorMin = Vector2.Zero;
+        fillRt.anchorMax = Vector2.One;
+        fadeImage.raycastTarget = false;
+        fadeImage.enabled = false;
+        var fader = fadeImage.gameObject.AddComponent<UIFader>();
+        fader.img = fadeImage;
+        root.AddComponent<UIManager>().UI_fader = fader;
+    });
+
+    public const int UiSortingOrder = 100;
 
     public static ObjectTemplate InputManagerTemplate() => new(LevelInit.InputManagerResource, root => root.AddComponent<InputManager>());
 

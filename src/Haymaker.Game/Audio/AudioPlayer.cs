@@ -6,13 +6,15 @@ using Haymaker.Engine.Storage;
 using Haymaker.Engine.Timing;
 using Haymaker.Game.Camera;
 using Haymaker.Game.Match;
+using Haymaker.Game.Ui;
 
 namespace Haymaker.Game.Audio;
 
 /// <summary>
 /// The catalogue of named sounds and the one place that plays them: flat one-shots on its own audio source,
 /// positional sounds on an object of their own, and looping music. Volumes start from the settings asset and then
-/// follow the player's volume sliders in the profile ("musicVolume", "sfxVolume") while the player lives.
+/// follow the player's volume sliders in the profile ("musicVolume", "sfxVolume") while the player lives. Its own
+/// sources stay out of the mixer's "Music" and "SFX" groups, which the sliders also set, so each slider counts once.
 /// </summary>
 public class AudioPlayer : Behaviour
 {
@@ -52,8 +54,8 @@ public class AudioPlayer : Behaviour
     /// <summary>Takes the volume sliders' values from the profile when set; playing music follows at once.</summary>
     private void FollowProfile()
     {
-        float m = Prefs.GetFloat(ProfileKeys.musicVolume.name, settingsMusicVolume);
-        sfxVolume = Prefs.GetFloat(ProfileKeys.sfxVolume.name, settingsSfxVolume);
+        float m = Math.Clamp(Prefs.GetFloat(SettingsKeys.musicVolume.name, settingsMusicVolume), 0f, 1f);
+        sfxVolume = Math.Clamp(Prefs.GetFloat(SettingsKeys.sfxVolume.name, settingsSfxVolume), 0f, 1f);
         if (m == musicVolume) return;
         musicVolume = m;
         for (int i = music.Count - 1; i >= 0; i--)
@@ -129,7 +131,6 @@ public class AudioPlayer : Behaviour
             s.clip = item.clip is { Length: > 0 } ? item.clip[0] : null;
             s.loop = true;
             s.volume = item.volume * musicVolume;
-            s.outputAudioMixerGroup = MusicObjectName;
             s.Play();
             music.Add((s, item.volume));
         }

@@ -4,6 +4,7 @@ using Haymaker.Engine.Timing;
 using Haymaker.Game.Audio;
 using Haymaker.Game.Camera;
 using Haymaker.Game.Input;
+using Haymaker.Game.Ui;
 
 namespace Haymaker.Game.Match;
 
@@ -40,7 +41,7 @@ public class LevelInit : Behaviour
             game.Time.targetFrameRate = settings.framerate;
         }
 
-        if (createUI && FindObjectOfType<IScreenSwitcher>() == null) Create(UiResource);
+        if (createUI && FindObjectOfType<UIManager>() == null) Create(UiResource);
         if (createAudioPlayer && FindObjectOfType<AudioPlayer>() == null) audioplayer = Create(AudioPlayerResource);
         if (createInputManager && FindObjectOfType<InputManager>() == null) Create(InputManagerResource);
         if (createGameCamera && FindObjectOfType<CameraFollow>() == null) Create(GameCameraResource);
@@ -57,7 +58,7 @@ public class LevelInit : Behaviour
     }
 
     /// <summary>Asks the interface manager for the screen named <see cref="showMenuAtStart"/>.</summary>
-    public void ShowMenuAtStart() => FindObjectOfType<IScreenSwitcher>()?.ShowMenu(showMenuAtStart, true);
+    public void ShowMenuAtStart() => FindObjectOfType<UIManager>()?.ShowMenu(showMenuAtStart);
 
     private static GameObject? Create(string resource)
     {

@@ -27,10 +27,6 @@ public static class ProfileKeys
     /// <summary>1 once the hit button has been pressed for the first time (tutorial done).</summary>
     public static readonly IntKey firstPlaygame = new("firstPlaygame", 0);
     public static readonly IntKey rateus = new("rateus", 0);
-    /// <summary>The player's music volume slider (0 to 1); unset, the settings asset's music volume applies.</summary>
-    public static readonly FloatKey musicVolume = new("musicVolume", 0.7f);
-    /// <summary>The player's sound-effect volume slider (0 to 1); unset, the settings asset's effects volume applies.</summary>
-    public static readonly FloatKey sfxVolume = new("sfxVolume", 0.9f);
 
     /// <summary>1 when fighter F is owned.</summary>
     public static IntKey vahicle(int F) => new("vahicle" + F, 0);

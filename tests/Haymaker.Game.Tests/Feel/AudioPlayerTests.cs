@@ -4,6 +4,7 @@ using Haymaker.Engine.Core;
 using Haymaker.Engine.Storage;
 using Haymaker.Game.Audio;
 using Haymaker.Game.Match;
+using Haymaker.Game.Ui;
 
 namespace Haymaker.Game.Tests.Feel;
 
@@ -63,8 +64,8 @@ public class AudioPlayerTests
         var w = new FeelWorld(settings ? new GameSettings() : null);
         w.With(() =>
         {
-            if (musicSlider is float m) Prefs.SetFloat(ProfileKeys.musicVolume.name, m);
-            if (sfxSlider is float s) Prefs.SetFloat(ProfileKeys.sfxVolume.name, s);
+            if (musicSlider is float m) Prefs.SetFloat(SettingsKeys.musicVolume.name, m);
+            if (sfxSlider is float s) Prefs.SetFloat(SettingsKeys.sfxVolume.name, s);
         });
         var player = w.Player(FeelWorld.Item("Song", volume: 0.8f, loop: true), FeelWorld.Item("Hit", volume: 0.8f));
         Assert.Equal(music, player.MusicVolume, 5);
@@ -82,7 +83,7 @@ public class AudioPlayerTests
         var w = new FeelWorld(new GameSettings());
         var player = w.Player(FeelWorld.Item("Song", volume: 0.5f, loop: true));
         w.With(() => player.playMusic("Song"));
-        w.With(() => Prefs.SetFloat(ProfileKeys.musicVolume.name, 0.2f));
+        w.With(() => Prefs.SetFloat(SettingsKeys.musicVolume.name, 0.2f));
         w.host.Step();
         Assert.Equal(0.1f, w.With(() => w.Find("Music")!.GetComponent<AudioSource>()!.volume), 5);
     }
