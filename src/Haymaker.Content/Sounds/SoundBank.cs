@@ -13,9 +13,12 @@ namespace Haymaker.Content.Sounds;
 public sealed class SoundBank
 {
     public const string ResourceName = "SoundBank";
-    /// <summary>Game setting that lowers the sample rate (tests render faster at 8000).</summary>
+    /// <summary>Game setting that fixes the sample rate.</summary>
     public const string SampleRateSetting = "audio.sampleRate";
+    /// <summary>The rate when a sound card plays the game.</summary>
     public const int DefaultSampleRate = 44100;
+    /// <summary>The rate when nothing is heard (headless runs, tests): same names, lengths and levels, rendered far quicker.</summary>
+    public const int SilentSampleRate = 8000;
 
     private readonly SoundDefinition[] definitions;
     private readonly AudioClip[][] clips;
@@ -43,9 +46,14 @@ public sealed class SoundBank
         game.Resources.RegisterLazy(ResourceName, () => new SoundBank(SoundCatalogue.Build(SampleRateOf(game))));
     }
 
+    /// <summary>The setting when given, else the full rate with a sound card and the quick rate without one.</summary>
     public static int SampleRateOf(GameInstance game)
-        => game.Settings.TryGetValue(SampleRateSetting, out var s) && int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int rate)
-            ? rate : DefaultSampleRate;
+    {
+        if (game.Settings.TryGetValue(SampleRateSetting, out var s) && int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int rate))
+            return rate;
+        var backend = game.GetSystem<AudioBackend>();
+        return backend != null && backend.IsAudible ? DefaultSampleRate : SilentSampleRate;
+    }
 
     /// <summary>The first variant of a sound (for scene audio sources such as the crowd), or null.</summary>
     public AudioClip? Clip(string name)

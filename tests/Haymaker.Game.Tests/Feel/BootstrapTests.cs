@@ -179,4 +179,14 @@ public class BootstrapTests
         Assert.True(w.With(() => w.Find("Music")!.GetComponent<Engine.Audio.AudioSource>()!.isPlaying));
         Assert.DoesNotContain(w.game.Log.Lines, l => l.Text.StartsWith(AudioPlayer.NoSfxFound));
     }
+
+    [Theory]
+    [InlineData(null, 8000)]       // nothing is heard without a sound card: the quick rate
+    [InlineData("22050", 22050)]
+    public void The_sound_bank_renders_at_the_set_rate_or_quickly_when_silent(string? setting, int rate)
+    {
+        var game = new GameInstance();
+        if (setting != null) game.Settings[Content.Sounds.SoundBank.SampleRateSetting] = setting;
+        Assert.Equal(rate, Content.Sounds.SoundBank.SampleRateOf(game));
+    }
 }
