@@ -8,10 +8,10 @@ namespace Haymaker.Engine.Core;
 public static class Messaging
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> cache = new();
+    private static readonly ConcurrentDictionary<(Type, string), MessageMethod[]> cache = new();
 
-    /// <summary>The methods of that name on a type with no or one parameter (type metadata, cached).</summary>
-    internal static MethodInfo[] MethodsNamed(Type type, string name)
+    /// <summary>The methods of that name on a type with no or one parameter (type metadata, bound once and cached).</summary>
+    internal static MessageMethod[] MethodsNamed(Type type, string name)
         => cache.GetOrAdd((type, name), static key =>
         {
             var found = new List<MethodInfo>();
@@ -19,7 +19,7 @@ public static class Messaging
                 foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
                     if (m.Name == key.Item2 && m.GetParameters().Length <= 1 && !found.Exists(f => f.GetBaseDefinition() == m.GetBaseDefinition()))
                         found.Add(m);
-            return found.ToArray();
+            return found.ConvertAll(static m => new MessageMethod(m)).ToArray();
         });
 
     internal static void Send(GameObject target, string methodName, object? argument, bool hasArgument)
@@ -42,27 +42,33 @@ public static class Messaging
         if (methods.Length == 0) return false;
         var m = Pick(methods, argument, hasArgument);
         if (m == null) return false;
+        object? result;
         try
         {
-            var ps = m.GetParameters();
-            object? result = ps.Length == 0 ? m.Invoke(b, null) : m.Invoke(b, new[] { Coerce(argument, ps[0].ParameterType) });
-            if (result is IEnumerator routine) b.game.Routines.Start(b, routine, methodName);
+            result = m.Call(b, argument);
         }
         catch (TargetInvocationException e)
         {
             b.game.ReportException(b, e.InnerException ?? e);
+            return true;
         }
+        catch (Exception e)
+        {
+            b.game.ReportException(b, e);
+            return true;
+        }
+        if (result is IEnumerator routine) b.game.Routines.Start(b, routine, methodName);
         return true;
     }
 
-    private static MethodInfo? Pick(MethodInfo[] methods, object? argument, bool hasArgument)
+    private static MessageMethod? Pick(MessageMethod[] methods, object? argument, bool hasArgument)
     {
-        MethodInfo? noArg = null, withArg = null;
+        MessageMethod? noArg = null, withArg = null;
         foreach (var m in methods)
         {
-            var ps = m.GetParameters();
-            if (ps.Length == 0) noArg ??= m;
-            else if (!hasArgument || argument == null ? !ps[0].ParameterType.IsValueType || ps[0].IsOptional : Accepts(ps[0].ParameterType, argument))
+            var p = m.Parameter;
+            if (p == null) noArg ??= m;
+            else if (!hasArgument || argument == null ? !p.IsValueType || m.Optional : Accepts(p, argument))
                 withArg ??= m;
         }
         if (hasArgument) return withArg ?? noArg;
@@ -77,24 +83,13 @@ public static class Messaging
 
     private static bool IsNumber(object o) => o is int or float or double or long;
 
-    private static object? Coerce(object? arg, Type p)
-    {
-        if (arg == null) return p.IsValueType ? Activator.CreateInstance(p) : null;
-        if (p.IsInstanceOfType(arg)) return arg;
-        if (p == typeof(int)) return (int)Convert.ToDouble(arg);
-        if (p == typeof(float)) return Convert.ToSingle(arg);
-        if (p == typeof(double)) return Convert.ToDouble(arg);
-        return arg;
-    }
-
     internal static IEnumerator? InvokeRoutineMethod(Behaviour b, string methodName, object? argument)
     {
         foreach (var m in MethodsNamed(b.GetType(), methodName))
         {
-            if (!typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) continue;
-            var ps = m.GetParameters();
-            if (ps.Length == 0) return (IEnumerator?)m.Invoke(b, null);
-            if (argument != null) return (IEnumerator?)m.Invoke(b, new[] { Coerce(argument, ps[0].ParameterType) });
+            if (!m.ReturnsRoutine) continue;
+            if (m.Parameter == null) return (IEnumerator?)m.Call(b, null);
+            if (argument != null) return (IEnumerator?)m.Call(b, argument);
         }
         b.game.Log.Error($"Coroutine '{methodName}' couldn't be started!");
         return null;

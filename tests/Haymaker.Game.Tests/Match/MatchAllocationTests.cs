@@ -1,17 +1,12 @@
-using Haymaker.Engine.Animation;
-using Haymaker.Engine.Core;
-
 namespace Haymaker.Game.Tests.Match;
 
 public class MatchAllocationTests
 {
     [Fact]
-    public void SteadyMatchFlowFramesAllocateNothing()
+    public void SteadyMatchFramesAllocateNothing()
     {
         var run = MatchRun.Start(0, 0);
-        run.host.RunSeconds(13f); // past the intro: the slider sweeps, the labels follow it
-        // the match flow alone: the boxers' clip events are measured with the animation
-        run.With(() => { foreach (var a in EngineObject.FindObjectsOfType<Animator>()) a.enabled = false; });
+        run.host.RunSeconds(13f); // past the intro: the slider sweeps, the labels follow it, the boxers breathe
         run.host.Step(300);       // warm every label and cache
         long before = GC.GetAllocatedBytesForCurrentThread();
         run.host.Step(600);
