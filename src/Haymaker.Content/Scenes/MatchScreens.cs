@@ -64,6 +64,33 @@ internal static class MatchScreens
         var enemy = holder.AddComponent<HealthBar>();
         enemy.HpSlider = gc.enemyHealthBar;
         enemy.nameField = gc.opponentNameTxt;
+        Restyle(gc.playerHealthBar, ButtonStyle.GaugeGreen);
+        Restyle(gc.enemyHealthBar, ButtonStyle.GaugeRed);
+    }
+
+    /// <summary>Gives a plain bar the menu's rounded track and a gradient fill that is cropped, not squeezed.</summary>
+    private static void Restyle(Slider? bar, ButtonStyle fillStyle)
+    {
+        if (bar == null) return;
+        var sprites = MenuSprites.Of(bar.game);
+        var size = bar.rectTransform.sizeDelta;
+        var track = bar.GetComponent<Image>();
+        if (track != null)
+        {
+            track.sprite = sprites.Box(ButtonStyle.GaugeBack, size.X, size.Y);
+            track.color = Color.white;
+        }
+        var fillRect = bar.fillRect;
+        var fill = fillRect?.GetComponent<Image>();
+        if (fillRect == null || fill == null) return;
+        bar.fillRect = null;
+        fillRect.anchorMin = System.Numerics.Vector2.Zero;
+        fillRect.anchorMax = System.Numerics.Vector2.One;
+        fillRect.offsetMin = new System.Numerics.Vector2(4f, 4f);
+        fillRect.offsetMax = new System.Numerics.Vector2(-4f, -4f);
+        fill.sprite = sprites.Box(fillStyle, size.X - 8f, size.Y - 8f);
+        fill.color = Color.white;
+        bar.gameObject.AddComponent<FillFollower>().Bind(bar, fill);
     }
 
     private static GameObject HelpStrip(Transform root)

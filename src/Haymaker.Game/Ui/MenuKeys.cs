@@ -16,6 +16,8 @@ public class MenuKeys : Behaviour
 
     private WidgetSystem? widgets;
     private Action<GameObject?>? onPanel;
+    private bool steeringWithKeys;
+    private System.Numerics.Vector2 lastPointer;
 
     protected override void Awake() => onPanel = PanelChanged;
 
@@ -31,12 +33,27 @@ public class MenuKeys : Behaviour
 
     protected override void Update()
     {
+        TrackDevice();
         if (!menu.Live()) return;
         if (!EngineInput.GetKeyDown(KeyCode.Escape) && !EngineInput.GetKeyDown(KeyCode.JoystickButton1)) return;
         var front = menu.Front();
         if (front == menu.namesPanal || front == menu.loadingPnl) return;
         menu.buttonClick();
         menu.exitBtnAction();
+    }
+
+    // the last thing touched decides: a key or pad press means keys, a pointer move or click means the mouse
+    private void TrackDevice()
+    {
+        var pointer = EngineInput.mousePosition;
+        if (pointer != lastPointer || EngineInput.GetMouseButtonDown(0)) steeringWithKeys = false;
+        lastPointer = pointer;
+        if (EngineInput.GetKeyDown(KeyCode.UpArrow) || EngineInput.GetKeyDown(KeyCode.DownArrow)
+            || EngineInput.GetKeyDown(KeyCode.LeftArrow) || EngineInput.GetKeyDown(KeyCode.RightArrow)
+            || EngineInput.GetKeyDown(KeyCode.Return) || EngineInput.GetKeyDown(KeyCode.JoystickButton0)
+            || EngineInput.GetKeyDown(KeyCode.JoystickDpadUp) || EngineInput.GetKeyDown(KeyCode.JoystickDpadDown)
+            || EngineInput.GetKeyDown(KeyCode.JoystickDpadLeft) || EngineInput.GetKeyDown(KeyCode.JoystickDpadRight))
+            steeringWithKeys = true;
     }
 
     private void PanelChanged(GameObject? panel)
@@ -50,7 +67,7 @@ public class MenuKeys : Behaviour
             return;
         }
         // only a player who is steering with keys gets a selection; a mouse player sees no highlight
-        if (widgets == null || widgets.currentSelected == null) return;
+        if (widgets == null || !steeringWithKeys) return;
         widgets.SetSelected(primary.Live() ? primary.FirstUsable() : null);
     }
 }

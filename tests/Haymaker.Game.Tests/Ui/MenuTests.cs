@@ -243,4 +243,22 @@ public class MenuTests
         Assert.Equal(0.4f, s2.musicSlider!.value);
         Assert.True(s2.fullScreenToggle!.isOn);
     }
+
+    [Fact]
+    public void ArrowsAndEnterWalkFromThePlayButtonToTheLevelScreen()
+    {
+        var run = MenuRun.Named();
+        run.game.Input.Tap(KeyCode.DownArrow);
+        run.host.Step(2);
+        var widgets = run.game.GetSystem<WidgetSystem>()!;
+        Assert.Equal("PlayButton", widgets.currentSelected?.name);
+        run.game.Input.Tap(KeyCode.Return);
+        run.host.Step(2);
+        Assert.Equal("fighter", run.Panels());
+        Assert.Equal("SelectButton", widgets.currentSelected?.name);
+        run.game.Input.Tap(KeyCode.Return);
+        run.host.Step(2);
+        Assert.Equal("level", run.Panels());
+        Assert.Equal("Level1", widgets.currentSelected?.name);
+    }
 }
