@@ -24,6 +24,8 @@ public static class FighterAttacks
         duration = m.Duration,
         hitSFX = m.HitSound,
         knockDown = m.KnockDown,
+        // the knockdown blows land in a brief slow motion
+        slowMotionEffect = m.KnockDown,
         CollSize = BoxSize,
         collDistance = BoxDistance,
         collHeight = BoxHeight,

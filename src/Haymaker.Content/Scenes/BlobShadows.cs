@@ -12,7 +12,7 @@ internal static class BlobShadows
 {
     public const string Name = "BlobShadow";
     /// <summary>Disc diameter at shadow scale 1; standing (hips about 1 up) the scale is about 1.5.</summary>
-    public const float DiscSize = 0.5f;
+    public const float DiscSize = 0.42f;
     public const float LiftAboveGround = 0.015f;
 
     public static SimpleBlobShadow Add(GameObject fighter, Transform? bone)

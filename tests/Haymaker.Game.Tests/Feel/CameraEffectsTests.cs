@@ -207,4 +207,31 @@ public class CameraEffectsTests
         w.host.RunSeconds(0.1f);
         Assert.Equal(0, w.Count("Spark"));
     }
+
+    [Theory]
+    [InlineData("Coin", 3)]    // 1 s delay, then cycles of 1 ÷ 0.8 s, each starting with its sound: at 1, 2.25 and 3.5 s
+    [InlineData("", 0)]        // no sound: it cycles silently
+    public void The_hand_pointer_repeats_its_fade_with_its_sound_until_deactivated(string sfx, int sounds)
+    {
+        var w = new FeelWorld();
+        var played = new List<string>();
+        var (hand, image) = w.With(() =>
+        {
+            var audio = new GameObject(w.game, "AudioPlayer");
+            audio.AddComponent<Engine.Audio.AudioSource>();
+            audio.AddComponent(new RecordingAudioPlayer { played = played, AudioList = [FeelWorld.Item("Coin")] });
+            var go = new GameObject(w.game, "Hand");
+            var img = go.AddComponent<Engine.Widgets.Image>();
+            return (go.AddComponent(new HandPointer { sprite = img, sfx = sfx }), img);
+        });
+        Assert.False(image.enabled);
+        w.With(() => hand.ActivateHandPointer());
+        w.host.RunSeconds(1.2f);
+        Assert.True(image.enabled);
+        w.host.RunSeconds(2.5f);
+        w.With(() => hand.DeActivateHandPointer());
+        w.host.RunSeconds(2f);
+        Assert.False(image.enabled);
+        Assert.Equal(sounds, played.Count);
+    }
 }
