@@ -39,6 +39,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener
             Gravity = JVector.Zero, // gravity is applied per body (useGravity) before each step
             BroadPhaseFilter = layers,
         };
+        PairTableTrim.Apply(world);
         queries = new PhysicsQueries(this);
         triggers = new TriggerTracker(this);
         game.LayerChanged += OnLayerChanged;
