@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Mathx;
+using Haymaker.Engine.Rendering;
 using Haymaker.Engine.Widgets;
 
 namespace Haymaker.Game.Promotion;
@@ -40,12 +41,17 @@ public static class PromotionObjects
         frame.color = new Color(0.08f, 0.09f, 0.14f, 0.92f);
         var stripButton = strip.AddComponent<Button>();
         stripButton.targetGraphic = frame;
-        Label(strip.transform, "Caption", new Vector2(0f, 100f), new Vector2(210f, 40f), "MORE GAMES", 24);
+        Label(strip.transform, "Caption", new Vector2(0f, 100f), new Vector2(210f, 40f), "TRY IT", 26);
+        // until its icon arrives a widget shows a plain tile, and only the first game's widget is up
+        var placeholder = new Texture2D(1, 1) { name = "IconPlaceholder" };
+        placeholder.SetPixel(0, 0, new Color(0.2f, 0.22f, 0.3f, 1f));
         var icons = new RawImage?[IconCount];
         for (int i = 0; i < IconCount; i++)
         {
             var icon = Rect(strip.transform, "GameIcon" + i, new Vector2(0f, -15f), new Vector2(190f, 190f)).AddComponent<RawImage>();
             icon.raycastTarget = false; // taps go to the strip's button
+            icon.texture = placeholder;
+            icon.gameObject.SetActive(i == 0);
             icons[i] = icon;
         }
         strip.SetActive(false);

@@ -4,8 +4,8 @@ using Haymaker.Engine.Rendering;
 namespace Haymaker.Commands;
 
 /// <summary>
-/// "shot": loads a scene, plays T seconds of game time at 1/60 s per frame, renders one frame off screen (a hidden
-/// window) and writes it as a PNG.
+/// "shot": loads a scene, plays T seconds of game time at 1/60 s per frame (as fast as it can, or with --pace real
+/// at the wall clock's pace), renders one frame off screen (a hidden window) and writes it as a PNG.
 /// </summary>
 public static class ShotCommand
 {
@@ -17,7 +17,9 @@ public static class ShotCommand
         var (width, height) = args.Size("size", 1280, 720);
         string? profile = args.String("profile");
         string? panel = args.String("panel");
+        string pace = args.String("pace") ?? "fixed";
         args.RejectUnknown();
+        if (pace is not ("fixed" or "real")) throw new UsageException($"--pace must be fixed or real, got '{pace}'");
         if (!output.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new UsageException($"--out must name a .png file, got '{output}'");
 
         var game = GameFactory.Create(profile);
@@ -38,7 +40,8 @@ public static class ShotCommand
         var host = new HeadlessHost(game, 1f / 60f);
         game.Scenes.LoadNow(scene);
         int frames = (int)MathF.Round(seconds * 60f);
-        host.Step(Math.Max(frames, 1));
+        if (pace == "real") StepAtWallClock(host, Math.Max(frames, 1));
+        else host.Step(Math.Max(frames, 1));
 
         string path = Path.GetFullPath(output);
         string? dir = Path.GetDirectoryName(path);
@@ -50,5 +53,20 @@ public static class ShotCommand
         }
         stdout.WriteLine($"wrote {path} ({width}x{height}, scene '{scene}', {frames / 60f:0.##} s)");
         return 0;
+    }
+
+    /// <summary>
+    /// Plays the frames no faster than the clock on the wall, so work that takes real time (web requests for the
+    /// menu's promotion feeds) finishes when it would in a played game.
+    /// </summary>
+    private static void StepAtWallClock(HeadlessHost host, int frames)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 1; i <= frames; i++)
+        {
+            host.Step();
+            double ahead = i * host.FrameTime * 1000.0 - clock.Elapsed.TotalMilliseconds;
+            if (ahead > 1) Thread.Sleep((int)ahead);
+        }
     }
 }

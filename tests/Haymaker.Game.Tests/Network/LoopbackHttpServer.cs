@@ -22,7 +22,7 @@ sealed class LoopbackHttpServer : IDisposable
     {
         _listener.Start();
         Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
-        _ = AcceptLoopAsync();
+        _ = Task.Run(AcceptLoopAsync); // off the test runner's context
     }
 
     public int Port { get; }
@@ -49,9 +49,9 @@ sealed class LoopbackHttpServer : IDisposable
         while (!_stop.IsCancellationRequested)
         {
             TcpClient client;
-            try { client = await _listener.AcceptTcpClientAsync(_stop.Token); }
+            try { client = await _listener.AcceptTcpClientAsync(_stop.Token).ConfigureAwait(false); }
             catch (Exception) { return; }
-            _ = ServeAsync(client);
+            _ = Task.Run(() => ServeAsync(client));
         }
     }
 
@@ -62,19 +62,19 @@ sealed class LoopbackHttpServer : IDisposable
             try
             {
                 NetworkStream stream = client.GetStream();
-                string path = await ReadRequestPathAsync(stream);
+                string path = await ReadRequestPathAsync(stream).ConfigureAwait(false);
                 _hits.AddOrUpdate(path, 1, (_, n) => n + 1);
                 if (!_routes.TryGetValue(path, out Route? route))
                     route = new Route(404, Encoding.UTF8.GetBytes("no such page"));
                 if (route.NeverAnswer)
                 {
-                    await Task.Delay(Timeout.Infinite, _stop.Token);
+                    await Task.Delay(Timeout.Infinite, _stop.Token).ConfigureAwait(false);
                     return;
                 }
                 string head = $"HTTP/1.1 {route.Status} X\r\nConnection: close\r\nContent-Length: {route.Body.Length}\r\n\r\n";
-                await stream.WriteAsync(Encoding.ASCII.GetBytes(head), _stop.Token);
-                await stream.WriteAsync(route.Body, _stop.Token);
-                await stream.FlushAsync(_stop.Token);
+                await stream.WriteAsync(Encoding.ASCII.GetBytes(head), _stop.Token).ConfigureAwait(false);
+                await stream.WriteAsync(route.Body, _stop.Token).ConfigureAwait(false);
+                await stream.FlushAsync(_stop.Token).ConfigureAwait(false);
                 client.Client.Shutdown(SocketShutdown.Send);
             }
             catch (Exception)
@@ -88,7 +88,7 @@ sealed class LoopbackHttpServer : IDisposable
     {
         var head = new List<byte>();
         var one = new byte[1];
-        while (!EndsWithBlankLine(head) && await stream.ReadAsync(one, _stop.Token) == 1)
+        while (!EndsWithBlankLine(head) && await stream.ReadAsync(one, _stop.Token).ConfigureAwait(false) == 1)
             head.Add(one[0]);
         string firstLine = Encoding.ASCII.GetString(head.ToArray()).Split("\r\n")[0];
         string[] parts = firstLine.Split(' ');

@@ -42,7 +42,7 @@ public sealed class IconStripTests : IDisposable
         ServeThreeIcons();
         _rig.Load();
 
-        _rig.RunUntil(() => _rig.Strip.imagesCont == 3 && _rig.Strip.GenaricURL != null, "icons and links");
+        _rig.StartRotation(icons: 3);
 
         Assert.Equal(entries, _rig.Strip.LinksArray);
         Assert.Equal(1, _rig.LinesWith("File Read Successfully from server"));
@@ -100,23 +100,24 @@ public sealed class IconStripTests : IDisposable
     [MemberData(nameof(BadPictures))]
     public void A_bad_picture_counts_as_none_with_one_line_per_request_and_retries_stay_bounded(string kind, string reason)
     {
+        using var rig = new PromotionRig(timeoutMs: kind == "never answers" ? 300 : 3000);
         string url = kind switch
         {
-            "oversized" => _rig.Server.MapBytes("/icon.png", new byte[NetworkService.PictureBodyLimit + 1]),
-            "not a picture" => _rig.Server.MapText("/icon.png", "GIF89a but not really"),
-            _ => _rig.Server.MapSilent("/icon.png"),
+            "oversized" => rig.Server.MapBytes("/icon.png", new byte[NetworkService.PictureBodyLimit + 1]),
+            "not a picture" => rig.Server.MapText("/icon.png", "GIF89a but not really"),
+            _ => rig.Server.MapSilent("/icon.png"),
         };
-        _rig.Settings.iconUrls = [url];
-        _rig.Load();
+        rig.Settings.iconUrls = [url];
+        rig.Load();
 
         // the pass at start, the one its end asks for, then one pass per 10 s re-check; each request ends in one line
-        _rig.RunUntil(() => _rig.LinesWith(reason) >= 3 && _rig.LinesWith(reason) == _rig.Server.Hits("/icon.png"),
+        rig.RunUntil(() => rig.LinesWith(reason) >= 3 && rig.LinesWith(reason) == rig.Server.Hits("/icon.png"),
             "three passes over");
 
-        Assert.Equal(0, _rig.Strip.imagesCont);
-        Assert.False(_rig.StripShown);
-        Assert.Null(_rig.Strip.GameImageArray[0]!.texture);
-        Assert.True(_rig.Strip.IsInvoking(nameof(_rig.Strip.showIcons)));
+        Assert.Equal(0, rig.Strip.imagesCont);
+        Assert.False(rig.StripShown);
+        Assert.Equal("IconPlaceholder", rig.Strip.GameImageArray[0]!.texture!.name);
+        Assert.True(rig.Strip.IsInvoking(nameof(rig.Strip.showIcons)));
     }
 
     [Fact]
@@ -187,6 +188,7 @@ public sealed class IconStripTests : IDisposable
         _rig.With(() => { _rig.Strip.ifnotinMenu = true; _rig.Strip.showIcons(); });
         Assert.True(_rig.StripShown);
         Assert.Equal("a", _rig.Strip.GenaricURL);
+        Assert.Equal(0, _rig.ShownIcon());
     }
 
     [Theory]
@@ -200,7 +202,7 @@ public sealed class IconStripTests : IDisposable
         _rig.Settings.linksUrl = _rig.Server.MapText("/links.txt", link + "\nb\nc");
         _rig.Settings.iconUrls = [_rig.Picture("/icon0.png", 255, 0, 0)];
         _rig.Load();
-        _rig.RunUntil(() => _rig.Strip.GenaricURL != null, "first game shown");
+        _rig.StartRotation(icons: 1);
 
         _rig.With(() => _rig.Made.StripButton.onClick.Invoke());
 

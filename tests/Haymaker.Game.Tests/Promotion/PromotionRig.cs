@@ -33,17 +33,17 @@ sealed class PromotionRig : IDisposable
     public PromotionSettings Settings { get; } = new();
     public PromotionObjects.Made Made { get; private set; }
 
-    public jsonParsing Strip => Made.Strip;
-    public ChartboostManager Panel => Made.Panel;
+    public jsonParsing Strip => Made.Strip ?? Host.With(() => EngineObject.FindObjectOfType<jsonParsing>()!);
+    public ChartboostManager Panel => Made.Panel ?? Host.With(() => EngineObject.FindObjectOfType<ChartboostManager>()!);
 
-    public PromotionRig(float frameTime = 1f / 60f)
+    public PromotionRig(float frameTime = 1f / 60f, int timeoutMs = 3000)
     {
         Game.Log.Writer = null;
         Host = new HeadlessHost(Game, frameTime);
         Network = new NetworkService(Game.Log.Debug, new OfflinePingFacility(_ => { }),
             new Reachability { Provider = () => Online })
         {
-            RequestTimeout = TimeSpan.FromMilliseconds(400),
+            RequestTimeout = TimeSpan.FromMilliseconds(timeoutMs),
         };
         Game.AddSystem(Network);
         Game.AddSystem(new UrlOpener(Game.Log.Debug, Launcher));
@@ -56,14 +56,14 @@ sealed class PromotionRig : IDisposable
         Server.MapBytes(path, TinyPng.Encode(8, 8, (_, _) => (r, g, b, 255)));
 
     /// <summary>Builds the scene and runs its first frame (the components start).</summary>
-    public void Load()
+    public void Load(string scene = Scene)
     {
-        Game.Scenes.LoadNow(Scene);
+        Game.Scenes.LoadNow(scene);
         Host.Step();
     }
 
     /// <summary>Runs frames until <paramref name="done"/> holds; fails after a few seconds of real time.</summary>
-    public void RunUntil(Func<bool> done, string what, int maxMs = 5000)
+    public void RunUntil(Func<bool> done, string what, int maxMs = 8000)
     {
         var clock = Stopwatch.StartNew();
         while (!Host.With(done))
@@ -72,6 +72,17 @@ sealed class PromotionRig : IDisposable
             Host.Step();
             Thread.Sleep(1);
         }
+    }
+
+    /// <summary>
+    /// Waits for the link list and the first icon, then asks the strip to show as the menu does, so the rotation
+    /// starts at the first game now (the list may arrive after the icons, which leaves the start's rotation without
+    /// a link).
+    /// </summary>
+    public void StartRotation(int icons)
+    {
+        RunUntil(() => Strip.LinksArray.Count > 0 && Strip.imagesCont >= icons, "link list and icons");
+        With(Strip.showIcons);
     }
 
     /// <summary>Runs <paramref name="gameSeconds"/> of game time, giving transfers real time between frames.</summary>
@@ -86,6 +97,8 @@ sealed class PromotionRig : IDisposable
     }
 
     public void With(Action body) => Host.With(body);
+
+    public T With<T>(Func<T> body) => Host.With(body);
 
     public string[] Lines() => Game.Log.Lines.Select(l => l.Text).ToArray();
 

@@ -1,0 +1,64 @@
+using Haymaker.Content;
+using Haymaker.Engine.Mathx;
+using Haymaker.Game.Match;
+using Haymaker.Game.Promotion;
+using Haymaker.Game.Ui;
+
+namespace Haymaker.Game.Tests.Promotion;
+
+public sealed class MenuPromotionTests : IDisposable
+{
+    readonly PromotionRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void The_main_menu_rotates_the_strip_every_four_seconds_and_pops_the_panel_up_once()
+    {
+        var server = _rig.Server;
+        var set = _rig.Game.Settings;
+        set[PromotionSettings.LinksKey] = server.MapText("/links.txt", "market://details?id=a\nmarket://details?id=b\nmarket://details?id=c\n");
+        set[PromotionSettings.IconsKey] = string.Join(' ',
+            _rig.Picture("/i0.png", 255, 0, 0), _rig.Picture("/i1.png", 0, 255, 0), _rig.Picture("/i2.png", 0, 0, 255));
+        set[PromotionSettings.PanelLinksKey] = server.MapText("/panel.txt", "other.game\nmarket://details?id=other.game\nx\n");
+        set[PromotionSettings.PanelImageKey] = _rig.Picture("/first.png", 255, 255, 255);
+        ContentInstaller.Install(_rig.Game);
+        _rig.Load(MatchScenes.MainMenu);
+
+        _rig.RunUntil(() => _rig.PanelShown && _rig.StripShown, "menu promotion");
+        _rig.RunUntil(() => _rig.Strip.LinksArray.Count == 4 && _rig.Strip.imagesCont == 3, "links and icons");
+        // the rotation started at the end of the icon pass; a list that came later waits for the menu's next show
+        if (_rig.Strip.GenaricURL is null) _rig.With(_rig.Strip.showIcons);
+        Assert.Equal(Color.white, _rig.Panel.ChartboostImage!.texture!.GetPixel(0, 0));
+        _rig.With(_rig.Panel.CloseChartBoost);
+
+        // the strip keeps turning, the panel stays closed; look half way between two turns, once the menu's
+        // 10 s re-check (asked for before any icon had arrived) has started the rotation over
+        _rig.RunUntil(() => !_rig.Strip.IsInvoking(nameof(jsonParsing.showIcons)), "re-check done");
+        string first = _rig.Strip.GenaricURL!;
+        _rig.RunUntil(() => _rig.Strip.GenaricURL != first, "next game");
+        _rig.Run(2f);
+        string[] seen = new string[4];
+        for (int i = 0; i < seen.Length; i++)
+        {
+            seen[i] = _rig.Strip.GenaricURL!;
+            _rig.Run(4f);
+        }
+        Assert.Equal(3, seen.Distinct().Count());
+        Assert.Equal(seen[0], seen[3]);
+        Assert.False(_rig.PanelShown);
+        Assert.Equal(2, server.Hits("/first.png")); // the menu's show at its start and the one the list started
+
+        // the fighter screen hides the strip; coming back shows both again from what is in memory
+        var menu = _rig.With(() => Engine.Core.EngineObject.FindObjectOfType<MenuController>()!);
+        _rig.With(menu.gotoVahicleSelection);
+        Assert.False(_rig.StripShown);
+        Assert.False(_rig.Strip.ifnotinMenu || _rig.Panel.ifnotinMenu);
+        _rig.With(menu.exitBtnAction);
+        Assert.True(_rig.StripShown);
+        Assert.True(_rig.PanelShown);
+        Assert.Equal("market://details?id=a", _rig.Strip.GenaricURL);
+        Assert.Equal(2, server.Hits("/first.png"));
+        Assert.Equal(1, server.Hits("/i0.png"));
+    }
+}
