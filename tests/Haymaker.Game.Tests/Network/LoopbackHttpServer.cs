@@ -11,7 +11,7 @@ namespace Haymaker.Game.Tests.Network;
 /// </summary>
 sealed class LoopbackHttpServer : IDisposable
 {
-    public sealed record Route(int Status, byte[] Body, bool NeverAnswer = false);
+    public sealed record Route(int Status, byte[] Body, bool NeverAnswer = false, long FillerLength = -1);
 
     readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     readonly ConcurrentDictionary<string, Route> _routes = new();
@@ -38,6 +38,9 @@ sealed class LoopbackHttpServer : IDisposable
     public string MapText(string path, string body, int status = 200) => Map(path, new Route(status, Encoding.UTF8.GetBytes(body)));
 
     public string MapBytes(string path, byte[] body, int status = 200) => Map(path, new Route(status, body));
+
+    /// <summary>A body of <paramref name="length"/> zero bytes, streamed from a small buffer (no large arrays in tests).</summary>
+    public string MapFiller(string path, long length) => Map(path, new Route(200, [], FillerLength: length));
 
     public string MapSilent(string path) => Map(path, new Route(200, [], NeverAnswer: true));
 
@@ -71,9 +74,17 @@ sealed class LoopbackHttpServer : IDisposable
                     await Task.Delay(Timeout.Infinite, _stop.Token).ConfigureAwait(false);
                     return;
                 }
-                string head = $"HTTP/1.1 {route.Status} X\r\nConnection: close\r\nContent-Length: {route.Body.Length}\r\n\r\n";
+                long length = route.FillerLength >= 0 ? route.FillerLength : route.Body.Length;
+                string head = $"HTTP/1.1 {route.Status} X\r\nConnection: close\r\nContent-Length: {length}\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head), _stop.Token).ConfigureAwait(false);
-                await stream.WriteAsync(route.Body, _stop.Token).ConfigureAwait(false);
+                if (route.FillerLength < 0)
+                    await stream.WriteAsync(route.Body, _stop.Token).ConfigureAwait(false);
+                else
+                {
+                    var chunk = new byte[16 * 1024];
+                    for (long sent = 0; sent < length; sent += chunk.Length)
+                        await stream.WriteAsync(chunk.AsMemory(0, (int)Math.Min(chunk.Length, length - sent)), _stop.Token).ConfigureAwait(false);
+                }
                 await stream.FlushAsync(_stop.Token).ConfigureAwait(false);
                 client.Client.Shutdown(SocketShutdown.Send);
             }

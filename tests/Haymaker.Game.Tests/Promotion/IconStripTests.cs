@@ -103,7 +103,7 @@ public sealed class IconStripTests : IDisposable
         using var rig = new PromotionRig(timeoutMs: kind == "never answers" ? 300 : 3000);
         string url = kind switch
         {
-            "oversized" => rig.Server.MapBytes("/icon.png", new byte[NetworkService.PictureBodyLimit + 1]),
+            "oversized" => rig.Server.MapFiller("/icon.png", NetworkService.PictureBodyLimit + 1),
             "not a picture" => rig.Server.MapText("/icon.png", "GIF89a but not really"),
             _ => rig.Server.MapSilent("/icon.png"),
         };
@@ -123,7 +123,7 @@ public sealed class IconStripTests : IDisposable
     [Fact]
     public void An_oversized_link_list_is_no_list_and_a_tap_then_opens_nothing()
     {
-        _rig.Settings.linksUrl = _rig.Server.MapBytes("/links.txt", new byte[NetworkService.TextBodyLimit + 1]);
+        _rig.Settings.linksUrl = _rig.Server.MapFiller("/links.txt", NetworkService.TextBodyLimit + 1);
         _rig.Settings.iconUrls = [_rig.Picture("/icon0.png", 255, 0, 0)];
         _rig.Load();
 
