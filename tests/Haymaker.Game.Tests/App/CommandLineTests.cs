@@ -24,6 +24,7 @@ public class CommandLineTests
     [InlineData("--size must look like 1280x720", "shot", "--scene", "Demo", "--size", "8x8")]
     [InlineData("--seconds must be a number", "shot", "--scene", "Demo", "--seconds", "-1")]
     [InlineData("--out must name a .png file", "shot", "--scene", "Demo", "--out", "x.jpg")]
+    [InlineData("--pace must be fixed or real", "shot", "--scene", "Demo", "--pace", "slow")]
     [InlineData("unknown option --fps for 'shot'", "shot", "--scene", "Demo", "--fps", "30")]
     [InlineData("option --scene given twice", "shot", "--scene", "Demo", "--scene", "Demo")]
     [InlineData("unexpected argument 'extra'", "shot", "extra")]
