@@ -68,6 +68,16 @@ public class MenuKeys : Behaviour
         }
         // only a player who is steering with keys gets a selection; a mouse player sees no highlight
         if (widgets == null || !steeringWithKeys) return;
+        // a panel that only refreshed (browsing fighters) keeps the button the player is on, if it is still there
+        var current = widgets.currentSelected;
+        if (current != null && current.IsInteractable() && Under(current, panel!)) return;
         widgets.SetSelected(primary.Live() ? primary.FirstUsable() : null);
+    }
+
+    private static bool Under(Selectable s, GameObject panel)
+    {
+        for (var t = s.transform; t != null; t = t.parent)
+            if (t.gameObject == panel) return true;
+        return false;
     }
 }

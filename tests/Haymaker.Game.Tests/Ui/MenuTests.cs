@@ -261,4 +261,27 @@ public class MenuTests
         Assert.Equal("level", run.Panels());
         Assert.Equal("Level1", widgets.currentSelected?.name);
     }
+
+    [Fact]
+    public void EnterOnTheArrowKeepsBrowsingFightersInsteadOfJumpingToBuy()
+    {
+        var run = MenuRun.Named();
+        var widgets = run.game.GetSystem<WidgetSystem>()!;
+        foreach (var key in new[] { KeyCode.DownArrow, KeyCode.Return })
+        {
+            run.game.Input.Tap(key);
+            run.host.Step(2);
+        }
+        Assert.Equal("SelectButton", widgets.currentSelected?.name);
+        run.game.Input.Tap(KeyCode.UpArrow);
+        run.host.Step(2);
+        Assert.Equal("NextButton", widgets.currentSelected?.name);
+        for (int i = 0; i < 3; i++)
+        {
+            run.game.Input.Tap(KeyCode.Return);
+            run.host.Step(2);
+        }
+        Assert.Equal(3, run.menu.vahicleIndx);
+        Assert.Equal("NextButton", widgets.currentSelected?.name);
+    }
 }
