@@ -127,6 +127,9 @@ public sealed class Transform : Component
             if (t == this) return; // never parent under our own child
         bool wasActive = gameObject.activeInHierarchy;
         Vector3 wp = position; Quaternion wr = rotation; Vector3 ws = lossyScale;
+        // a widget's place is its layout box on the canvas, not its transform's position
+        var layout = worldPositionStays ? gameObject.GetComponent<Widgets.RectTransform>() : null;
+        Vector3 canvasPivot = layout?.position ?? Vector3.Zero;
         parentTransform?.children.Remove(this);
         parentTransform = newParent;
         newParent?.children.Add(this);
@@ -135,7 +138,8 @@ public sealed class Transform : Component
             var ps = newParent?.lossyScale ?? Vector3.One;
             localScl = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
             rotation = wr;
-            position = wp;
+            if (layout != null) layout.position = canvasPivot;
+            else position = wp;
         }
         version++;
         bool nowActive = gameObject.activeInHierarchy;

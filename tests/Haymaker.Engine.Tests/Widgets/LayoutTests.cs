@@ -109,5 +109,27 @@ public class AnchorLayoutTests
         });
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ReparentingKeepsTheCanvasBoxOnlyWhenAskedTo(bool worldPositionStays)
+    {
+        // a button moved under a scaled, offset highlight (and back) stays where the player sees it
+        var button = Make(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(426f, -33f), new(230f, 230f));
+        var highlight = Make(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(90f, 90f));
+        f.Host.With(() =>
+        {
+            highlight.transform.localPosition = new Vector3(426f, -33f, 0f);
+            highlight.transform.localScale = new Vector3(4f, 4f, 4f);
+        });
+        var before = Round(f.Host.With(() => button.canvasRect));
+        f.Host.With(() => button.transform.SetParent(highlight.transform, worldPositionStays));
+        var under = Round(f.Host.With(() => button.canvasRect));
+        if (worldPositionStays) Assert.Equal(before, under);
+        else Assert.Equal(new Rect(960f + 426f + 4f * (426f - 115f), 540f - 33f + 4f * (-33f - 115f), 920f, 920f), under);
+        f.Host.With(() => button.transform.SetParent(f.Canvas.transform, worldPositionStays));
+        if (worldPositionStays) Assert.Equal(before, Round(f.Host.With(() => button.canvasRect)));
+    }
+
     private static Rect Round(Rect r) => new(MathF.Round(r.x, 2), MathF.Round(r.y, 2), MathF.Round(r.width, 2), MathF.Round(r.height, 2));
 }

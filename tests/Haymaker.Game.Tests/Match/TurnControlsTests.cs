@@ -1,4 +1,5 @@
 using Haymaker.Engine.Core;
+using Haymaker.Engine.Devices;
 using Haymaker.Game.Input;
 using Haymaker.Game.Match;
 
@@ -139,5 +140,30 @@ public class TurnControlsTests
         run.host.RunSeconds(12f); // past the last step at 21.2 s: the pointer grows; the hidden button is not found by its tag
         Assert.Same(gc.buttonsPnl.transform, gc.hitBtn.transform.parent);
         Assert.Equal(new System.Numerics.Vector3(4f, 4f, 4f), gc.tutorialImg!.transform.localScale);
+    }
+
+    [Fact]
+    public void TheTutorialsLastStepLeavesTheHitButtonWhereItWasAndAClickThereStillPunches()
+    {
+        var run = MatchRun.Start(tutorialDone: false);
+        var gc = run.gc;
+        run.host.RunSeconds(9.5f);
+        var rt = gc.hitBtn!.GetComponent<Haymaker.Engine.Widgets.RectTransform>()!;
+        var before = run.With(() => rt.GetScreenRect(1280, 720));
+        run.host.RunSeconds(12f); // past the last step at 21.2 s: the button now sits in the grown pointer
+        Assert.Same(gc.tutorialImg!.transform, gc.hitBtn.transform.parent);
+        var under = run.With(() => rt.GetScreenRect(1280, 720));
+        Assert.Equal(before.center.X, under.center.X, 1);
+        Assert.Equal(before.center.Y, under.center.Y, 1);
+        Assert.Equal(before.width, under.width, 1);
+
+        run.game.Input.mousePosition = under.center;
+        run.host.Step();
+        run.game.Input.SetKey(KeyCode.Mouse0, true);
+        run.host.Step();
+        run.game.Input.SetKey(KeyCode.Mouse0, false);
+        run.host.Step();
+        run.With(() => Assert.Equal(1, ProfileKeys.firstPlaygame.Read()));
+        Assert.False(run.Active(gc.hitBtn.gameObject));
     }
 }
