@@ -36,6 +36,14 @@ public class MenuKeys : Behaviour
         TrackDevice();
         if (!menu.Live()) return;
         if (!EngineInput.GetKeyDown(KeyCode.Escape) && !EngineInput.GetKeyDown(KeyCode.JoystickButton1)) return;
+        // the promotion panel covers the menu: back closes it, never the app behind it
+        var panel = menu.cb.Live() ? menu.cb!.ChartboostBg : null;
+        if (panel.Live() && panel!.activeInHierarchy)
+        {
+            menu.buttonClick();
+            menu.cb!.CloseChartBoost();
+            return;
+        }
         var front = menu.Front();
         if (front == menu.namesPanal || front == menu.loadingPnl) return;
         menu.buttonClick();

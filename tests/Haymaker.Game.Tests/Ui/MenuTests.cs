@@ -122,6 +122,19 @@ public class MenuTests
         Assert.True(run.game.Log.Contains("ExitClick"));
     }
 
+    [Fact]
+    public void EscapeClosesAnOpenPromotionPanelInsteadOfQuitting()
+    {
+        var run = MenuRun.Named();
+        var panel = run.With(() => run.menu.cb!.ChartboostBg!);
+        run.With(() => panel.SetActive(true));
+        run.game.Input.Tap(KeyCode.Escape);
+        run.host.Step(2);
+        Assert.False(MenuRun.Shown(panel));
+        Assert.False(run.game.App().QuitRequested);
+        Assert.Equal("main", run.Panels());
+    }
+
     [Theory]
     [InlineData(250, true)]
     [InlineData(249, false)]
