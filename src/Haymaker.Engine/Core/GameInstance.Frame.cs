@@ -90,7 +90,13 @@ public sealed partial class GameInstance
 
     private void RunHook(HookFlags hook)
     {
-        var list = behaviours;
+        var list = hook switch
+        {
+            HookFlags.FixedUpdate => fixedUpdaters,
+            HookFlags.Update => updaters,
+            HookFlags.LateUpdate => lateUpdaters,
+            _ => behaviours,
+        };
         int n = list.Count;
         for (int i = 0; i < n; i++)
         {

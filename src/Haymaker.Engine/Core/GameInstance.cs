@@ -34,6 +34,10 @@ public sealed partial class GameInstance
 
     private readonly List<GameObject> objects = new();
     private readonly List<Behaviour> behaviours = new();
+    // the behaviours whose type has the per-frame hook, in the order of behaviours: a frame visits only these
+    private readonly List<Behaviour> fixedUpdaters = new();
+    private readonly List<Behaviour> updaters = new();
+    private readonly List<Behaviour> lateUpdaters = new();
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour> pendingAwake = new();
     private readonly List<EngineObject> destroyQueue = new();
@@ -219,6 +223,9 @@ public sealed partial class GameInstance
         if (c is not Behaviour b) return;
         b.hooks = HookTable.For(b.GetType());
         behaviours.Add(b);
+        if ((b.hooks & HookFlags.FixedUpdate) != 0) fixedUpdaters.Add(b);
+        if ((b.hooks & HookFlags.Update) != 0) updaters.Add(b);
+        if ((b.hooks & HookFlags.LateUpdate) != 0) lateUpdaters.Add(b);
         if (buildDepth > 0) pendingAwake.Add(b);
         else if (b.gameObject.activeInHierarchy) Awaken(b);
     }
@@ -369,6 +376,9 @@ public sealed partial class GameInstance
         {
             objects.RemoveAll(static o => o.destroyed);
             behaviours.RemoveAll(static b => b.destroyed);
+            fixedUpdaters.RemoveAll(static b => b.destroyed);
+            updaters.RemoveAll(static b => b.destroyed);
+            lateUpdaters.RemoveAll(static b => b.destroyed);
             pendingStart.RemoveAll(static b => b.destroyed);
             listsDirty = false;
         }
