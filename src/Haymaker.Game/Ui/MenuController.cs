@@ -58,6 +58,9 @@ public partial class MenuController : Behaviour
     /// <summary>Raised after every panel change, so keyboard selection can follow (the panel now in front).</summary>
     public event Action<GameObject?>? PanelChanged;
 
+    // the package setting names this app before anything (the promotion panel's choice) asks who we are
+    protected override void Awake() => PackageIdentifier();
+
     protected override void Start()
     {
         adsclr = FindObjectOfType<AdsCallingManager>();
