@@ -309,10 +309,11 @@ public sealed class Animator : Behaviour
     private void TryTransitions(ControllerLayout L)
     {
         var any = L.anyState;
+        var anyDest = L.anyStateDestinations;
         for (int i = 0; i < any.Length; i++)
         {
             var t = any[i];
-            int dest = L.StateOf(t.destinationState);
+            int dest = anyDest[i];
             if (dest < 0 || (dest == current && !t.canTransitionToSelf)) continue;
             if (t.hasExitTime && !ExitReached(L, t)) continue;
             if (!Holds(L, t)) continue;
@@ -320,10 +321,11 @@ public sealed class Animator : Behaviour
             return;
         }
         var own = L.transitions[current];
+        var ownDest = L.transitionDestinations[current];
         for (int i = 0; i < own.Length; i++)
         {
             var t = own[i];
-            int dest = L.StateOf(t.destinationState);
+            int dest = ownDest[i];
             if (dest < 0) continue;
             if (t.hasExitTime && !ExitReached(L, t)) continue;
             if (!Holds(L, t)) continue;

@@ -10,6 +10,9 @@ internal sealed class ControllerLayout
     public readonly Dictionary<AnimatorState, int> stateIndex = new(ReferenceEqualityComparer.Instance);
     public readonly AnimatorStateTransition[] anyState;
     public readonly AnimatorStateTransition[][] transitions;
+    /// <summary>The destination state index of each transition (−1: not in this graph), beside anyState and transitions.</summary>
+    public readonly int[] anyStateDestinations;
+    public readonly int[][] transitionDestinations;
     public readonly int defaultState;
 
     public ControllerLayout(AnimatorController c, int version)
@@ -24,6 +27,9 @@ internal sealed class ControllerLayout
         for (int i = 0; i < states.Length; i++) transitions[i] = states[i].transitions.ToArray();
         foreach (var t in anyState) Resolve(t);
         foreach (var list in transitions) foreach (var t in list) Resolve(t);
+        anyStateDestinations = Destinations(anyState);
+        transitionDestinations = new int[states.Length][];
+        for (int i = 0; i < states.Length; i++) transitionDestinations[i] = Destinations(transitions[i]);
         defaultState = c.defaultState != null && stateIndex.TryGetValue(c.defaultState, out var d) ? d : states.Length > 0 ? 0 : -1;
     }
 
@@ -33,6 +39,13 @@ internal sealed class ControllerLayout
         for (int i = 0; i < idx.Length; i++)
             idx[i] = parameterIndex.TryGetValue(t.conditions[i].parameter, out var p) ? p : -1;
         t.parameterIndices = idx;
+    }
+
+    private int[] Destinations(AnimatorStateTransition[] list)
+    {
+        var dest = new int[list.Length];
+        for (int i = 0; i < list.Length; i++) dest[i] = StateOf(list[i].destinationState);
+        return dest;
     }
 
     public int StateOf(AnimatorState s) => stateIndex.TryGetValue(s, out var i) ? i : -1;
