@@ -3,6 +3,7 @@ using Haymaker.Engine.Core;
 using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Match;
+using Haymaker.Game.Ui;
 
 namespace Haymaker.Content.Scenes;
 
@@ -25,6 +26,7 @@ internal static class MatchHud
         canvasGo.AddComponent<RectTransform>();
         canvasGo.AddComponent<Canvas>().sortingOrder = 1;
         var root = canvasGo.transform;
+        canvasGo.AddComponent<MatchKeys>().controller = gc;
 
         BuildTopBar(root, gc, labels);
         BuildMainMenu(root, gc);

@@ -68,6 +68,8 @@ internal static class Ui
         var fillGo = Fill(area.transform, "Fill");
         fillGo.AddComponent<Image>().color = fill;
         var s = go.AddComponent<Slider>();
+        // bars only show a value: no drag, and keyboard navigation passes over them
+        s.interactable = false;
         s.fillRect = fillGo.GetComponent<RectTransform>();
         if (withHandle)
         {

@@ -1,0 +1,79 @@
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Devices;
+using Haymaker.Engine.Widgets;
+using Haymaker.Game.Match;
+using EngineInput = Haymaker.Engine.Devices.Input;
+
+namespace Haymaker.Game.Ui;
+
+/// <summary>
+/// Keyboard and pad in the match: Space presses the hit button while it is shown, Escape (or the pad's Start)
+/// pauses and resumes. A keyboard player who meets the pause or a result panel lands on its first button, so
+/// arrows and Enter work there and never press a button hidden behind it.
+/// </summary>
+public class MatchKeys : Behaviour
+{
+    public GameController? controller;
+    public KeyCode hitKey = KeyCode.Space;
+    public KeyCode pauseKey = KeyCode.Escape;
+    public KeyCode padPauseKey = KeyCode.JoystickButton7;
+
+    private WidgetSystem? widgets;
+    private bool steeringWithKeys;
+    private bool otherButtonSelected;
+
+    protected override void Update()
+    {
+        var gc = controller;
+        if (!gc.Live()) return;
+        widgets ??= game.GetSystem<WidgetSystem>();
+        if (KeyPressed()) steeringWithKeys = true;
+        else if (EngineInput.GetMouseButtonDown(0)) steeringWithKeys = false;
+
+        bool paused = Shown(gc.pausePnl);
+        if (EngineInput.GetKeyDown(pauseKey) || EngineInput.GetKeyDown(padPauseKey))
+        {
+            if (paused) gc.resumeButtonClick();
+            else if (!gc.MatchEnded) gc.pauseButtonClick();
+            paused = Shown(gc.pausePnl);
+        }
+        else if (!paused && EngineInput.GetKeyDown(hitKey) && HitUsable(gc) && !otherButtonSelected)
+            gc.hitBtn!.onClick.Invoke();
+
+        if (steeringWithKeys) LandOn(paused ? gc.pausePnl : Shown(gc.winPanal) ? gc.winPanal : Shown(gc.gameOverPanal) ? gc.gameOverPanal : null);
+    }
+
+    private static bool KeyPressed()
+        => EngineInput.GetKeyDown(KeyCode.UpArrow) || EngineInput.GetKeyDown(KeyCode.DownArrow)
+           || EngineInput.GetKeyDown(KeyCode.LeftArrow) || EngineInput.GetKeyDown(KeyCode.RightArrow)
+           || EngineInput.GetKeyDown(KeyCode.Return) || EngineInput.GetKeyDown(KeyCode.Space)
+           || EngineInput.GetKeyDown(KeyCode.Escape) || EngineInput.GetKeyDown(KeyCode.JoystickButton0)
+           || EngineInput.GetKeyDown(KeyCode.JoystickButton7);
+
+    private static bool HitUsable(GameController gc) => gc.hitBtn.Live() && gc.hitBtn.IsInteractable();
+
+    // Space also presses the selected button at the start of the next frame: then it is that button's press
+    protected override void LateUpdate()
+    {
+        var sel = widgets?.currentSelected;
+        otherButtonSelected = sel != null && sel != controller?.hitBtn && sel.IsInteractable();
+    }
+
+    private void LandOn(GameObject? panel)
+    {
+        if (widgets == null || !panel.Live()) return;
+        var sel = widgets.currentSelected;
+        if (sel != null && sel.IsInteractable() && Under(sel, panel)) return;
+        var first = panel.GetComponentInChildren<Button>();
+        if (first != null && first.IsInteractable()) widgets.SetSelected(first);
+    }
+
+    private static bool Shown(GameObject? go) => go.Live() && go.activeInHierarchy;
+
+    private static bool Under(Selectable s, GameObject panel)
+    {
+        for (var t = s.transform; t != null; t = t.parent)
+            if (t.gameObject == panel) return true;
+        return false;
+    }
+}

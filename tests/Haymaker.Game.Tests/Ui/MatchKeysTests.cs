@@ -1,0 +1,94 @@
+using Haymaker.Engine.Devices;
+using Haymaker.Engine.Scenes;
+using Haymaker.Engine.Widgets;
+using Haymaker.Game.Match;
+using Haymaker.Game.Tests.Match;
+
+namespace Haymaker.Game.Tests.Ui;
+
+public class MatchKeysTests
+{
+    private static void Tap(MatchRun run, KeyCode key)
+    {
+        run.game.Input.Tap(key);
+        run.host.Step(2);
+    }
+
+    [Fact]
+    public void SpacePressesTheHitButtonOnlyWhileItIsShown()
+    {
+        var run = MatchRun.Start(profile: () => ProfileKeys.Coins.Write(0));
+        var gc = run.gc;
+        Tap(run, KeyCode.Space); // the intro: no button yet
+        run.With(() => Assert.Equal(0, ProfileKeys.Coins.Read()));
+
+        run.host.RunSeconds(9.5f);
+        Assert.True(run.Active(gc.hitBtn!.gameObject));
+        Tap(run, KeyCode.Space);
+        Assert.False(run.Active(gc.hitBtn.gameObject));
+        run.With(() => Assert.Equal(1, ProfileKeys.Coins.Read()));
+        Tap(run, KeyCode.Space); // the opponent's turn is coming: nothing more to press
+        run.With(() => Assert.Equal(1, ProfileKeys.Coins.Read()));
+    }
+
+    [Fact]
+    public void EscapePausesOnResumeAndEnterOrEscapeResumes()
+    {
+        var run = MatchRun.Start();
+        var gc = run.gc;
+        var widgets = run.game.GetSystem<WidgetSystem>()!;
+        run.host.RunSeconds(9.5f);
+
+        Tap(run, KeyCode.Escape);
+        Assert.True(run.Active(gc.pausePnl));
+        Assert.Equal(GameController.PausedTimeScale, run.With(() => run.game.Time.timeScale));
+        Assert.Equal("Resume", widgets.currentSelected?.name);
+        Tap(run, KeyCode.Space); // not a punch while paused: Space presses the selected resume button
+        Assert.False(run.Active(gc.pausePnl));
+        Assert.True(run.Active(gc.hitBtn!.gameObject));
+
+        Tap(run, KeyCode.Escape);
+        Assert.True(run.Active(gc.pausePnl));
+        Tap(run, KeyCode.Escape);
+        Assert.False(run.Active(gc.pausePnl));
+        Assert.Equal(1f, run.With(() => run.game.Time.timeScale));
+    }
+
+    [Theory]
+    [InlineData(KeyCode.LeftArrow)]
+    [InlineData(KeyCode.RightArrow)]
+    [InlineData(KeyCode.UpArrow)]
+    [InlineData(KeyCode.DownArrow)]
+    public void ArrowsWalkTheButtonsAndNeverTheBars(KeyCode key)
+    {
+        var run = MatchRun.Start();
+        run.host.RunSeconds(9.5f);
+        var widgets = run.game.GetSystem<WidgetSystem>()!;
+        for (int i = 0; i < 4; i++)
+        {
+            Tap(run, key);
+            Assert.IsType<Button>(widgets.currentSelected);
+        }
+    }
+
+    [Fact]
+    public void AKeyboardPlayerLandsOnTheResultPanelAndEnterRetries()
+    {
+        var run = MatchRun.Start();
+        run.host.RunSeconds(9.5f);
+        var widgets = run.game.GetSystem<WidgetSystem>()!;
+        Tap(run, KeyCode.UpArrow);
+        run.KnockOut(run.EnemyHealth);
+        var gc = run.gc;
+        run.host.RunSeconds(13.1f);
+        Assert.True(run.Active(gc.winPanal));
+        Tap(run, KeyCode.RightArrow);
+        Assert.Equal("Next", widgets.currentSelected?.name);
+        Tap(run, KeyCode.LeftArrow);
+        Assert.Equal("Retry", widgets.currentSelected?.name);
+        Tap(run, KeyCode.Return);
+        run.host.Step(2);
+        Assert.NotSame(gc, run.gc);
+        Assert.Equal(MatchScenes.Game1, run.With(() => SceneManager.ActiveSceneName));
+    }
+}
