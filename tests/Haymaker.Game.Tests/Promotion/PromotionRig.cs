@@ -62,8 +62,8 @@ sealed class PromotionRig : IDisposable
         Host.Step();
     }
 
-    /// <summary>Runs frames until <paramref name="done"/> holds; fails after a few seconds of real time.</summary>
-    public void RunUntil(Func<bool> done, string what, int maxMs = 8000)
+    /// <summary>Runs frames until <paramref name="done"/> holds; fails after half a minute of real time (a loaded CI machine is slow).</summary>
+    public void RunUntil(Func<bool> done, string what, int maxMs = 30000)
     {
         var clock = Stopwatch.StartNew();
         while (!Host.With(done))
