@@ -29,7 +29,7 @@ internal static class MatchHud
         canvasGo.AddComponent<MatchKeys>().controller = gc;
 
         BuildTopBar(root, gc, labels);
-        BuildMainMenu(root, gc);
+        BuildMainMenu(root, gc, labels);
         BuildTurnControls(root, gc, labels);
         BuildTutorial(root, gc);
         BuildFightImage(root, gc);
@@ -56,13 +56,14 @@ internal static class MatchHud
         gc.levelTxt = Ui.Label(top, "Level", new Vector2(0f, 20f), new Vector2(260f, 60f), "", 44, Gold, TextAnchor.MiddleCenter, true);
     }
 
-    private static void BuildMainMenu(Transform root, GameController gc)
+    private static void BuildMainMenu(Transform root, GameController gc, textsUpdating labels)
     {
         var panel = Ui.Fill(root, "MainMenu");
         gc.MainMenu = panel;
         var t = panel.transform;
         Ui.Panel(t, "CoinBack", new Vector2(-760f, 330f), new Vector2(300f, 70f), Ink);
         gc.coinsTxt = Ui.Label(t, "Coins", new Vector2(-760f, 330f), new Vector2(280f, 60f), "0", 38, Gold, TextAnchor.MiddleCenter, true);
+        labels.coinTxt = gc.coinsTxt; // refreshed after every blow, so the coins of each press show
 
         var health = Ui.Button(t, "HealthUpgrade", new Vector2(-829f, -67f), new Vector2(220f, 150f), Green, "+10 HP", 34, out _);
         gc.healthBtnTxt = Ui.Label(health.transform, "Price", new Vector2(0f, -52f), new Vector2(200f, 40f), "10", 28, Gold, TextAnchor.MiddleCenter, true);

@@ -24,6 +24,7 @@ public partial class GameController
             var btn = GameObject.FindWithTag(MatchScenes.HitBtnTag);
             if (btn != null && buttonsPnl.IsAlive()) btn.transform.SetParent(buttonsPnl!.transform, true);
             SetActive(tutorialImg, false);
+            SetActive(tutorialTxt, false); // "Click Here" goes with the pointer
             ProfileKeys.firstPlaygame.Write(1);
         }
         SetActive(hitBtn, false);

@@ -135,6 +135,7 @@ public class TurnControlsTests
         run.With(() => gc.hitButtonHide());
         run.With(() => Assert.Equal(1, ProfileKeys.firstPlaygame.Read()));
         Assert.False(run.Active(gc.tutorialImg));
+        Assert.False(run.Active(gc.tutorialTxt));
         Assert.Same(gc.buttonsPnl!.transform, gc.hitBtn!.transform.parent);
 
         run.host.RunSeconds(12f); // past the last step at 21.2 s: the pointer grows; the hidden button is not found by its tag
@@ -165,5 +166,17 @@ public class TurnControlsTests
         run.host.Step();
         run.With(() => Assert.Equal(1, ProfileKeys.firstPlaygame.Read()));
         Assert.False(run.Active(gc.hitBtn.gameObject));
+    }
+
+    [Fact]
+    public void TheCoinLabelCountsThePressOnceTheBlowIsExchanged()
+    {
+        var run = MatchRun.Start(profile: () => ProfileKeys.Coins.Write(4));
+        var gc = run.gc;
+        run.host.RunSeconds(9.5f);
+        Assert.Equal("4", gc.coinsTxt!.text);
+        run.With(() => gc.hitBtn!.onClick.Invoke());
+        run.host.RunSeconds(8f); // the opponent has reacted and struck back: the health events refresh the labels
+        Assert.Equal("5", gc.coinsTxt.text);
     }
 }
