@@ -5,7 +5,8 @@ namespace Haymaker.Commands;
 
 /// <summary>
 /// "shot": loads a scene, plays T seconds of game time at 1/60 s per frame (as fast as it can, or with --pace real
-/// at the wall clock's pace), renders one frame off screen (a hidden window) and writes it as a PNG.
+/// at the wall clock's pace), renders one frame off screen (a hidden window) and writes it as a PNG. "--press-at"
+/// presses the match's hit button at given game times, to see a punch land.
 /// </summary>
 public static class ShotCommand
 {
@@ -18,6 +19,7 @@ public static class ShotCommand
         string? profile = args.String("profile");
         string? panel = args.String("panel");
         string pace = args.String("pace") ?? "fixed";
+        var presses = ShotPresses.Parse(args.String("press-at"));
         args.RejectUnknown();
         if (pace is not ("fixed" or "real")) throw new UsageException($"--pace must be fixed or real, got '{pace}'");
         if (!output.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new UsageException($"--out must name a .png file, got '{output}'");
@@ -40,8 +42,7 @@ public static class ShotCommand
         var host = new HeadlessHost(game, 1f / 60f);
         game.Scenes.LoadNow(scene);
         int frames = (int)MathF.Round(seconds * 60f);
-        if (pace == "real") StepAtWallClock(host, Math.Max(frames, 1));
-        else host.Step(Math.Max(frames, 1));
+        Step(host, Math.Max(frames, 1), pace == "real", presses);
 
         string path = Path.GetFullPath(output);
         string? dir = Path.GetDirectoryName(path);
@@ -51,20 +52,24 @@ public static class ShotCommand
             stderr.WriteLine($"Haymaker: could not write {path}");
             return 3;
         }
+        if (presses.Pressed < presses.Requested) stderr.WriteLine($"Haymaker: the hit button was pressed {presses.Pressed} of {presses.Requested} times (it was not shown)");
         stdout.WriteLine($"wrote {path} ({width}x{height}, scene '{scene}', {frames / 60f:0.##} s)");
         return 0;
     }
 
     /// <summary>
-    /// Plays the frames no faster than the clock on the wall, so work that takes real time (web requests for the
-    /// menu's promotion feeds) finishes when it would in a played game.
+    /// Plays the frames, pressing the hit button when asked; with the wall clock, no faster than the clock on the
+    /// wall, so work that takes real time (web requests for the menu's promotion feeds) finishes when it would in a
+    /// played game.
     /// </summary>
-    private static void StepAtWallClock(HeadlessHost host, int frames)
+    private static void Step(HeadlessHost host, int frames, bool wallClock, ShotPresses presses)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         for (int i = 1; i <= frames; i++)
         {
             host.Step();
+            presses.AfterFrame(host, i * host.FrameTime);
+            if (!wallClock) continue;
             double ahead = i * host.FrameTime * 1000.0 - clock.Elapsed.TotalMilliseconds;
             if (ahead > 1) Thread.Sleep((int)ahead);
         }

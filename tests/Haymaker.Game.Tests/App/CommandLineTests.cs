@@ -25,6 +25,7 @@ public class CommandLineTests
     [InlineData("--seconds must be a number", "shot", "--scene", "Demo", "--seconds", "-1")]
     [InlineData("--out must name a .png file", "shot", "--scene", "Demo", "--out", "x.jpg")]
     [InlineData("--pace must be fixed or real", "shot", "--scene", "Demo", "--pace", "slow")]
+    [InlineData("--press-at must list seconds like 9.5,16", "shot", "--scene", "Demo", "--press-at", "9.5,soon")]
     [InlineData("unknown option --fps for 'shot'", "shot", "--scene", "Demo", "--fps", "30")]
     [InlineData("option --scene given twice", "shot", "--scene", "Demo", "--scene", "Demo")]
     [InlineData("unexpected argument 'extra'", "shot", "extra")]
