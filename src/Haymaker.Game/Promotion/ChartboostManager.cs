@@ -47,7 +47,7 @@ public class ChartboostManager : Behaviour
             return;
         }
         if (menuDownload is { IsDone: false }) return;
-        var download = StartCoroutine(DownloadChartBoostImage());
+        var download = StartCoroutine(Download(forMenu: true));
         menuDownload = download.IsDone ? null : download;
     }
 
@@ -99,7 +99,9 @@ public class ChartboostManager : Behaviour
         Choose(ownGameFirst ? record.Gameurl2 : record.Gameurl1, !ownGameFirst);
     }
 
-    public IEnumerator DownloadChartBoostImage()
+    public IEnumerator DownloadChartBoostImage() => Download(forMenu: false);
+
+    private IEnumerator Download(bool forMenu)
     {
         var net = game.Network();
         if (!net.Reachability.IsReachable) yield return null;
@@ -114,6 +116,8 @@ public class ChartboostManager : Behaviour
                 isImageDownloaded = true;
             }
         }
+        // the menu's download is over: when it was the first to end and failed, the show below may start one more
+        if (forMenu) menuDownload = null;
         if (cont == 0)
         {
             cont = 1;

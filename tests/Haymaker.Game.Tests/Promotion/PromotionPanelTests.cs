@@ -97,6 +97,22 @@ public sealed class PromotionPanelTests : IDisposable
         Assert.False(_rig.PanelShown);
     }
 
+    [Fact]
+    public void A_failed_first_download_started_by_the_menu_also_starts_exactly_one_more()
+    {
+        // no link list: the menu's show is the only download, so it is the first to end
+        _rig.Settings.panelImageUrl = _rig.Server.MapText("/first.png", "not a picture");
+        _rig.Load();
+        _rig.With(_rig.Panel.showchartBoost);
+
+        _rig.RunUntil(() => _rig.Server.Hits("/first.png") == 2 && _rig.LinesWith("picture rejected") == 2, "retry over", 4000);
+        _rig.Run(2f);
+
+        Assert.Equal(2, _rig.Server.Hits("/first.png"));
+        Assert.Equal(1, _rig.Panel.cont);
+        Assert.False(_rig.PanelShown);
+    }
+
     [Theory]
     [InlineData("")]                       // nothing served
     [InlineData("other.game")]             // no line 1
