@@ -180,6 +180,36 @@ public class CameraEffectsTests
     }
 
     [Fact]
+    public void Losing_the_wave_area_once_switches_the_area_bound_off_for_good_and_the_view_stays_fixed()
+    {
+        var w = new FeelWorld();
+        var (cam, area) = w.With(() =>
+        {
+            new GameObject(w.game, "P") { tag = "Player" }.transform.position = new Vector3(4f, 6f, -30f);
+            var c = new GameObject(w.game, "Cam").AddComponent<CameraFollow>();
+            (c.MinLeft, c.DampX, c.DampY, c.AreaColliderViewOffset) = (100f, 1000f, 1000f, -2f);
+            c.AdditionalOffset = new Vector3(0f, 0f, 1.5f);
+            var a = new GameObject(w.game, "Area").AddComponent<BoxCollider>();
+            a.transform.position = new Vector3(12f, 0f, 0f);
+            c.CurrentAreaCollider = a;
+            c.UseWaveAreaCollider = true;
+            return (c, a);
+        });
+        w.host.Step(2);
+        Assert.Equal(10f, cam.transform.position.X);
+        w.With(() => cam.CurrentAreaCollider = null);
+        w.host.Step();
+        Assert.False(cam.UseWaveAreaCollider);
+        w.With(() => cam.CurrentAreaCollider = area);   // the area back without the flag: the target's x again
+        w.host.Step(2);
+        Assert.Equal(new Vector3(4f, 1f, 6.5f), cam.transform.position); // z: distanceToTarget + offset, not the target's
+        // facing −z, upright, tilted up by 2 × atan(10 ÷ 180), world −x on the right
+        var forward = cam.transform.forward;
+        Assert.Equal(6.36f, MathF.Atan2(forward.Y, -forward.Z) * Rotation.Rad2Deg, 2);
+        Assert.True(Vector3.Distance(-Vector3.UnitX, cam.transform.right) < 1e-5f, $"{cam.transform.right}");
+    }
+
+    [Fact]
     public void Vibration_reaches_the_desktop_vibrator_by_method_name()
     {
         var w = new FeelWorld();
