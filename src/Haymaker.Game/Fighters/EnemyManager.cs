@@ -35,7 +35,7 @@ public static class EnemyManager
     /// <summary>How many enemies may engage at once: the scene's wave setting, else 3.</summary>
     public static int MaxEnemyAttacking()
     {
-        var waves = EngineObject.FindObjectOfType<IEnemyWaveSettings>();
+        var waves = EngineObject.FindObjectOfType<EnemyWaveSystem>();
         return waves != null ? waves.MaxAttackers : 3;
     }
 
