@@ -41,6 +41,27 @@ public sealed class MenuSprites
     public Sprite Padlock => Once("padlock", () => TexturePainter.Padlock(128,
         Color.FromBytes(180, 184, 198), Color.FromBytes(130, 134, 150)));
 
+    /// <summary>A button or badge icon (painted at 128 pixels, shown at any size).</summary>
+    public Sprite IconSprite(Icon icon) => icon switch
+    {
+        Icon.Heart => Once("icon:heart", () => Icons.Paint(Icon.Heart, 128)),
+        Icon.Bolt => Once("icon:bolt", () => Icons.Paint(Icon.Bolt, 128)),
+        Icon.Pause => Once("icon:pause", () => Icons.Paint(Icon.Pause, 128)),
+        Icon.Play => Once("icon:play", () => Icons.Paint(Icon.Play, 128)),
+        Icon.Home => Once("icon:home", () => Icons.Paint(Icon.Home, 128)),
+        Icon.Retry => Once("icon:retry", () => Icons.Paint(Icon.Retry, 128)),
+        Icon.Next => Once("icon:next", () => Icons.Paint(Icon.Next, 128)),
+        _ => Once("icon:star", () => Icons.Paint(Icon.Star, 128)),
+    };
+
+    /// <summary>The tutorial's pointing glove; <see cref="HandTip"/> is where its finger tip sits.</summary>
+    public Sprite Hand => Once("hand", () => Icons.Hand(192));
+
+    public static (float x, float y) HandTip => Icons.HandTip;
+
+    /// <summary>A soft golden ring of light that marks what the tutorial points at.</summary>
+    public Sprite Halo => Once("halo", () => ShapePainter.Halo(256, Color.FromBytes(255, 214, 80), 0.4f, 0.06f));
+
     private Sprite Once(string key, Func<Texture2D> paint)
     {
         if (made.TryGetValue(key, out var s)) return s;

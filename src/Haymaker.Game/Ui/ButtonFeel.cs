@@ -15,18 +15,34 @@ public class ButtonFeel : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
 
     private Selectable? selectable;
     private Vector3 rest = Vector3.One;
+    private Transform? restParent;
+    private float factor = 1f;
     private bool hovered, pressed;
 
     protected override void Awake()
     {
         selectable = GetComponent<Selectable>();
         rest = transform.localScale;
+        restParent = transform.parent;
     }
 
     protected override void OnDisable()
     {
+        FollowParent();
         hovered = pressed = false;
+        factor = 1f;
         transform.localScale = rest;
+    }
+
+    /// <summary>
+    /// After a move under another parent that keeps the button in place, its resting scale is the one that makes up
+    /// for the new parent's scale.
+    /// </summary>
+    private void FollowParent()
+    {
+        if (transform.parent == restParent) return;
+        rest = transform.localScale / factor;
+        restParent = transform.parent;
     }
 
     public void OnPointerEnter(PointerEventData e) => hovered = true;
@@ -39,11 +55,13 @@ public class ButtonFeel : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
         bool usable = selectable == null || selectable.IsInteractable();
         bool lifted = usable && (hovered || (selectable != null && selectable.isSelected));
         float target = usable && pressed ? pressedScale : lifted ? hoverScale : 1f;
+        FollowParent();
         var s = transform.localScale;
         float k = 1f - MathF.Exp(-sharpness * Time.unscaledDeltaTime);
         float now = s.X / (rest.X == 0f ? 1f : rest.X);
         float next = now + (target - now) * k;
         if (MathF.Abs(next - now) < 1e-4f) return;
+        factor = next;
         transform.localScale = new Vector3(rest.X * next, rest.Y * next, rest.Z);
     }
 }
