@@ -52,6 +52,7 @@ public static class Game1Scene
         var controllerGo = new GameObject(game, "GameController");
         var gc = controllerGo.AddComponent<GameController>();
         var labels = controllerGo.AddComponent<textsUpdating>();
+        controllerGo.AddComponent<MatchPanelOpener>().controller = gc;
 
         var spots = new GameObject(game, "Spots").transform;
         gc.levels = ArenaTemplates.Create();

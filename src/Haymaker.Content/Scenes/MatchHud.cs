@@ -179,9 +179,11 @@ internal static class MatchHud
         var anchor = anchorGo.AddComponent<TutorialTipAnchor>();
         anchor.pointer = pointer.GetComponent<RectTransform>();
         anchor.tip = tip.rectTransform;
-        // beside the upgrade buttons (the text sits 77 left of and 127 under its anchor there), under the health badge
-        anchor.leftEdgeShift = V(426f, 127f);
-        anchor.topShift = V(70f, -8f);
+        // right of the upgrade buttons (the text sits 77 left of and 127 under its anchor there), under the health
+        // badge clear of the power button, and above the hit button's ring, clear of the player's head
+        anchor.leftEdgeShift = V(456f, 127f);
+        anchor.topShift = V(100f, -8f);
+        anchor.otherShift = V(40f, 420f);
         gc.tutorialTxt = tip.gameObject;
     }
 

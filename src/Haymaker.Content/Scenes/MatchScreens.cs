@@ -95,7 +95,7 @@ internal static class MatchScreens
 
     private static GameObject HelpStrip(Transform root)
     {
-        var strip = Box(root, "HowToPlayStrip", V(0f, 350f), V(1100f, 90f), ButtonStyle.Pill);
+        var strip = Box(root, "HowToPlayStrip", V(0f, 250f), V(1100f, 90f), ButtonStyle.Pill);
         Label(strip.transform, "Text", V(0f, 0f), V(1060f, 70f), "Stop the power bar high, then HIT (Space)!  Esc pauses.", 36, Cream, bold: false);
         var slide = strip.gameObject.AddComponent<UIHelpText>();
         slide.MenuDisplayTime = 6.5f;

@@ -6,7 +6,8 @@ namespace Haymaker.Game.Ui;
 
 /// <summary>
 /// Carries the tutorial's text beside the pointer: this object (the text's parent) follows the pointer's spot, shifted
-/// to the right of spots at the left edge and a little aside under the top bar, and keeps the text's box on the screen.
+/// to the right of spots at the left edge, a little aside under the top bar and above the enlarged pointer elsewhere,
+/// and keeps the text's box on the screen.
 /// The text's own position, as the tutorial sets it, still counts from here.
 /// </summary>
 public class TutorialTipAnchor : Behaviour
@@ -20,6 +21,8 @@ public class TutorialTipAnchor : Behaviour
     /// <summary>Spots above this y take <see cref="topShift"/>.</summary>
     public float topY = 250f;
     public Vector2 topShift;
+    /// <summary>Any other spot (the hit button) takes this.</summary>
+    public Vector2 otherShift;
     /// <summary>Space kept between the text's box and the screen's edge.</summary>
     public float margin = 16f;
 
@@ -35,6 +38,7 @@ public class TutorialTipAnchor : Behaviour
         var at = spot;
         if (spot.X < leftEdgeX) at += leftEdgeShift;
         else if (spot.Y > topY) at += topShift;
+        else at += otherShift;
         if (tip.Live())
         {
             var tl = tip!.transform.localPosition;

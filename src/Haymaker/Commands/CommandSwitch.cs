@@ -10,7 +10,7 @@ public static class CommandSwitch
 {
     public const string Usage = """
         usage: Haymaker [--profile PATH]                 play in a window
-               Haymaker shot --scene NAME [--seconds T] [--out FILE.png] [--size 1280x720] [--profile PATH] [--panel NAME] [--pace fixed|real]
+               Haymaker shot --scene NAME [--seconds T] [--out FILE.png] [--size 1280x720] [--profile PATH] [--panel NAME] [--press-at S] [--pace fixed|real]
                Haymaker simulate [--fighter F] [--level L] [--matches N] [--seed S] [--profile PATH] [--press random|max|min]
         """;
 

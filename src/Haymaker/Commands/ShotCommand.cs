@@ -25,7 +25,8 @@ public static class ShotCommand
         if (!output.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new UsageException($"--out must name a .png file, got '{output}'");
 
         var game = GameFactory.Create(profile);
-        // the menu opens this panel at its start (main, names, fighter, level, settings, loading)
+        // the menu opens this panel at its start (main, names, fighter, level, settings, loading); the match: pause,
+        // win or lose (see MatchPanelOpener)
         if (panel != null) game.Settings["panel"] = panel;
         if (!game.Scenes.IsRegistered(scene))
             throw new UsageException($"no scene named '{scene}' (scenes: {string.Join(", ", game.Scenes.Names)})");
