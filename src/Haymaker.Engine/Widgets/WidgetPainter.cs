@@ -38,7 +38,8 @@ internal sealed unsafe class WidgetPainter : IDisposable
     private readonly List<Texture2D> evict = new();
     private int frame;
 
-    public void Draw(List<Graphic> graphics, Letterbox box, float now)
+    /// <summary>Draws the graphics in order; <paramref name="focus"/> (the keyboard selection's graphic) gets a ring.</summary>
+    public void Draw(List<Graphic> graphics, Letterbox box, float now, Graphic? focus = null)
     {
         EnsureFonts();
         frame++;
@@ -55,12 +56,24 @@ internal sealed unsafe class WidgetPainter : IDisposable
                 case RawImage raw: DrawRaw(raw, r); break;
                 case Text text: DrawText(text, r, now); break;
             }
+            if (g == focus) DrawFocus(r, now);
         }
         Rlgl.PopMatrix();
         if (frame % EvictAfterFrames == 0) EvictUnused();
     }
 
     /// <summary>Canvas rectangle (y up) to canvas-pixel rectangle (y down).</summary>
+    // a pulsing ring just outside the box, drawn right after it so that panels drawn later still cover it
+    private static void DrawFocus(RlRect r, float now)
+    {
+        const float gap = 7f, thick = 5f;
+        var ring = new RlRect(r.X - gap, r.Y - gap, r.Width + 2f * gap, r.Height + 2f * gap);
+        float shortSide = MathF.Min(ring.Width, ring.Height);
+        float roundness = shortSide <= 0f ? 0f : Math.Clamp(2f * (DefaultCornerRadius + gap) / shortSide, 0f, 1f);
+        byte alpha = (byte)(170f + 85f * (0.5f + 0.5f * MathF.Sin(now * 6f)));
+        Rl.DrawRectangleRoundedLinesEx(ring, roundness, 8, thick, new RlColor((byte)255, (byte)255, (byte)255, alpha));
+    }
+
     private static RlRect ToDraw(Rect r) => new(r.x, Letterbox.CanvasHeight - r.yMax, r.width, r.height);
 
     private static RlColor ToRl(Mathx.Color c) => new(

@@ -46,6 +46,26 @@ public class NavigationTests
     }
 
     [Fact]
+    public void TheKeyboardSelectionIsRingedOnlyWhileItIsUsableAndShown()
+    {
+        var a = MakeButton("A", new Vector2(-200f, 0f));
+        var b = MakeButton("B", new Vector2(200f, 0f));
+        var system = f.Game.GetSystem<WidgetSystem>()!;
+        Assert.Null(f.Host.With(() => system.FocusGraphic())); // a mouse player sees no ring
+
+        f.Tap(KeyCode.RightArrow);
+        Assert.Same(a.GetComponent<Image>(), f.Host.With(() => system.FocusGraphic()));
+        f.Host.With(() => a.interactable = false);
+        f.Host.Step();
+        Assert.Null(f.Host.With(() => system.FocusGraphic()));
+        f.Tap(KeyCode.RightArrow);
+        Assert.Same(b.GetComponent<Image>(), f.Host.With(() => system.FocusGraphic()));
+        f.Host.With(() => b.gameObject.SetActive(false));
+        f.Host.Step();
+        Assert.Null(f.Host.With(() => system.FocusGraphic()));
+    }
+
+    [Fact]
     public void OnlyInteractableButtonsOfTheTopmostCanvasAreVisited()
     {
         var a = MakeButton("A", new Vector2(-300f, 0f));
