@@ -228,7 +228,7 @@ internal static class MatchHud
         Label(card, "CoinsCaption", V(0f, 100f), V(600f, 50f), won ? "COINS WON" : "COINS EARNED", 36, Muted);
         var row = Box(card, "CoinsRow", V(0f, 30f), V(320f, 96f), ButtonStyle.Pill).transform;
         Picture(row, "Coin", V(-100f, 0f), V(70f, 70f), sprites.Coin);
-        coins = Label(row, "Coins", V(30f, 0f), V(200f, 84f), "0", 64, Gold, TextAnchor.MiddleLeft);
+        coins = Label(row, "Coins", V(46f, 0f), V(190f, 84f), "0", 64, Gold, TextAnchor.MiddleLeft);
 
         IconButton(card, "Retry", V(won ? -340f : -170f, -190f), V(300f, 120f), ButtonStyle.Blue, Icon.Retry, "RETRY", gc.retryButton);
         if (won) IconButton(card, "Next", V(0f, -190f), V(300f, 120f), ButtonStyle.Green, Icon.Next, "NEXT", gc.nextButton);
