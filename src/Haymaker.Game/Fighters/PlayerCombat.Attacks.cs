@@ -110,8 +110,22 @@ public partial class PlayerCombat
         lastAttackInput = inputAction;
         lastAttackDirection = currentDirection;
         TurnToDir(currentDirection);
-        if (isGrounded) SetVelocity(Vector3.Zero);
+        if (isGrounded)
+        {
+            SetVelocity(Vector3.Zero);
+            // a blow thrown before the fighter is back on its spot (say, still walking back from a knockdown)
+            // would strike the air and leave the opponent waiting for it: the fighter punches from its spot
+            StepOntoSpot();
+        }
         if (state != UNITSTATE.JUMPKICK) Invoke("Ready", d.duration + 1f);
+    }
+
+    /// <summary>Puts the fighter on its spot's x, keeping height and depth (nothing when it has no spot).</summary>
+    private void StepOntoSpot()
+    {
+        if (playerPos == null) return;
+        var local = transform.localPosition;
+        transform.localPosition = new Vector3(playerPos.localPosition.X, local.Y, local.Z);
     }
 
     /// <summary>Back to the ready pose, or the queued follow-up; called at the end of an action.</summary>
@@ -139,11 +153,7 @@ public partial class PlayerCombat
         }
 
         SetState(UNITSTATE.IDLE);
-        if (playerPos != null)
-        {
-            var local = transform.localPosition;
-            transform.localPosition = new Vector3(playerPos.localPosition.X, local.Y, local.Z);
-        }
+        StepOntoSpot();
         var model = GetComponentInChildren<Engine.Animation.Animator>();
         if (model != null) model.transform.rotation = Rotation.Euler(0f, -90f, 0f);
     }

@@ -46,4 +46,37 @@ public class WholeMatchTests
         Assert.Equal(0, o.enemyAttacksInPlayerTurn);
         Assert.Equal(0, o.buttonShownInEnemyTurn);
     }
+
+    /// <summary>
+    /// The player presses while it still stands off its spot (say, not yet back from a knockdown): the punch still
+    /// reaches the opponent and the opponent's turn follows, instead of the match waiting for a blow that never lands.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    [InlineData(2.5f)]
+    public void A_press_from_off_the_spot_still_lands_and_hands_the_turn_over(float offSpot)
+    {
+        var run = MatchRun.Start(fighter: 0, level: 0, seed: 1);
+        var gc = run.gc;
+        var ai = run.With(() => gc.enemy!.GetComponent<EnemyAI>()!);
+        run.With(() => ai.defendChance = 0f);
+        run.host.Step();
+        run.host.RunUntil(() => run.With(() => gc.hitBtn != null && gc.hitBtn.gameObject.activeInHierarchy), 60 * 30);
+        int enemyHp = run.EnemyHealth.CurrentHp;
+        run.With(() =>
+        {
+            var p = gc.player!.transform.position;
+            gc.player.transform.position = p + new System.Numerics.Vector3(offSpot, 0f, 0f);
+            gc.hitButtonHide();
+        });
+        bool turnPassed = false;
+        for (int i = 0; i < 60 * 12 && !turnPassed; i++)
+        {
+            run.host.Step();
+            turnPassed = run.With(() => ai.whenTurn || ai.enemyState == UNITSTATE.ATTACK);
+        }
+        Assert.True(run.EnemyHealth.CurrentHp < enemyHp, "the punch did not land");
+        Assert.True(turnPassed, "the opponent never got its turn");
+    }
 }
