@@ -105,7 +105,7 @@ public sealed class PromotionPanelTests : IDisposable
         _rig.Load();
         _rig.With(_rig.Panel.showchartBoost);
 
-        _rig.RunUntil(() => _rig.Server.Hits("/first.png") == 2 && _rig.LinesWith("picture rejected") == 2, "retry over", 4000);
+        _rig.RunUntil(() => _rig.Server.Hits("/first.png") == 2 && _rig.LinesWith("picture rejected") == 2, "retry over");
         _rig.Run(2f);
 
         Assert.Equal(2, _rig.Server.Hits("/first.png"));
