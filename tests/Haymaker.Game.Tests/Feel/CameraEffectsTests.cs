@@ -209,6 +209,38 @@ public class CameraEffectsTests
         Assert.True(Vector3.Distance(-Vector3.UnitX, cam.transform.right) < 1e-5f, $"{cam.transform.right}");
     }
 
+    [Theory]
+    [InlineData(0f, 350f, 0f)]       // turning from 350° to the target's 0° goes up through 360, not down through 180
+    [InlineData(90f, 0f, 90f)]
+    [InlineData(-170f, 170f, 190f)]
+    public void The_chase_camera_settles_behind_and_above_its_target_turning_the_short_way(float targetYaw, float startYaw, float settledYaw)
+    {
+        var w = new FeelWorld();
+        var chase = w.With(() =>
+        {
+            var target = new GameObject(w.game, "Target");
+            target.transform.position = new Vector3(1f, 2f, 3f);
+            target.transform.rotation = Rotation.Euler(0f, targetYaw, 0f);
+            var c = new GameObject(w.game, "Chase").AddComponent<SmoothFollow>();
+            c.transform.rotation = Rotation.Euler(0f, startYaw, 0f);
+            c.target = target.transform;
+            return c;
+        });
+        w.host.Step();
+        Assert.Same(chase, w.With(() => SmoothFollow.instance));
+        float firstYaw = chase.transform.eulerAngles.Y;
+        // the first damped step heads for the target's yaw along the shorter way round
+        float toTarget = ((targetYaw - startYaw) % 360f + 540f) % 360f - 180f;
+        float moved = ((firstYaw - startYaw) % 360f + 540f) % 360f - 180f;
+        Assert.True(moved * toTarget > 0f || toTarget == 0f, $"moved {moved} towards {toTarget}");
+        w.host.RunSeconds(8f);
+        var behind = Vector3.Transform(Vector3.UnitZ, Rotation.Euler(0f, settledYaw, 0f)) * 10f;
+        var expected = new Vector3(1f, 2f, 3f) - behind;
+        var p = chase.transform.position;
+        Assert.True(Vector3.Distance(new Vector3(expected.X, 7f, expected.Z), p) < 1e-2f, $"{p} for {expected}");
+        Assert.True(Vector3.Dot(chase.transform.forward, Vector3.Normalize(new Vector3(1f, 2f, 3f) - p)) > 0.9999f);
+    }
+
     [Fact]
     public void Vibration_reaches_the_desktop_vibrator_by_method_name()
     {
