@@ -46,12 +46,12 @@ public class UICharSelectionPortrait : Behaviour, IPointerEnterHandler, IPointer
         GlobalPlayerData.PlayerHUDPortrait = HUDPortrait;
     }
 
-    /// <summary>Every portrait of the scene back to the default border, none selected.</summary>
+    /// <summary>Every portrait of the scene back to its own default border, none selected.</summary>
     public void ResetAllButtons()
     {
         foreach (var p in FindObjectsOfType<UICharSelectionPortrait>())
         {
-            if (p.Border.Live()) p.Border.color = BorderColorDefault;
+            if (p.Border.Live()) p.Border.color = p.BorderColorDefault;
             p.Selected = false;
         }
     }

@@ -188,6 +188,7 @@ public class ScreenTests
                 var portrait = p.AddComponent<UICharSelectionPortrait>();
                 portrait.PlayerPrefab = templates[i];
                 portrait.Border = p.AddComponent<Image>();
+                if (i == 0) portrait.BorderColorDefault = Color.gray; // each portrait falls back to its own default
             }
         });
         var portraits = sel!.portraits;
