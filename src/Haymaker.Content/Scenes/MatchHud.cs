@@ -182,7 +182,7 @@ internal static class MatchHud
         // right of the upgrade buttons (the text sits 77 left of and 127 under its anchor there), under the health
         // badge clear of the power button, and above the hit button's ring, clear of the player's head
         anchor.leftEdgeShift = V(456f, 127f);
-        anchor.topShift = V(100f, -8f);
+        anchor.topShift = V(100f, -24f);
         anchor.otherShift = V(40f, 420f);
         gc.tutorialTxt = tip.gameObject;
     }
