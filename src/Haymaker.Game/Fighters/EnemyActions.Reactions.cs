@@ -53,6 +53,9 @@ public partial class EnemyActions
             Log.Debug("here02");
             enemyState = UNITSTATE.GROUNDHIT;
             StartCoroutine(GroundHit());
+            // stopping the routines ended the hand-over too; a blow on the ground still passes the turn, or the
+            // match would wait with the hit button hidden
+            StartCoroutine(waitOnTurnOff());
             return;
         }
 

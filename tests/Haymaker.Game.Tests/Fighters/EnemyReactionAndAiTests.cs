@@ -107,6 +107,25 @@ public class EnemyReactionAndAiTests
         Assert.Equal(ENEMYTACTIC.ENGAGE, f.Ai.enemyTactic);
     }
 
+    [Fact]
+    public void A_ground_hit_plays_on_the_ground_and_still_hands_the_turn_over()
+    {
+        var f = Duel();
+        f.With(() => f.Ai.Hit(FighterFixture.Blow(f.Player, 5, knockDown: true)));
+        Assert.True(f.Host.RunUntil(() => f.Ai.enemyState == UNITSTATE.KNOCKDOWNGROUNDED, 300));
+        var groundBlow = FighterFixture.Blow(f.Player, 5);
+        groundBlow.isGroundAttack = true;
+        f.With(() => f.Ai.Hit(groundBlow));
+        Assert.Equal(90, f.EnemyHealth.CurrentHp);
+        Assert.Equal(UNITSTATE.GROUNDHIT, f.Ai.enemyState);
+        Assert.True(f.EnemyTrigger("GroundHit"));
+        Assert.Contains("here02", f.DebugLines);
+        Assert.False(f.Ai.whenTurn);
+        // up again after the lying time and the stand-up, and the enemy's turn about 5.5 s after the blow
+        Assert.True(f.Host.RunUntil(() => f.Ai.enemyState == UNITSTATE.IDLE, 4 * 60));
+        Assert.True(f.Host.RunUntil(() => f.Ai.whenTurn || f.Ai.enemyState == UNITSTATE.ATTACK, 6 * 60));
+    }
+
     [Theory]
     [InlineData(UNITSTATE.DEFEND, false)]
     [InlineData(UNITSTATE.HIT, false)]
