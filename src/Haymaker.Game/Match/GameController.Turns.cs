@@ -16,9 +16,15 @@ public partial class GameController
     public const float CrowdSwellSeconds = 3f;
     public const float WarningSeconds = 3f;
 
-    /// <summary>The hit button: the player punches with the slider's current value and earns a coin.</summary>
+    /// <summary>The hit button: the player punches with the slider's current value and earns a coin (until the match is decided).</summary>
     public void hitButtonHide()
     {
+        if (matchEnded)
+        {
+            // a press that reaches the button after the last blow: no punch at a fallen fighter, no coin
+            HideTurnControls();
+            return;
+        }
         if (ProfileKeys.firstPlaygame.Read() == 0)
         {
             var btn = GameObject.FindWithTag(MatchScenes.HitBtnTag);

@@ -197,6 +197,7 @@ public partial class GameController : Behaviour
 
     protected override void Update()
     {
+        if (matchEnded) HideTurnControls();
         if (enemySetPos && enemy.IsAlive() && enemyIndex < enemyTransform.Length)
         {
             if (WalkBack(enemy!, enemyTransform[enemyIndex].position, EnemyArriveDistance)) enemySetPos = false;
@@ -224,6 +225,16 @@ public partial class GameController : Behaviour
             return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// Once the match is decided the hit button and the power slider stay hidden: the opponent's hand-back routine
+    /// may still be running and would show them over the ending.
+    /// </summary>
+    private void HideTurnControls()
+    {
+        if (hitBtn.IsAlive() && hitBtn!.gameObject.activeSelf) hitBtn.gameObject.SetActive(false);
+        if (mySlider.IsAlive() && mySlider!.gameObject.activeSelf) mySlider.gameObject.SetActive(false);
     }
 
     public void positionResetEnemy()

@@ -1,3 +1,4 @@
+using Haymaker.Game.Input;
 using Haymaker.Game.Match;
 
 namespace Haymaker.Game.Tests.Match;
@@ -85,5 +86,34 @@ public class MatchEndingTests
         Assert.True(run.Active(gc.winPanal));
         Assert.False(run.Active(gc.gameOverPanal));
         Assert.Single(run.sounds.played, s => s == "music win");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AfterTheLastBlowTheTurnControlsStayHiddenAndAPressDoesNothing(bool win)
+    {
+        var run = MatchRun.Start(0, 0, profile: () => ProfileKeys.Coins.Write(7));
+        var actions = new List<INPUTACTION>();
+        run.With(() => InputManager.onCombatInputEvent += a => actions.Add(a));
+        run.host.RunSeconds(9.5f);
+        var gc = run.gc;
+        run.KnockOut(win ? run.EnemyHealth : run.PlayerHealth);
+        run.With(() => ProfileKeys.Coins.Write(7));
+
+        // the opponent's hand-back routine shows the controls again while the winner dances
+        gc.hitBtn!.gameObject.SetActive(true);
+        gc.mySlider!.gameObject.SetActive(true);
+        run.With(() => gc.hitBtn.onClick.Invoke());
+        Assert.Empty(actions);
+        Assert.Equal(win ? 80 : 0, gc.currentCoin);
+        run.With(() => Assert.Equal(7, ProfileKeys.Coins.Read()));
+        Assert.False(run.Active(gc.hitBtn.gameObject));
+
+        gc.hitBtn.gameObject.SetActive(true);
+        gc.mySlider.gameObject.SetActive(true);
+        run.host.Step();
+        Assert.False(run.Active(gc.hitBtn.gameObject));
+        Assert.False(run.Active(gc.mySlider.gameObject));
     }
 }
