@@ -44,14 +44,20 @@ public partial class GameController
         if (tutorialImg.IsAlive())
         {
             tutorialImg!.transform.localScale = FinalPointerScale;
-            var btn = GameObject.FindWithTag(MatchScenes.HitBtnTag);
+            var btn = TutorialDone ? null : GameObject.FindWithTag(MatchScenes.HitBtnTag);
             if (btn != null) btn.transform.SetParent(tutorialImg.transform, true);
         }
     }
 
+    /// <summary>
+    /// The first press has been made. The routine keeps its pace to the end, but the pointer stays hidden and
+    /// leaves the hit button where the press put it.
+    /// </summary>
+    private static bool TutorialDone => ProfileKeys.firstPlaygame.Read() != 0;
+
     private void ShowTip(Vector2 pointerAt, string text, Vector2 textAt)
     {
-        if (tutorialImg.IsAlive())
+        if (tutorialImg.IsAlive() && !TutorialDone)
         {
             tutorialImg!.SetActive(true);
             tutorialImg.transform.localPosition = new Vector3(pointerAt, 0f);

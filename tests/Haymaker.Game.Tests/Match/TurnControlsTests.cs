@@ -138,9 +138,14 @@ public class TurnControlsTests
         Assert.False(run.Active(gc.tutorialTxt));
         Assert.Same(gc.buttonsPnl!.transform, gc.hitBtn!.transform.parent);
 
-        run.host.RunSeconds(12f); // past the last step at 21.2 s: the pointer grows; the hidden button is not found by its tag
+        run.host.RunSeconds(1f); // the routine's next step (10.3 s) no longer brings the pointer back
+        Assert.False(run.Active(gc.tutorialImg));
+        run.host.RunSeconds(10.5f);
+        gc.hitBtn.gameObject.SetActive(true); // the turn has come back before the last step
+        run.host.RunSeconds(1f); // past the last step at 21.2 s: the pointer grows, hidden, and leaves the button alone
         Assert.Same(gc.buttonsPnl.transform, gc.hitBtn.transform.parent);
         Assert.Equal(new System.Numerics.Vector3(4f, 4f, 4f), gc.tutorialImg!.transform.localScale);
+        Assert.False(run.Active(gc.tutorialImg));
     }
 
     [Fact]
