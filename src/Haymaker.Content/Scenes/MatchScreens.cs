@@ -44,6 +44,7 @@ internal static class MatchScreens
         var uiGo = new GameObject(game, "UI");
         var ui = uiGo.AddComponent<UIManager>();
         ui.UI_fader = fader;
+        gc.UI_fader = fader;
         ui.UIMenus = new[]
         {
             new UI_Screen(HowToPlay, help),

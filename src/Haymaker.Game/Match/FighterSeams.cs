@@ -35,9 +35,9 @@ internal static class FighterSeams
     public static void HandEnemyControls(GameObject enemy, Button? hitBtn, sliderValueChnage? driver)
     {
         var ai = enemy.GetComponent<EnemyAI>();
-        if (ai == null) return;
-        ai.hitBtn = hitBtn;
-        ai.mySlider = driver;
+        if (ai != null) ai.hitBtn = hitBtn;
+        var actions = enemy.GetComponent<EnemyActions>();
+        if (actions != null) actions.mySlider = driver;
     }
 
     /// <summary>Sets "MovementSpeed" on the animator in the fighter's children.</summary>

@@ -7,6 +7,7 @@ using Haymaker.Engine.Timing;
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Camera;
 using Haymaker.Game.Fighters;
+using Haymaker.Game.Ui;
 
 namespace Haymaker.Game.Match;
 
@@ -30,6 +31,7 @@ public partial class GameController : Behaviour
     public GameObject? MainMenu;             // (scene)
     public GameObject? pausePnl;             // (scene)
     public GameObject? buttonsPnl;           // (scene)
+    public UIFader? UI_fader;                // (scene) the screen fader; the match itself never fades
     public bool enemySetPos;
     public bool playerSetPos;
     public float minSliderVal;

@@ -1,5 +1,6 @@
 using Haymaker.Content.Scenes;
 using Haymaker.Engine.Core;
+using Haymaker.Game.Fighters;
 using Haymaker.Game.Match;
 
 namespace Haymaker.Game.Tests.Match;
@@ -35,6 +36,10 @@ public class MatchSetUpTests
         Assert.Equal("Lvl / " + (level + 1), gc.levelTxt!.text);
         Assert.Equal("Player0" + fighter, gc.player!.name);
         Assert.Equal(Game1Scene.PlayerSpot, gc.player.transform.position);
+        Assert.Same(gc.playerTransform[fighter], gc.player.GetComponent<PlayerCombat>()!.playerPos);
+        var ai = gc.enemy!.GetComponent<EnemyAI>()!;
+        Assert.Same(gc.hitBtn, ai.hitBtn);
+        Assert.Same(gc.mySlider.GetComponent<sliderValueChnage>(), ai.mySlider);
 
         bool fast = level is 2 or 5 or 14;
         Assert.Equal(fast ? 20f : 15f, run.With(() => ProfileKeys.sliderspeed.Read()));
