@@ -1,5 +1,6 @@
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Devices;
+using Haymaker.Game.Fighters;
 using Haymaker.Game.Input;
 using Haymaker.Game.Match;
 
@@ -25,10 +26,61 @@ public class TurnControlsTests
         Assert.Equal(new[] { INPUTACTION.PUNCH }, actions);
         Assert.Equal(1, gc.currentCoin);
         run.With(() => Assert.Equal(5, ProfileKeys.Coins.Read()));
-        Assert.Contains(run.game.Log.Lines, l => l.Text.StartsWith("PlayerPower:  ") && l.Text.Contains("   :   "));
+        var line = Assert.Single(run.game.Log.Lines, l => l.Text.StartsWith("PlayerPower:  ")).Text;
+        var parts = line["PlayerPower:  ".Length..].Split("   :   ");
+        Assert.Equal("17", parts[0]);
+        int a = int.Parse(parts[1]);
+        Assert.InRange(a, 0, 9);
+        Assert.Equal(BalanceTables.HitReaction(a), gc.enemy!.GetComponent<EnemyActions>()!.hitNum);
+        var combo = gc.player!.GetComponent<PlayerCombat>()!.PunchCombo;
+        for (int i = 0; i < 10; i++) Assert.Equal(17, combo[i]!.damage);
         Assert.Equal(0.6f, gc.crowdSoundEffect!.volume);
         run.host.RunSeconds(3.1f);
         Assert.Equal(0.2f, gc.crowdSoundEffect.volume);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(2, 1)]
+    [InlineData(3, 1)]
+    [InlineData(4, 1)]
+    [InlineData(5, 1)]
+    [InlineData(6, 2)]
+    [InlineData(7, 2)]
+    [InlineData(8, 2)]
+    [InlineData(9, 1)]
+    public void EachAttackNumberGivesTheDefenderItsReaction(int attack, int reaction)
+        => Assert.Equal(reaction, BalanceTables.HitReaction(attack));
+
+    [Theory]
+    [InlineData(0, 10, 20)]
+    [InlineData(12, 70, 100)]
+    [InlineData(15, 10, 30)]  // past the last level: the readers' defaults
+    public void TheOpponentsAttackDrawsADamageInTheLevelsRangeForEveryRecord(int level, int min, int max)
+    {
+        var run = MatchRun.Start(0, level);
+        run.host.RunSeconds(9.5f);
+        var gc = run.gc;
+        var actions = gc.enemy!.GetComponent<EnemyActions>()!;
+        var combat = gc.player!.GetComponent<PlayerCombat>()!;
+        var seen = new HashSet<int>();
+        for (int round = 0; round < 20; round++)
+        {
+            run.With(() => gc.EnemyAttactPower());
+            Assert.InRange(actions.AttackCounter, 0, 9);
+            Assert.Equal(BalanceTables.HitReaction(actions.AttackCounter), combat.hitNum);
+            for (int i = 0; i < 10; i++)
+            {
+                Assert.InRange(actions.AttackList[i]!.damage, min, max);
+                seen.Add(actions.AttackList[i]!.damage);
+            }
+            Assert.Equal("EnemyPower:  " + actions.AttackList[0]!.damage, run.game.Log.Lines[^1].Text);
+        }
+        Assert.True(seen.Count > 3, "each record gets a fresh draw");
+        Assert.False(run.Active(gc.hitBtn!.gameObject));
+        Assert.False(run.Active(gc.mySlider!.gameObject));
+        Assert.True(gc.mySlider.GetComponent<sliderValueChnage>()!.stop);
     }
 
     [Fact]
