@@ -199,7 +199,6 @@ public partial class GameController : Behaviour
 
     protected override void Update()
     {
-        if (matchEnded) HideTurnControls();
         if (enemySetPos && enemy.IsAlive() && enemyIndex < enemyTransform.Length)
         {
             if (WalkBack(enemy!, enemyTransform[enemyIndex].position, EnemyArriveDistance)) enemySetPos = false;
@@ -210,6 +209,12 @@ public partial class GameController : Behaviour
             if (F >= 0 && F < playerTransform.Length && WalkBack(player!, playerTransform[F].position, PlayerArriveDistance))
                 playerSetPos = false;
         }
+    }
+
+    /// <summary>After the frame's routines, so controls shown by a turn routine once the match is over never reach the screen.</summary>
+    protected override void LateUpdate()
+    {
+        if (matchEnded) HideTurnControls();
     }
 
     /// <summary>One frame of walking a fighter to its spot; true once it has arrived.</summary>
