@@ -141,6 +141,28 @@ public class AudioPlayerTests
     }
 
     [Fact]
+    public void A_sound_on_start_plays_once_at_its_object_and_goes_with_it()
+    {
+        var w = new FeelWorld();
+        w.Player(FeelWorld.Item("Bell", loop: true));
+        var owner = w.With(() =>
+        {
+            var go = new GameObject(w.game, "Bell Tower");
+            go.transform.position = new Vector3(5f, 1f, -2f);
+            go.AddComponent<PlaySFXOnStart>().sfx = "Bell";
+            return go;
+        });
+        w.host.Step(3);
+        var bell = w.Find("Bell")!;
+        Assert.Equal(1, w.Count("Bell"));
+        Assert.Same(owner.transform, bell.transform.parent);
+        Assert.Equal(new Vector3(5f, 1f, -2f), bell.transform.position);
+        w.With(() => EngineObject.Destroy(owner));
+        w.host.Step();
+        Assert.Equal(0, w.Count("Bell"));
+    }
+
+    [Fact]
     public void The_facade_uses_the_newest_player_and_ignores_calls_once_it_is_gone()
     {
         var w = new FeelWorld();
