@@ -241,6 +241,62 @@ public class CameraEffectsTests
         Assert.True(Vector3.Dot(chase.transform.forward, Vector3.Normalize(new Vector3(1f, 2f, 3f) - p)) > 0.9999f);
     }
 
+    [Theory]
+    [InlineData(2f, false)]
+    [InlineData(0f, true)]     // no duration: one frame of blinking, then hidden and gone
+    public void The_flicker_blinks_after_its_pause_then_hides_its_objects(float duration, bool destroy)
+    {
+        var w = new FeelWorld();
+        var (gfx, flicker) = w.With(() =>
+        {
+            var a = new GameObject(w.game, "Spark");
+            var f = new GameObject(w.game, "Flicker").AddComponent<FlickerEffect>();
+            f.GFX = [a];
+            (f.Duration, f.DestroyOnFinish) = (duration, destroy);
+            return (a, f);
+        });
+        w.host.RunSeconds(1.25f);
+        Assert.True(gfx.activeSelf);            // untouched during the pause
+        int shown = 0, hidden = 0;
+        for (int i = 0; i < 60 * duration; i++)
+        {
+            w.host.Step();
+            if (gfx.activeSelf) shown++; else hidden++;
+        }
+        w.host.RunSeconds(0.2f);
+        Assert.False(gfx.activeSelf);
+        Assert.Equal(!destroy, flicker.IsAlive());
+        if (duration > 0f) Assert.True(shown > 10 && hidden > 10, $"{shown} shown, {hidden} hidden");
+    }
+
+    [Fact]
+    public void A_button_label_blinks_for_its_duration_and_is_left_on()
+    {
+        var w = new FeelWorld();
+        var (label, flicker) = w.With(() =>
+        {
+            var go = new GameObject(w.game, "Label");
+            var t = go.AddComponent<Engine.Widgets.Text>();
+            return (t, go.AddComponent(new ButtonFlicker { buttonText = t }));
+        });
+        w.With(flicker.StartButtonFlicker);
+        int off = 0;
+        for (int i = 0; i < 54; i++)
+        {
+            w.host.Step();
+            if (!label.enabled) off++;
+        }
+        Assert.True(off > 10, $"{off} frames off");
+        w.host.RunSeconds(0.2f);
+        Assert.True(label.enabled);
+
+        w.With(flicker.StartButtonFlicker);
+        for (int i = 0; i < 30 && label.enabled; i++) w.host.Step();
+        Assert.False(label.enabled);
+        w.With(() => flicker.enabled = false);
+        Assert.True(label.enabled);             // switched off mid-blink: the label stays on
+    }
+
     [Fact]
     public void Vibration_reaches_the_desktop_vibrator_by_method_name()
     {
