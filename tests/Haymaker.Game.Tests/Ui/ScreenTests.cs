@@ -142,6 +142,61 @@ public class ScreenTests
         Assert.Equal("", enemyBar.nameField.text);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]    // touch play has its own buttons: the help goes at once
+    public void TheHelpPanelStaysThenSlidesUpByItsHeightAndGoes(bool touch)
+    {
+        RectTransform? rt = null;
+        var s = new Scene(g =>
+        {
+            new GameObject(g, "Input").AddComponent<InputManager>().UseTouchScreenInput = touch;
+            var panel = new GameObject(g, "Help");
+            rt = panel.AddComponent<RectTransform>();
+            rt.sizeDelta = new Vector2(400f, 100f);
+            rt.anchoredPosition = new Vector2(0f, 250f);
+            var help = panel.AddComponent<UIHelpText>();
+            (help.MenuDisplayTime, help.LerpTime) = (1f, 1f);
+        });
+        var moved = rt!;
+        s.host.Step();
+        Assert.Equal(!touch, moved.IsAlive());
+        if (touch) return;
+        s.host.RunSeconds(0.85f);
+        Assert.Equal(new Vector2(0f, 250f), moved.anchoredPosition);
+        s.host.RunSeconds(0.6f);
+        Assert.InRange(moved.anchoredPosition.Y, 260f, 340f);
+        float highest = 0f;
+        for (int i = 0; i < 60 && moved.IsAlive(); i++)
+        {
+            highest = moved.anchoredPosition.Y;
+            s.host.Step();
+        }
+        Assert.False(moved.IsAlive());
+        Assert.InRange(highest, 345f, 350f);
+    }
+
+    [Fact]
+    public void AnOnScreenButtonRaisesItsActionsAndCanHoldTheDefendFlag()
+    {
+        UIButton? button = null;
+        var seen = new List<INPUTACTION>();
+        var s = new Scene(g =>
+        {
+            button = new GameObject(g, "Block").AddComponent<UIButton>();
+            (button.actionDown, button.actionUp, button.updateEveryFrame) = (INPUTACTION.DEFEND, INPUTACTION.NONE, true);
+            InputManager.onCombatInputEvent += seen.Add;
+        });
+        var e = new PointerEventData();
+        s.With(() => button!.OnPointerDown(e));
+        s.host.Step();
+        Assert.True(s.With(() => InputManager.defendKeyDown));
+        s.With(() => button!.OnPointerUp(e));
+        s.host.Step();
+        Assert.False(s.With(() => InputManager.defendKeyDown));
+        Assert.Equal([INPUTACTION.DEFEND, INPUTACTION.NONE], seen);
+    }
+
     [Fact]
     public void PunchingTwiceOnTheGameOverScreenRestartsOnce()
     {
