@@ -63,6 +63,15 @@ public class Slider : Selectable, IDragHandler, IBeginDragHandler
 
     public void SetValueWithoutNotify(float v) => Set(v, false);
 
+    /// <summary>One keyboard step along the bar (a tenth of the range, at least 1 with whole numbers); -1 or +1.</summary>
+    public void Step(int direction)
+    {
+        if (!IsInteractable() || direction == 0) return;
+        float step = (maxValue - minValue) / 10f;
+        if (wholeNumbers) step = MathF.Max(1f, MathF.Round(step, MidpointRounding.AwayFromZero));
+        value += MathF.Sign(direction) * step;
+    }
+
     private float Clamp(float v)
     {
         if (float.IsNaN(v)) v = min;

@@ -310,7 +310,9 @@ public sealed partial class WidgetSystem : IFrameStartSystem, IOverlayPainter, I
         else if (input.GetKeyDown(KeyCode.RightArrow) || input.GetKeyDown(KeyCode.JoystickDpadRight)) dir = new Vector2(1f, 0f);
         else if (input.GetKeyDown(KeyCode.UpArrow) || input.GetKeyDown(KeyCode.JoystickDpadUp)) dir = new Vector2(0f, 1f);
         else if (input.GetKeyDown(KeyCode.DownArrow) || input.GetKeyDown(KeyCode.JoystickDpadDown)) dir = new Vector2(0f, -1f);
-        if (dir != Vector2.Zero) Navigate(dir);
+        // a selected bar takes left and right as steps of its value; up and down still move on
+        if (dir.X != 0f && currentSelected is Slider bar && bar.IsInteractable()) bar.Step((int)dir.X);
+        else if (dir != Vector2.Zero) Navigate(dir);
 
         var sel = currentSelected;
         if (sel != null && sel.IsInteractable() &&

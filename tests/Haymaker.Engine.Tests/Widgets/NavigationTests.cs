@@ -65,6 +65,37 @@ public class NavigationTests
         Assert.Null(f.Host.With(() => system.FocusGraphic()));
     }
 
+    [Theory]
+    [InlineData(0f, 1f, false, 0.7f, 0.8f, 0.6f)]
+    [InlineData(0f, 1f, false, 0.95f, 1f, 0.8f)]
+    [InlineData(0f, 5f, true, 2f, 3f, 1f)]
+    [InlineData(5f, 30f, true, 5f, 8f, 5f)]
+    public void LeftAndRightStepASelectedSliderAndUpOrDownLeaveIt(float min, float max, bool whole, float start, float afterRight, float afterLeft)
+    {
+        var go = f.Box("Bar", new Vector2(0f, 100f), new Vector2(400f, 40f));
+        f.Add<Image>(go);
+        var slider = f.Add<Slider>(go);
+        var below = MakeButton("Below", new Vector2(0f, -100f));
+        f.Host.With(() =>
+        {
+            slider.minValue = min;
+            slider.maxValue = max;
+            slider.wholeNumbers = whole;
+            slider.value = start;
+        });
+        var system = f.Game.GetSystem<WidgetSystem>()!;
+        f.Tap(KeyCode.UpArrow); // nothing selected: the first one, the bar
+        Assert.Same(slider, system.currentSelected);
+        f.Tap(KeyCode.RightArrow);
+        Assert.Equal(afterRight, slider.value, 4);
+        f.Tap(KeyCode.LeftArrow);
+        f.Tap(KeyCode.JoystickDpadLeft);
+        Assert.Equal(afterLeft, slider.value, 4);
+        Assert.Same(slider, system.currentSelected);
+        f.Tap(KeyCode.DownArrow);
+        Assert.Same(below, system.currentSelected);
+    }
+
     [Fact]
     public void OnlyInteractableButtonsOfTheTopmostCanvasAreVisited()
     {
