@@ -26,8 +26,9 @@ public sealed class XvfbDisplay : IDisposable
             return;
         }
         string xvfb = FindXvfb() ?? throw new InvalidOperationException(SkipReason);
-        int n = FreeDisplayNumber();
-        server = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 1920x1080x24 -nolisten tcp")
+        // Xvfb picks a free display number itself and writes it when it is ready: two test runs started at once
+        // never share (and later lose) one server
+        server = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1920x1080x24 -nolisten tcp")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
@@ -35,16 +36,12 @@ public sealed class XvfbDisplay : IDisposable
         }) ?? throw new InvalidOperationException("Xvfb did not start");
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();
-        server.BeginOutputReadLine();
+        var line = server.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(line.Result, out int n))
+            throw new InvalidOperationException("Xvfb did not come up");
         Display = $":{n}";
         SetDisplay(Display);
-        var sw = Stopwatch.StartNew();
-        while (!(File.Exists($"/tmp/.X11-unix/X{n}") && DisplayProbe.CanOpenWindow()))
-        {
-            if (server.HasExited || sw.Elapsed > TimeSpan.FromSeconds(15))
-                throw new InvalidOperationException($"Xvfb on :{n} did not come up");
-            Thread.Sleep(50);
-        }
+        if (!DisplayProbe.CanOpenWindow()) throw new InvalidOperationException($"Xvfb on :{n} does not answer");
     }
 
     private static void SetDisplay(string display)
@@ -68,13 +65,6 @@ public sealed class XvfbDisplay : IDisposable
             if (File.Exists(p)) return p;
         }
         return null;
-    }
-
-    private static int FreeDisplayNumber()
-    {
-        for (int n = 90 + Environment.ProcessId % 50; n < 1000; n++)
-            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return n;
-        throw new InvalidOperationException("no free X display number");
     }
 
     public void Dispose()
