@@ -8,7 +8,8 @@ namespace Haymaker.Game.Camera;
 
 /// <summary>
 /// Slows global time for a while of real time, then sets the time scale back to the settings' value (1.0 without
-/// the settings asset), whatever it is by then. A new request restarts the wait.
+/// the settings asset). A new request restarts the wait. When something else has set the time scale meanwhile
+/// (the pause menu), that setting stands: ending the slow motion never runs a paused game again behind its panel.
 /// </summary>
 public class CamSlowMotionDelay : Behaviour
 {
@@ -24,9 +25,10 @@ public class CamSlowMotionDelay : Behaviour
     private IEnumerator SlowMotion(float duration)
     {
         Time.timeScale = slowMotionTimeScale;
+        float slowed = Time.timeScale;
         float start = Time.realtimeSinceStartup;
         while (Time.realtimeSinceStartup - start < duration) yield return null;
-        Time.timeScale = GameSettings.LoadOrNull()?.timeScale ?? 1f;
+        if (Time.timeScale == slowed) Time.timeScale = GameSettings.LoadOrNull()?.timeScale ?? 1f;
         running = null;
     }
 }

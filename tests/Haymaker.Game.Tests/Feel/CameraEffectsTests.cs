@@ -48,16 +48,19 @@ public class CameraEffectsTests
     }
 
     [Theory]
-    [InlineData(true, 0.8f)]
-    [InlineData(false, 1f)]
-    public void Slow_motion_ends_at_the_settings_time_scale_or_one(bool withSettings, float restored)
+    [InlineData(true, -1f, 0.8f)]
+    [InlineData(false, -1f, 1f)]
+    [InlineData(true, 0f, 0f)]            // paused meanwhile: the pause stands
+    [InlineData(false, 0.0001f, 0.0001f)] // the match's pause
+    [InlineData(true, 1f, 1f)]            // paused and resumed meanwhile: the resumed scale stands
+    public void Slow_motion_ends_at_the_settings_time_scale_or_one_unless_time_was_set_meanwhile(bool withSettings, float setMeanwhile, float restored)
     {
         var w = new FeelWorld(withSettings ? new GameSettings { timeScale = 0.8f } : null);
         var slow = w.With(() => new GameObject(w.game, "Cam").AddComponent<CamSlowMotionDelay>());
         w.With(() => slow.StartSlowMotionDelay(1f));
         Assert.Equal(0.2f, w.game.Time.timeScale);
         w.host.RunSeconds(0.5f * 0.2f);       // half a second of real time at 0.2
-        w.With(() => Time.timeScale = 0f);    // paused meanwhile
+        if (setMeanwhile >= 0f) w.With(() => Time.timeScale = setMeanwhile);
         w.host.Step(31);
         Assert.Equal(restored, w.game.Time.timeScale);
     }
