@@ -42,9 +42,11 @@ public partial class EnemyActions
     public IEnumerator waitOnTurnOn()
     {
         yield return new WaitForSeconds(1f);
+        if (!FightGoesOn) yield break;
         gControl?.positionResetPlayer();
         yield return new WaitForSeconds(1f);
         yield return new WaitForSeconds(1f);
+        if (!FightGoesOn) yield break;
 
         var button = eAI?.hitBtn;
         if (button != null) button.gameObject.SetActive(true);
@@ -56,6 +58,12 @@ public partial class EnemyActions
             mySlider.gameObject.SetActive(true);
         }
     }
+
+    /// <summary>
+    /// False once the enemies have stopped fighting (the player has fallen): a blow that ended the match must not
+    /// walk the fallen fighter back or bring the hit button and the slider back over the result.
+    /// </summary>
+    private bool FightGoesOn => eAI == null || eAI.enableAI;
 
     /// <summary>Hands the turn to the enemy once it has been struck.</summary>
     public IEnumerator waitOnTurnOff()

@@ -79,4 +79,34 @@ public class WholeMatchTests
         Assert.True(run.EnemyHealth.CurrentHp < enemyHp, "the punch did not land");
         Assert.True(turnPassed, "the opponent never got its turn");
     }
+
+    /// <summary>
+    /// The opponent's blow that ends the match is followed by no hand-back: the fallen player is not walked back to
+    /// its spot and the hit button and slider stay hidden under the result.
+    /// </summary>
+    [Fact]
+    public void After_a_lost_match_the_turn_never_comes_back_to_the_player()
+    {
+        var run = MatchRun.Start(fighter: 0, level: 0, seed: 1);
+        var gc = run.gc;
+        run.With(() => gc.enemy!.GetComponent<EnemyAI>()!.defendChance = 0f);
+        run.host.Step();
+        Assert.True(run.host.RunUntil(() => run.With(() => gc.hitBtn != null && gc.hitBtn.gameObject.activeInHierarchy), 60 * 30));
+        run.With(() => gc.hitButtonHide());
+        run.With(() => run.PlayerHealth.CurrentHp = 1);
+        Assert.True(run.host.RunUntil(() => run.With(() => gc.MatchEnded), 60 * 30));
+        Assert.Equal(0, run.PlayerHealth.CurrentHp);
+        var fallenAt = run.With(() => gc.player!.transform.position);
+
+        int buttonFrames = 0, sliderFrames = 0;
+        for (int i = 0; i < 60 * 15; i++)
+        {
+            run.host.Step();
+            if (run.With(() => gc.hitBtn!.gameObject.activeInHierarchy)) buttonFrames++;
+            if (run.With(() => gc.mySlider!.gameObject.activeInHierarchy)) sliderFrames++;
+        }
+        Assert.Equal(0, buttonFrames);
+        Assert.Equal(0, sliderFrames);
+        Assert.Equal(fallenAt.X, run.With(() => gc.player!.transform.position.X), 2);
+    }
 }
