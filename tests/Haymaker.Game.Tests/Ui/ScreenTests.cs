@@ -269,6 +269,27 @@ public class ScreenTests
         Assert.Same(templates[1], s.With(() => GlobalPlayerData.Player1Prefab));
     }
 
+    [Theory]
+    [InlineData(1f, 60)]
+    [InlineData(0.5f, 60)]    // measured against real time, so slow motion does not change it
+    public void TheFpsLabelCountsFramesPerRealSecond(float timeScale, int fps)
+    {
+        Text? label = null;
+        FPSCounter? counter = null;
+        var s = new Scene(g =>
+        {
+            var go = new GameObject(g, "Fps");
+            label = go.AddComponent<Text>();
+            label.enabled = false;
+            counter = go.AddComponent<FPSCounter>();
+        });
+        Assert.True(label!.enabled);
+        s.With(() => Engine.Timing.Time.timeScale = timeScale);
+        s.host.Step(150);
+        Assert.Equal(fps, counter!.FramesPerSec);
+        Assert.Equal("FPS:" + fps, label.text);
+    }
+
     [Fact]
     public void TheFrameRateLabelReportsQualityAndAverageTwiceASecond()
     {
