@@ -8,9 +8,13 @@ public class AreaColliderTrigger : Behaviour
 {
     public IEnemyWaves? EnemyWaveSystem;
 
+    // the area goes at the end of the frame; colliders of the player that enter before then start nothing more
+    private bool fired;
+
     public void OnTriggerEnter(Collider other)
     {
-        if (other.gameObject.tag != MatchScenes.PlayerTag) return;
+        if (fired || other.gameObject.tag != MatchScenes.PlayerTag) return;
+        fired = true;
         EnemyWaveSystem?.StartNewWave();
         Destroy(gameObject);
     }

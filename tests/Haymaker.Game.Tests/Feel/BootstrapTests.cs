@@ -118,8 +118,10 @@ public class BootstrapTests
         Assert.Equal(restarts ? loads + 1 : loads, w.game.Scenes.LoadCount);
     }
 
-    [Fact]
-    public void The_area_trigger_starts_one_wave_when_the_player_walks_in_and_then_is_gone()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]   // a player with two colliders reaches the area with both in the same step
+    public void The_area_trigger_starts_one_wave_when_the_player_walks_in_and_then_is_gone(int colliders)
     {
         var waves = new WaveCounter();
         var (w, _) = Level(g =>
@@ -130,7 +132,7 @@ public class BootstrapTests
             var player = new GameObject(g, "P") { tag = "Player" };
             player.transform.position = new Vector3(0f, 0f, 3f);
             player.AddComponent<Rigidbody>().useGravity = false;
-            player.AddComponent<SphereCollider>();
+            for (int i = 0; i < colliders; i++) player.AddComponent<SphereCollider>().center = new Vector3(0.1f * i, 0f, 0f);
         });
         w.host.Step(3);
         Assert.Equal(0, waves.started);
