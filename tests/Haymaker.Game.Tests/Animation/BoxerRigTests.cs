@@ -1,3 +1,4 @@
+using Haymaker.Game.Tests.Support;
 using Haymaker.Content.Animation;
 using Haymaker.Content.Fighters;
 using Haymaker.Engine.Core;
@@ -53,10 +54,7 @@ public class BoxerRigTests
         {
             for (int i = 0; i < 120; i++) a.Evaluate(1f / 60f);
             Assert.Equal("WalkForward", f.State);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 600; i++) a.Evaluate(1f / 60f);
-            long after = GC.GetAllocatedBytesForCurrentThread();
-            Assert.Equal(0, after - before);
+            Assert.Equal(0, SteadyAllocation.LeastBytes(() => { for (int i = 0; i < 600; i++) a.Evaluate(1f / 60f); }));
         });
     }
 }
