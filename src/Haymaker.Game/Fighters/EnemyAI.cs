@@ -32,7 +32,10 @@ public class EnemyAI : EnemyActions
     {
         if (target == null || !enableAI)
         {
-            Ready();
+            // stand idle; the idle pose is asked for once, not every frame, so that an animation the match plays
+            // on an idle enemy (the winner's dance) is not cut off the next frame
+            if (enemyState != UNITSTATE.IDLE) Ready();
+            else Move(Vector3.Zero, 0f);
             return;
         }
 

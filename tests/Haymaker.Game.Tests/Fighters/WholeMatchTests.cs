@@ -82,10 +82,10 @@ public class WholeMatchTests
 
     /// <summary>
     /// The opponent's blow that ends the match is followed by no hand-back: the fallen player is not walked back to
-    /// its spot and the hit button and slider stay hidden under the result.
+    /// its spot and the hit button and slider stay hidden under the result; the winner's dance plays.
     /// </summary>
     [Fact]
-    public void After_a_lost_match_the_turn_never_comes_back_to_the_player()
+    public void After_a_lost_match_the_turn_never_comes_back_and_the_opponent_dances()
     {
         var run = MatchRun.Start(fighter: 0, level: 0, seed: 1);
         var gc = run.gc;
@@ -98,15 +98,19 @@ public class WholeMatchTests
         Assert.Equal(0, run.PlayerHealth.CurrentHp);
         var fallenAt = run.With(() => gc.player!.transform.position);
 
-        int buttonFrames = 0, sliderFrames = 0;
+        var enemyAnimator = run.With(() => gc.enemy!.GetComponentInChildren<Haymaker.Engine.Animation.Animator>()!);
+        int buttonFrames = 0, sliderFrames = 0, danceFrames = 0;
         for (int i = 0; i < 60 * 15; i++)
         {
             run.host.Step();
             if (run.With(() => gc.hitBtn!.gameObject.activeInHierarchy)) buttonFrames++;
             if (run.With(() => gc.mySlider!.gameObject.activeInHierarchy)) sliderFrames++;
+            if (run.With(() => enemyAnimator.GetCurrentAnimatorStateInfo(0).IsName("Dance"))) danceFrames++;
         }
         Assert.Equal(0, buttonFrames);
         Assert.Equal(0, sliderFrames);
+        // the winner dances from 3 s after the end on (the opponent stands idle and is not sent back to idle)
+        Assert.True(danceFrames > 60 * 10, $"the winner danced for {danceFrames} frames");
         Assert.Equal(fallenAt.X, run.With(() => gc.player!.transform.position.X), 2);
     }
 }
