@@ -1,5 +1,6 @@
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Devices;
+using Haymaker.Engine.Rendering;
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Match;
 using EngineInput = Haymaker.Engine.Devices.Input;
@@ -9,7 +10,8 @@ namespace Haymaker.Game.Ui;
 /// <summary>
 /// Keyboard and pad in the match: Space presses the hit button while it is shown, Escape (or the pad's Start)
 /// pauses and resumes. A keyboard player who meets the pause or a result panel lands on its first button, so
-/// arrows and Enter work there and never press a button hidden behind it.
+/// arrows and Enter work there and never press a button hidden behind it. A fullscreen switch made on the window
+/// is stored like the menu's switch.
 /// </summary>
 public class MatchKeys : Behaviour
 {
@@ -21,6 +23,7 @@ public class MatchKeys : Behaviour
     private WidgetSystem? widgets;
     private bool steeringWithKeys;
     private bool otherButtonSelected;
+    private bool? lastFullScreen;
 
     protected override void Update()
     {
@@ -40,7 +43,17 @@ public class MatchKeys : Behaviour
         else if (!paused && EngineInput.GetKeyDown(hitKey) && HitUsable(gc) && !otherButtonSelected)
             gc.hitBtn!.onClick.Invoke();
 
+        RememberFullScreen();
         if (steeringWithKeys) LandOn(paused ? gc.pausePnl : Shown(gc.winPanal) ? gc.winPanal : Shown(gc.gameOverPanal) ? gc.gameOverPanal : null);
+    }
+
+    // F11 or Alt+Enter in the match is the player's choice too: the menu finds it stored
+    private void RememberFullScreen()
+    {
+        bool now = Screen.Of(game).fullScreen;
+        if (lastFullScreen == now) return;
+        if (lastFullScreen != null) SettingsKeys.fullScreen.Write(now ? 1 : 0);
+        lastFullScreen = now;
     }
 
     private static bool KeyPressed()

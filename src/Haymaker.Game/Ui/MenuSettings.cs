@@ -23,6 +23,7 @@ public class MenuSettings : Behaviour
     public Text? sfxValueTxt;
 
     private static readonly string[] Percent = BuildPercents();
+    private bool lastFullScreen;
 
     protected override void Awake()
     {
@@ -34,6 +35,16 @@ public class MenuSettings : Behaviour
 
     protected override void Start() => ApplyStored(game);
 
+    // F11 or Alt+Enter on the window changes the screen behind the panel's back: the switch and the store follow
+    protected override void Update()
+    {
+        bool now = Screen.Of(game).fullScreen;
+        if (now == lastFullScreen) return;
+        lastFullScreen = now;
+        SettingsKeys.fullScreen.Write(now ? 1 : 0);
+        if (fullScreenToggle.Live()) fullScreenToggle.SetIsOnWithoutNotify(now);
+    }
+
     /// <summary>Applies the stored settings to a game (mixer and window) and shows them on the panel's controls.</summary>
     public void ApplyStored(GameInstance g)
     {
@@ -44,6 +55,7 @@ public class MenuSettings : Behaviour
         if (musicSlider.Live()) musicSlider.SetValueWithoutNotify(music);
         if (sfxSlider.Live()) sfxSlider.SetValueWithoutNotify(sfx);
         if (fullScreenToggle.Live()) fullScreenToggle.SetIsOnWithoutNotify(full);
+        lastFullScreen = full;
         ShowPercent(musicValueTxt, music);
         ShowPercent(sfxValueTxt, sfx);
     }
@@ -68,6 +80,7 @@ public class MenuSettings : Behaviour
     {
         SettingsKeys.fullScreen.Write(on ? 1 : 0);
         Screen.Of(game).fullScreen = on;
+        lastFullScreen = on;
     }
 
     /// <summary>Puts the volumes on the mixer groups and the fullscreen wish on the screen.</summary>

@@ -258,6 +258,28 @@ public class MenuTests
     }
 
     [Fact]
+    public void FullscreenSwitchedOnTheWindowMovesTheSwitchAndIsStoredInTheMenuAndInTheMatch()
+    {
+        var run = MenuRun.Named();
+        var settings = run.With(() => EngineObject.FindObjectOfType<MenuSettings>()!);
+        run.Press(run.Child(run.menu.mainPnl, "SettingsButton"));
+        Screen.Of(run.game).fullScreen = true; // what F11 does to the window
+        run.host.Step();
+        Assert.True(settings.fullScreenToggle!.isOn);
+        Assert.Equal(1, run.Int("fullScreen"));
+
+        run.With(() => ProfileKeys.selectedLevel.Write(0));
+        run.game.Scenes.LoadNow(MatchScenes.Game1);
+        run.host.Step(2);
+        Screen.Of(run.game).fullScreen = false;
+        run.host.Step();
+        Assert.Equal(0, run.Int("fullScreen"));
+        run.game.Scenes.LoadNow(MatchScenes.MainMenu);
+        run.host.Step(2);
+        Assert.False(Screen.Of(run.game).fullScreen); // home again: the menu keeps the window as the player left it
+    }
+
+    [Fact]
     public void ArrowsAndEnterWalkFromThePlayButtonToTheLevelScreen()
     {
         var run = MenuRun.Named();
