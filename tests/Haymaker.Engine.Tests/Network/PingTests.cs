@@ -45,8 +45,8 @@ public sealed class PingTests
     [Theory]
     [InlineData("127.0.0.1", new byte[] { 127, 0, 0, 1 })]
     [InlineData("0.0.0.0", new byte[] { 0, 0, 0, 0 })]
-    [InlineData("255.255.255.255", new byte[] { 255, 255, 255, 255 })]
-    [InlineData("10.20.100.250", new byte[] { 10, 20, 100, 250 })]
+    [InlineData("127.255.255.255", new byte[] { 127, 255, 255, 255 })]
+    [InlineData("127.20.100.250", new byte[] { 127, 20, 100, 250 })]
     public void Dotted_quads_parse_to_their_address(string text, byte[] bytes)
     {
         Assert.True(Ipv4Literal.TryParse(text, out IPAddress address));

@@ -1,3 +1,4 @@
+using Haymaker.Tests.Shared;
 using System.Text;
 using Haymaker.Engine.Network;
 

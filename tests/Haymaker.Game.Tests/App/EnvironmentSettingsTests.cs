@@ -9,7 +9,7 @@ public class EnvironmentSettingsTests
     {
         var env = new Hashtable
         {
-            ["HAYMAKER_ADS_RESOLVER"] = "9.9.9.9",
+            ["HAYMAKER_ADS_RESOLVER"] = "127.0.0.53",
             ["HAYMAKER_ADS_GLOBALPINGFLAG"] = "true",
             ["HAYMAKER_"] = "ignored",
             ["haymaker_ads_testmode"] = "ignored",
@@ -20,7 +20,7 @@ public class EnvironmentSettingsTests
         EnvironmentSettings.CopyInto(settings, env);
 
         Assert.Equal(2, settings.Count);
-        Assert.Equal("9.9.9.9", settings["ads.resolver"]);
+        Assert.Equal("127.0.0.53", settings["ads.resolver"]);
         Assert.Equal("true", settings["ads.globalpingflag"]);
     }
 }

@@ -24,7 +24,7 @@ public class AdsSettingsTests
     [InlineData(AdsSettings.TestModeKey, "true", true)]
     [InlineData(AdsSettings.GlobalPingFlagKey, "maybe", false)]
     [InlineData(AdsSettings.GlobalPingFlagKey, "1", true)]
-    [InlineData(AdsSettings.ResolverKey, "9.9.9.9", true)]
+    [InlineData(AdsSettings.ResolverKey, "127.0.0.53", true)]
     public void GameSettingsOverrideTheAssetWhenTheyParse(string key, string value, bool taken)
     {
         var game = new GameInstance();

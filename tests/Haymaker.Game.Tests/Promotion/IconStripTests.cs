@@ -1,3 +1,4 @@
+using Haymaker.Tests.Shared;
 using Haymaker.Engine.Network;
 using Haymaker.Engine.Rendering;
 using Haymaker.Game.Tests.Network;

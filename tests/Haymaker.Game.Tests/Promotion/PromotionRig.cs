@@ -1,3 +1,4 @@
+using Haymaker.Tests.Shared;
 using System.Diagnostics;
 using Haymaker.Engine.App;
 using Haymaker.Engine.Core;

@@ -2,10 +2,10 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace Haymaker.Game.Tests.Network;
+namespace Haymaker.Tests.Shared;
 
 /// <summary>Writes 8-bit RGBA PNG files (filter 0 on every row) for the decoding tests.</summary>
-static class TinyPng
+internal static class TinyPng
 {
     public static byte[] Encode(int width, int height, Func<int, int, (byte R, byte G, byte B, byte A)> pixel)
     {
