@@ -54,7 +54,9 @@ public class HealthSystem : Behaviour
     /// <summary>Publishes the current fill fraction.</summary>
     public void SendUpdateEvent()
     {
-        Events.onHealthChange?.Invoke(1f / MaxHp * CurrentHp, gameObject);
+        // a unit without any hit points shows an empty bar rather than a fill that is not a number
+        float percentage = MaxHp > 0 ? 1f / MaxHp * CurrentHp : 0f;
+        Events.onHealthChange?.Invoke(percentage, gameObject);
         FindObjectOfType<textsUpdating>()?.whenPressTheButton();
     }
 

@@ -44,6 +44,7 @@ public class HealthSystemTests
     [InlineData(100, 30, 45, 0, 0f, 1)]
     [InlineData(100, 0, 5, 0, 0f, 1)]
     [InlineData(100, 90, -40, 100, 1f, 0)]
+    [InlineData(0, 0, 1, 0, 0f, 1)]
     public void SubstractHealthClampsPublishesAndReportsDeath(int max, int current, int damage, int hp, float pct, int deaths)
     {
         var u = NewUnit(max, current);
