@@ -10,6 +10,7 @@ internal sealed class InputPump
 {
     private readonly (KeyCode code, KeyboardKey key)[] keys;
     private readonly (KeyCode code, GamepadButton button)[] padButtons;
+    private readonly Dictionary<KeyboardKey, KeyCode> codeOf = new();
 
     public InputPump()
     {
@@ -28,6 +29,7 @@ internal sealed class InputPump
         k.Add((KeyCode.LeftAlt, KeyboardKey.LeftAlt)); k.Add((KeyCode.RightAlt, KeyboardKey.RightAlt));
         k.Add((KeyCode.KeypadEnter, KeyboardKey.KpEnter));
         keys = k.ToArray();
+        foreach (var (code, key) in keys) codeOf[key] = code;
         padButtons = new[]
         {
             (KeyCode.JoystickButton0, GamepadButton.RightFaceDown), (KeyCode.JoystickButton1, GamepadButton.RightFaceRight),
@@ -43,6 +45,10 @@ internal sealed class InputPump
     public void Poll(InputState input)
     {
         for (int i = 0; i < keys.Length; i++) input.SetKey(keys[i].code, IsKeyDown(keys[i].key));
+        // a tap shorter than a frame is already released when the frame polls: the window's queue of presses
+        // still has it, so it counts as pressed for this one frame
+        for (int k = GetKeyPressed(); k != 0; k = GetKeyPressed())
+            if (codeOf.TryGetValue((KeyboardKey)k, out var tapped) && !IsKeyDown((KeyboardKey)k)) input.Tap(tapped);
         input.SetKey(KeyCode.Mouse0, IsMouseButtonDown(MouseButton.Left));
         input.SetKey(KeyCode.Mouse1, IsMouseButtonDown(MouseButton.Right));
         input.SetKey(KeyCode.Mouse2, IsMouseButtonDown(MouseButton.Middle));
