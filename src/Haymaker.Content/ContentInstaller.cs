@@ -16,6 +16,7 @@ public static class ContentInstaller
     {
         DemoScene.Register(game);
         BoxersDemoScene.Register(game);
+        BoxersLineupScene.Register(game);
         FighterContent.Register(game);
         Game1Scene.Register(game);
         MainMenuScene.Register(game);
