@@ -25,7 +25,8 @@ internal static class MatchScreens
 
         var overlay = new GameObject(game, "ScreensCanvas");
         overlay.AddComponent<RectTransform>();
-        overlay.AddComponent<Canvas>().sortingOrder = 5;
+        // under the match canvas: its pause and result cards cover the strip and the touch buttons
+        overlay.AddComponent<Canvas>().sortingOrder = 0;
         var root = overlay.transform;
 
         var help = HelpStrip(root);

@@ -91,4 +91,28 @@ public class MatchKeysTests
         Assert.NotSame(gc, run.gc);
         Assert.Equal(MatchScenes.Game1, run.With(() => SceneManager.ActiveSceneName));
     }
+
+    [Fact]
+    public void ThePauseCardIsDrawnOverTheHowToPlayStrip()
+    {
+        var run = MatchRun.Start();
+        run.host.RunSeconds(1f); // the strip is still showing
+        Tap(run, KeyCode.Escape);
+        var gc = run.gc;
+        var order = run.game.GetSystem<WidgetSystem>()!.graphicsInDrawOrder;
+        int strip = -1, card = -1;
+        run.With(() =>
+        {
+            for (int i = 0; i < order.Count; i++)
+            {
+                for (var t = order[i].transform; t != null; t = t.parent)
+                {
+                    if (t.gameObject.name == "HowToPlayStrip") strip = i;
+                    if (t.gameObject == gc.pausePnl && card < 0) card = i;
+                }
+            }
+        });
+        Assert.True(strip >= 0 && card >= 0, $"strip {strip}, card {card}");
+        Assert.True(strip < card, $"the strip is drawn at {strip}, after the pause card at {card}");
+    }
 }
