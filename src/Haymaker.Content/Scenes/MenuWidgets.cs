@@ -28,25 +28,10 @@ internal static class MenuWidgets
         disabledColor = new Color(0.62f, 0.62f, 0.66f, 0.85f),
     };
 
-    public static GameObject Rect(Transform parent, string name, Vector2 pos, Vector2 size)
-    {
-        var go = new GameObject(parent.gameObject.game, name);
-        go.transform.SetParent(parent, false);
-        var rt = go.AddComponent<RectTransform>();
-        rt.anchoredPosition = pos;
-        rt.sizeDelta = size;
-        return go;
-    }
+    public static GameObject Rect(Transform parent, string name, Vector2 pos, Vector2 size) => WidgetBuilder.Rect(parent, name, pos, size);
 
     /// <summary>A box filling its parent.</summary>
-    public static GameObject Fill(Transform parent, string name)
-    {
-        var go = Rect(parent, name, Vector2.Zero, Vector2.Zero);
-        var rt = go.GetComponent<RectTransform>()!;
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        return go;
-    }
+    public static GameObject Fill(Transform parent, string name) => WidgetBuilder.Fill(parent, name);
 
     public static Image Picture(Transform parent, string name, Vector2 pos, Vector2 size, Sprite sprite, bool raycast = false)
     {

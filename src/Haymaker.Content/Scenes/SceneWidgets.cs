@@ -12,7 +12,7 @@ internal static class SceneWidgets
 
     public static Text Label(Transform parent, string name, Vector2 pos, Vector2 size, string text, int fontSize)
     {
-        var t = Box(parent, name, pos, size).AddComponent<Text>();
+        var t = WidgetBuilder.Rect(parent, name, pos, size).AddComponent<Text>();
         t.text = text;
         t.fontSize = fontSize;
         t.alignment = TextAnchor.MiddleCenter;
@@ -25,7 +25,7 @@ internal static class SceneWidgets
 
     public static Button Button(Transform parent, string name, Vector2 pos, string caption)
     {
-        var go = Box(parent, name, pos, ButtonSize);
+        var go = WidgetBuilder.Rect(parent, name, pos, ButtonSize);
         var img = go.AddComponent<Image>();
         img.color = Color.FromBytes(52, 98, 196);
         img.sprite = new Engine.Rendering.Sprite("button") { border = new Vector4(20f, 20f, 20f, 20f) };
@@ -33,15 +33,5 @@ internal static class SceneWidgets
         button.targetGraphic = img;
         Label(go.transform, "Text", Vector2.Zero, ButtonSize, caption, 44);
         return button;
-    }
-
-    private static GameObject Box(Transform parent, string name, Vector2 pos, Vector2 size)
-    {
-        var go = new GameObject(parent.gameObject.game, name);
-        go.transform.SetParent(parent, false);
-        var rt = go.AddComponent<RectTransform>();
-        rt.anchoredPosition = pos;
-        rt.sizeDelta = size;
-        return go;
     }
 }

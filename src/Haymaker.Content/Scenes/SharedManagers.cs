@@ -47,7 +47,7 @@ public static class SharedManagers
     {
         root.AddComponent<RectTransform>();
         root.AddComponent<Canvas>().sortingOrder = UiSortingOrder;
-        var fadeImage = Ui.Panel(Ui.Fill(root.transform, "UI_fader").transform, "Image", Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0f));
+        var fadeImage = Ui.Panel(WidgetBuilder.Fill(root.transform, "UI_fader").transform, "Image", Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0f));
         var fillRt = fadeImage.GetComponent<RectTransform>()!;
         fillRt.anchorMin = Vector2.Zero;
         fillRt.anchorMax = Vector2.One;

@@ -40,7 +40,7 @@ internal static class ShapePainter
                     float shadow = look.shadowAlpha * Math.Clamp(0.5f - ds / (0.04f * size), 0f, 1f);
                     c = Over(c, new Color(0f, 0f, 0f, shadow));
                 }
-                Put(tex, x, y, c);
+                tex.SetPixel(x, y, c);
             }
         }
         tex.Apply();
@@ -59,7 +59,7 @@ internal static class ShapePainter
                 float k = (r - radius) / width;
                 float a = MathF.Exp(-k * k) + (r < radius ? 0.18f * (r / radius) : 0f);
                 a *= Math.Clamp((0.5f - r) * size * 0.25f, 0f, 1f); // nothing at the texture's edge
-                Put(tex, x, y, new Color(color.r, color.g, color.b, color.a * Math.Clamp(a, 0f, 1f)));
+                tex.SetPixel(x, y, new Color(color.r, color.g, color.b, color.a * Math.Clamp(a, 0f, 1f)));
             }
         tex.Apply();
         return tex;
@@ -127,16 +127,4 @@ internal static class ShapePainter
         float k = b.a * (1f - a.a);
         return new Color((a.r * a.a + b.r * k) / outA, (a.g * a.a + b.g * k) / outA, (a.b * a.a + b.b * k) / outA, outA);
     }
-
-    private static void Put(Texture2D tex, int x, int y, Color c)
-    {
-        int i = (y * tex.width + x) * 4;
-        var p = tex.rgba;
-        p[i] = ToByte(c.r);
-        p[i + 1] = ToByte(c.g);
-        p[i + 2] = ToByte(c.b);
-        p[i + 3] = ToByte(c.a);
-    }
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

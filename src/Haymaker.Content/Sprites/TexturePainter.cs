@@ -26,7 +26,7 @@ internal static class TexturePainter
                 var c = fill;
                 if (borderWidth > 0f) c = Color.Lerp(c, border, Coverage(-(d + borderWidth)));
                 c.a *= inside;
-                Put(tex, x, y, c);
+                tex.SetPixel(x, y, c);
             }
         }
         tex.Apply();
@@ -50,7 +50,7 @@ internal static class TexturePainter
                 float vignette = 1f - 0.55f * Math.Clamp((cx * cx + cy * cy) * 2.2f, 0f, 1f);
                 var c = Color.Lerp(baseColor, spot, glow * spot.a);
                 c = new Color(c.r * vignette, c.g * vignette, c.b * vignette, 1f);
-                Put(tex, x, y, c);
+                tex.SetPixel(x, y, c);
             }
         }
         tex.Apply();
@@ -77,7 +77,7 @@ internal static class TexturePainter
                 float mark = Coverage(MathF.Abs(dist - r * 0.42f) - size * 0.035f);
                 c = Color.Lerp(c, rim, mark * 0.8f);
                 c.a = outer;
-                Put(tex, x, y, c);
+                tex.SetPixel(x, y, c);
             }
         tex.Apply();
         return tex;
@@ -113,7 +113,7 @@ internal static class TexturePainter
                     c = Color.Lerp(c, b, cBody);
                     c.a = MathF.Max(cRing, cBody);
                 }
-                Put(tex, x, y, c);
+                tex.SetPixel(x, y, c);
             }
         tex.Apply();
         return tex;
@@ -131,16 +131,4 @@ internal static class TexturePainter
 
     /// <summary>How much of a pixel lies inside, from its signed distance.</summary>
     private static float Coverage(float d) => Math.Clamp(0.5f - d, 0f, 1f);
-
-    private static void Put(Texture2D tex, int x, int y, Color c)
-    {
-        int i = (y * tex.width + x) * 4;
-        var p = tex.rgba;
-        p[i] = ToByte(c.r);
-        p[i + 1] = ToByte(c.g);
-        p[i + 2] = ToByte(c.b);
-        p[i + 3] = ToByte(c.a);
-    }
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

@@ -36,7 +36,7 @@ public static class PromotionObjects
         Transform root = canvasGo.transform;
 
         // the strip: a framed square in the lower left corner
-        var strip = Rect(root, "GameIcons", new Vector2(-960f + 150f, -540f + 170f), new Vector2(220f, 250f));
+        var strip = WidgetBuilder.Rect(root, "GameIcons", new Vector2(-960f + 150f, -540f + 170f), new Vector2(220f, 250f));
         var frame = strip.AddComponent<Image>();
         frame.color = new Color(0.08f, 0.09f, 0.14f, 0.92f);
         var stripButton = strip.AddComponent<Button>();
@@ -48,7 +48,7 @@ public static class PromotionObjects
         var icons = new RawImage?[IconCount];
         for (int i = 0; i < IconCount; i++)
         {
-            var icon = Rect(strip.transform, "GameIcon" + i, new Vector2(0f, -15f), new Vector2(190f, 190f)).AddComponent<RawImage>();
+            var icon = WidgetBuilder.Rect(strip.transform, "GameIcon" + i, new Vector2(0f, -15f), new Vector2(190f, 190f)).AddComponent<RawImage>();
             icon.raycastTarget = false; // taps go to the strip's button
             icon.texture = placeholder;
             icon.gameObject.SetActive(i == 0);
@@ -57,15 +57,15 @@ public static class PromotionObjects
         strip.SetActive(false);
 
         // the panel: a dimmed screen with the picture, a store button and a close button
-        var bg = Rect(root, "ChartboostBg", Vector2.Zero, Vector2.Zero);
+        var bg = WidgetBuilder.Rect(root, "ChartboostBg", Vector2.Zero, Vector2.Zero);
         var bgRect = bg.GetComponent<RectTransform>()!;
         bgRect.anchorMin = Vector2.Zero;
         bgRect.anchorMax = Vector2.One;
         bg.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.78f); // also keeps taps off the menu behind
-        var pictureFrame = Rect(bg.transform, "PictureFrame", new Vector2(0f, 70f), new Vector2(1240f, 715f)).AddComponent<Image>();
+        var pictureFrame = WidgetBuilder.Rect(bg.transform, "PictureFrame", new Vector2(0f, 70f), new Vector2(1240f, 715f)).AddComponent<Image>();
         pictureFrame.color = new Color(0.95f, 0.95f, 0.95f, 1f);
         pictureFrame.raycastTarget = false;
-        var picture = Rect(bg.transform, "ChartboostImage", new Vector2(0f, 70f), new Vector2(1200f, 675f)).AddComponent<RawImage>();
+        var picture = WidgetBuilder.Rect(bg.transform, "ChartboostImage", new Vector2(0f, 70f), new Vector2(1200f, 675f)).AddComponent<RawImage>();
         picture.raycastTarget = false;
         var store = ButtonWithCaption(bg.transform, "StoreButton", new Vector2(0f, -380f), new Vector2(460f, 110f),
             new Color(0.16f, 0.66f, 0.28f, 1f), "GET IT NOW", 44);
@@ -92,19 +92,10 @@ public static class PromotionObjects
         return new Made(js, cb, stripButton, store, close);
     }
 
-    private static GameObject Rect(Transform parent, string name, Vector2 pos, Vector2 size)
-    {
-        var go = new GameObject(parent.gameObject.game, name);
-        go.transform.SetParent(parent, false);
-        var rt = go.AddComponent<RectTransform>();
-        rt.anchoredPosition = pos;
-        rt.sizeDelta = size;
-        return go;
-    }
 
     private static void Label(Transform parent, string name, Vector2 pos, Vector2 size, string text, int fontSize)
     {
-        var t = Rect(parent, name, pos, size).AddComponent<Text>();
+        var t = WidgetBuilder.Rect(parent, name, pos, size).AddComponent<Text>();
         t.text = text;
         t.fontSize = fontSize;
         t.color = Color.white;
@@ -117,7 +108,7 @@ public static class PromotionObjects
     private static Button ButtonWithCaption(Transform parent, string name, Vector2 pos, Vector2 size, Color color,
         string caption, int fontSize)
     {
-        var go = Rect(parent, name, pos, size);
+        var go = WidgetBuilder.Rect(parent, name, pos, size);
         var img = go.AddComponent<Image>();
         img.color = color;
         var b = go.AddComponent<Button>();
