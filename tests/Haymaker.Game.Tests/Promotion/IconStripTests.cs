@@ -1,7 +1,6 @@
 using Haymaker.Tests.Shared;
 using Haymaker.Engine.Network;
 using Haymaker.Engine.Rendering;
-using Haymaker.Game.Tests.Network;
 
 namespace Haymaker.Game.Tests.Promotion;
 

@@ -5,7 +5,6 @@ using Haymaker.Engine.Core;
 using Haymaker.Engine.Hosts;
 using Haymaker.Engine.Network;
 using Haymaker.Game.Promotion;
-using Haymaker.Game.Tests.Network;
 
 namespace Haymaker.Game.Tests.Promotion;
 

@@ -3,15 +3,16 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Haymaker.Game.Tests.Network;
+namespace Haymaker.Tests.Shared;
 
 /// <summary>
-/// A tiny HTTP/1.1 server on 127.0.0.1 and a free port for the feed tests, one response per connection. Routes
-/// answer with a status and a body, or never; every request is counted by path.
+/// A tiny HTTP/1.1 server on 127.0.0.1 and a free port, one response per connection. Routes answer with a status
+/// and a body, optionally without Content-Length (body ends when the connection closes), or never; every request
+/// is counted by path.
 /// </summary>
 sealed class LoopbackHttpServer : IDisposable
 {
-    public sealed record Route(int Status, byte[] Body, bool NeverAnswer = false, long FillerLength = -1);
+    public sealed record Route(int Status, byte[] Body, bool SendLength = true, bool NeverAnswer = false, long FillerLength = -1);
 
     readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     readonly ConcurrentDictionary<string, Route> _routes = new();
@@ -75,7 +76,9 @@ sealed class LoopbackHttpServer : IDisposable
                     return;
                 }
                 long length = route.FillerLength >= 0 ? route.FillerLength : route.Body.Length;
-                string head = $"HTTP/1.1 {route.Status} X\r\nConnection: close\r\nContent-Length: {length}\r\n\r\n";
+                string head = route.SendLength
+                    ? $"HTTP/1.1 {route.Status} X\r\nConnection: close\r\nContent-Length: {length}\r\n\r\n"
+                    : $"HTTP/1.1 {route.Status} X\r\nConnection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head), _stop.Token).ConfigureAwait(false);
                 if (route.FillerLength < 0)
                     await stream.WriteAsync(route.Body, _stop.Token).ConfigureAwait(false);
