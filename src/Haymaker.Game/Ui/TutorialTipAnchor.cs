@@ -7,7 +7,7 @@ namespace Haymaker.Game.Ui;
 /// <summary>
 /// Carries the tutorial's text beside the pointer: this object (the text's parent) follows the pointer's spot, shifted
 /// to the right of spots at the left edge, a little aside under the top bar and above the enlarged pointer elsewhere,
-/// and keeps the text's box on the screen.
+/// and keeps the text's box on the screen; the text is shown only while the pointer is.
 /// The text's own position, as the tutorial sets it, still counts from here.
 /// </summary>
 public class TutorialTipAnchor : Behaviour
@@ -33,6 +33,9 @@ public class TutorialTipAnchor : Behaviour
     protected override void LateUpdate()
     {
         if (!self.Live() || !pointer.Live()) return;
+        // the text shows only with its pointer: not between the steps, nor in matches without the tutorial
+        bool shown = pointer!.gameObject.activeInHierarchy;
+        if (tip.Live() && tip!.gameObject.activeSelf != shown) tip.gameObject.SetActive(shown);
         var lp = pointer!.transform.localPosition;
         var spot = pointer.anchoredPosition + new Vector2(lp.X, lp.Y);
         var at = spot;

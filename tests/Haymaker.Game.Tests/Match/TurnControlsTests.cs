@@ -236,4 +236,19 @@ public class TurnControlsTests
         run.host.RunSeconds(8f); // the opponent has reacted and struck back: the health events refresh the labels
         Assert.Equal("5", gc.coinsTxt.text);
     }
+
+    [Theory]
+    [InlineData(false, 1f, true)]
+    [InlineData(false, 5.1f, false)] // between two steps
+    [InlineData(false, 5.5f, true)]
+    [InlineData(true, 1f, false)]    // no tutorial: no empty text box either
+    [InlineData(true, 12f, false)]
+    public void TheTutorialTextShowsOnlyWithItsPointer(bool tutorialDone, float at, bool shown)
+    {
+        var run = MatchRun.Start(tutorialDone: tutorialDone);
+        run.host.RunSeconds(at);
+        var gc = run.gc;
+        Assert.Equal(shown, run.Active(gc.tutorialImg));
+        Assert.Equal(shown, run.Active(gc.tutorialTxt));
+    }
 }
