@@ -15,6 +15,7 @@ public static class ArenaTemplates
 {
     public const string IntroCameraName = "IntroCamera";
     public const float RingHeight = 1.0f;
+    public const float LampRigHeight = 7.2f;
 
     public static ObjectTemplate[] Create()
     {
@@ -36,8 +37,12 @@ public static class ArenaTemplates
         var canvas = Shapes.Box(t, "Canvas", new Vector3(0f, -0.05f, 0f), new Vector3(2f * h + 0.7f, 0.1f, 2f * h + 0.7f), look.canvas);
         Solid(floor);
         Solid(canvas);
-        Shapes.Box(t, "Logo", new Vector3(0f, 0.002f, 0f), new Vector3(1.6f, 0.01f, 1.6f), Color.Lerp(look.canvas, Color.white, 0.35f), 45f);
+        // the hall's emblem on the canvas: a light disc with a ring of the apron's colour and a band-coloured centre
+        Shapes.Add(t, "Logo", PrimitiveKind.Cylinder, new Vector3(0f, 0.003f, 0f), new Vector3(1.9f, 0.003f, 1.9f), Color.Lerp(look.canvas, Color.white, 0.35f));
+        Shapes.Add(t, "LogoRing", PrimitiveKind.Cylinder, new Vector3(0f, 0.007f, 0f), new Vector3(1.45f, 0.003f, 1.45f), Color.Lerp(look.apron, look.canvas, 0.3f));
+        Shapes.Add(t, "LogoCentre", PrimitiveKind.Cylinder, new Vector3(0f, 0.011f, 0f), new Vector3(1.15f, 0.003f, 1.15f), Color.Lerp(look.canvas, look.band, 0.55f));
         BuildCorners(t, look);
+        BuildApronAndBoards(t, look);
         BuildStands(t, look);
         BuildLights(t, look);
 
@@ -54,6 +59,7 @@ public static class ArenaTemplates
         go.AddComponent<BoxCollider>();
     }
 
+    /// <summary>Posts with a cap, a cushion at every rope on each post in the corner's colour, and round ropes.</summary>
     private static void BuildCorners(Transform t, ArenaLook look)
     {
         float h = look.ringHalf;
@@ -62,45 +68,65 @@ public static class ArenaTemplates
         {
             float x = k is 0 or 3 ? h : -h;
             float z = k < 2 ? h : -h;
-            Shapes.Add(t, "Post" + k, PrimitiveKind.Cylinder, new Vector3(x, postHeight * 0.5f, z), new Vector3(0.16f, postHeight, 0.16f), look.posts[k]);
-            Shapes.Box(t, "Pad" + k, new Vector3(x * 0.97f, postHeight * 0.6f, z * 0.97f), new Vector3(0.24f, postHeight * 0.7f, 0.24f), look.posts[k], 45f);
+            Shapes.Add(t, "Post" + k, PrimitiveKind.Cylinder, new Vector3(x, postHeight * 0.5f, z), new Vector3(0.16f, postHeight * 0.5f, 0.16f), look.posts[k]);
+            Shapes.Add(t, "PostCap" + k, PrimitiveKind.Sphere, new Vector3(x, postHeight, z), new Vector3(0.19f, 0.12f, 0.19f), look.posts[k]);
+            var pad = look.pads[k];
+            for (int r = 0; r < look.ropeCount; r++)
+                Shapes.Box(t, "Pad" + k + "_" + r, new Vector3(x * 0.985f, 0.4f + 0.4f * r, z * 0.985f), new Vector3(0.22f, 0.3f, 0.22f), pad, 45f);
         }
         for (int r = 0; r < look.ropeCount; r++)
         {
             float y = 0.4f + 0.4f * r;
             var color = look.ropes[r % look.ropes.Length];
-            Shapes.Box(t, "RopeN" + r, new Vector3(0f, y, h), new Vector3(2f * h, 0.045f, 0.045f), color);
-            Shapes.Box(t, "RopeS" + r, new Vector3(0f, y, -h), new Vector3(2f * h, 0.045f, 0.045f), color);
-            Shapes.Box(t, "RopeE" + r, new Vector3(h, y, 0f), new Vector3(0.045f, 0.045f, 2f * h), color);
-            Shapes.Box(t, "RopeW" + r, new Vector3(-h, y, 0f), new Vector3(0.045f, 0.045f, 2f * h), color);
+            var along = new Vector3(0.05f, h, 0.05f);
+            Rope(t, "RopeN" + r, new Vector3(0f, y, h), along, color, 90f);
+            Rope(t, "RopeS" + r, new Vector3(0f, y, -h), along, color, 90f);
+            Rope(t, "RopeE" + r, new Vector3(h, y, 0f), along, color, 0f);
+            Rope(t, "RopeW" + r, new Vector3(-h, y, 0f), along, color, 0f);
         }
     }
 
-    private static void BuildStands(Transform t, ArenaLook look)
+    /// <summary>A capsule laid flat: along x when <paramref name="roll"/> is 90, else along z.</summary>
+    private static void Rope(Transform t, string name, Vector3 at, Vector3 size, Color color, float roll)
     {
-        var stands = Shapes.Group(t, "CrowdStands");
-        float start = look.ringHalf + 3.0f;
-        // back (+z) and both sides (±x); the front stays open for the cameras
-        for (int side = 0; side < 3; side++)
+        var rope = Shapes.Add(t, name, PrimitiveKind.Capsule, at, size, color);
+        rope.transform.localRotation = roll != 0f ? Rotation.Euler(0f, 0f, roll) : Rotation.Euler(90f, 0f, 0f);
+    }
+
+    /// <summary>
+    /// The apron's sponsor band with three plates a side, and a ring of advertising boards at floor level between the
+    /// ring and the stands (their tops stay under the canvas, so they never hide the fight).
+    /// </summary>
+    private static void BuildApronAndBoards(Transform t, ArenaLook look)
+    {
+        float face = look.ringHalf + 0.31f;
+        float span = 2f * look.ringHalf + 0.62f;
+        var plate = Color.Lerp(look.band, look.apron, 0.55f);
+        for (int side = 0; side < 4; side++)
         {
-            float yaw = side switch { 0 => 0f, 1 => 90f, _ => -90f };
-            var block = Shapes.Group(stands.transform, "Stand" + side);
-            block.transform.localRotation = Rotation.Euler(0f, yaw, 0f);
-            for (int row = 0; row < look.standRows; row++)
+            var group = Shapes.Group(t, "ApronSide" + side);
+            group.transform.localRotation = Rotation.Euler(0f, side * 90f, 0f);
+            var g = group.transform;
+            Shapes.Box(g, "ApronBand", new Vector3(0f, -0.42f, -face), new Vector3(span, 0.22f, 0.02f), look.band);
+            for (int p = -1; p <= 1; p++)
+                Shapes.Box(g, "ApronLogo", new Vector3(p * span * 0.3f, -0.42f, -face - 0.012f), new Vector3(span * 0.16f, 0.13f, 0.01f), plate, 0f, 0.15f);
+        }
+
+        float d = look.ringHalf + 1.7f;
+        float board = 2f * d / 3f;
+        for (int side = 0; side < 4; side++)
+        {
+            var group = Shapes.Group(t, "Boards" + side);
+            group.transform.localRotation = Rotation.Euler(0f, side * 90f, 0f);
+            for (int i = 0; i < 3; i++)
             {
-                float z = start + row * 0.9f;
-                float y = -RingHeight + 0.3f + row * 0.55f;
-                Shapes.Box(block.transform, "Step" + row, new Vector3(0f, y, z), new Vector3(14f, 0.6f, 0.9f), Color.Lerp(look.stands, Color.black, row * 0.06f));
-                for (int seat = 0; seat < 12; seat++)
-                {
-                    var fan = look.crowd[(seat * 7 + row * 3 + side) % look.crowd.Length];
-                    float x = -6.1f + seat * 1.1f + (row % 2) * 0.45f;
-                    Shapes.Add(block.transform, "Fan", PrimitiveKind.Capsule, new Vector3(x, y + 0.65f, z), new Vector3(0.42f, 0.5f, 0.36f), fan);
-                    Shapes.Add(block.transform, "Head", PrimitiveKind.Sphere, new Vector3(x, y + 1.05f, z), new Vector3(0.26f, 0.26f, 0.26f), Color.FromBytes(222, 178, 140));
-                }
+                var color = (i + side) % 2 == 0 ? look.band : Color.Lerp(look.apron, Color.black, 0.2f);
+                Shapes.Box(group.transform, "Board", new Vector3((i - 1) * board, -RingHeight + 0.32f, -d), new Vector3(board - 0.04f, 0.64f, 0.08f), color, 0f, 0.08f);
             }
         }
     }
+
+    private static void BuildStands(Transform t, ArenaLook look) => ArenaCrowd.Build(t, look, RingHeight);
 
     private static void BuildLights(Transform t, ArenaLook look)
     {
@@ -110,7 +136,8 @@ public static class ArenaTemplates
         light.color = look.light;
         light.intensity = look.lightIntensity;
 
-        var rig = Shapes.Group(t, "LampRig", new Vector3(0f, 5.5f, 0f));
+        // high enough to stay above the top edge of every intro camera
+        var rig = Shapes.Group(t, "LampRig", new Vector3(0f, LampRigHeight, 0f));
         float span = look.ringHalf * 2f;
         var steel = Color.FromBytes(40, 40, 44);
         Shapes.Box(rig.transform, "TrussN", new Vector3(0f, 0f, look.ringHalf * 0.9f), new Vector3(span, 0.1f, 0.1f), steel);
