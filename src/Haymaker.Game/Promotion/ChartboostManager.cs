@@ -71,32 +71,12 @@ public class ChartboostManager : Behaviour
 
     public IEnumerator ReadDataFromURLFile()
     {
-        var net = game.Network();
-        if (!net.Reachability.IsReachable) yield return null;
-        if (string.IsNullOrEmpty(serverlink)) yield break; // no feed configured
-        WebRequest request = net.GetText(serverlink);
-        while (!request.IsDone) yield return null;
-        if (request.Text.Length == 0) yield break;
-        FeedText.AppendLines(LinksArray, request.Text);
-        if (LinksArray.Count == 0) yield break;
-        bool ownGameFirst = LinksArray[0] == game.App().PackageIdentifier;
-        int line = ownGameFirst ? 2 : 1;
-        if (line >= LinksArray.Count) yield break; // too short: no game chosen
-        Choose(LinksArray[line], !ownGameFirst);
+        yield return FeedText.Fetch(game.Network(), serverlink, ChooseFromLines);
     }
 
     public IEnumerator ReadDataFromURL()
     {
-        var net = game.Network();
-        if (!net.Reachability.IsReachable) yield return null;
-        if (string.IsNullOrEmpty(serverlink)) yield break;
-        WebRequest request = net.GetText(serverlink);
-        while (!request.IsDone) yield return null;
-        if (request.Text.Length == 0) yield break;
-        var record = new ChartBoostCredentials();
-        if (!net.Json.FillStringFields(record, request.Text)) yield break;
-        bool ownGameFirst = (record.FirstGameBundleID ?? "") == game.App().PackageIdentifier;
-        Choose(ownGameFirst ? record.Gameurl2 : record.Gameurl1, !ownGameFirst);
+        yield return FeedText.Fetch(game.Network(), serverlink, ChooseFromRecord);
     }
 
     public IEnumerator DownloadChartBoostImage() => Download(forMenu: false);
@@ -123,6 +103,24 @@ public class ChartboostManager : Behaviour
             cont = 1;
             if (ifnotinMenu) showchartBoost();
         }
+    }
+
+    private void ChooseFromLines(string body)
+    {
+        FeedText.AppendLines(LinksArray, body);
+        if (LinksArray.Count == 0) return;
+        bool ownGameFirst = LinksArray[0] == game.App().PackageIdentifier;
+        int line = ownGameFirst ? 2 : 1;
+        if (line >= LinksArray.Count) return; // too short: no game chosen
+        Choose(LinksArray[line], !ownGameFirst);
+    }
+
+    private void ChooseFromRecord(string body)
+    {
+        var record = new ChartBoostCredentials();
+        if (!game.Network().Json.FillStringFields(record, body)) return;
+        bool ownGameFirst = (record.FirstGameBundleID ?? "") == game.App().PackageIdentifier;
+        Choose(ownGameFirst ? record.Gameurl2 : record.Gameurl1, !ownGameFirst);
     }
 
     private void Choose(string? storeLink, bool firstGame)

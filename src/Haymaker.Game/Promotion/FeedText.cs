@@ -1,3 +1,4 @@
+using System.Collections;
 using Haymaker.Engine.Network;
 using Haymaker.Engine.Rendering;
 
@@ -6,6 +7,19 @@ namespace Haymaker.Game.Promotion;
 /// <summary>What both promotion components do with a downloaded body.</summary>
 internal static class FeedText
 {
+    /// <summary>
+    /// Downloads <paramref name="link"/> as text, run nested in a routine: waits a frame while offline, then hands a
+    /// non-empty body to <paramref name="received"/>. No link, or an empty body, ends without a call.
+    /// </summary>
+    public static IEnumerator Fetch(NetworkService net, string? link, Action<string> received)
+    {
+        if (!net.Reachability.IsReachable) yield return null;
+        if (string.IsNullOrEmpty(link)) yield break; // no feed configured
+        WebRequest request = net.GetText(link);
+        while (!request.IsDone) yield return null;
+        if (request.Text.Length > 0) received(request.Text);
+    }
+
     /// <summary>
     /// Appends every piece of <paramref name="body"/> between line feeds to <paramref name="lines"/>, in order and
     /// untrimmed: a carriage return stays on its line, and a body ending in a line feed gives a last empty line.

@@ -102,29 +102,12 @@ public class jsonParsing : Behaviour
 
     public IEnumerator ReadDataFromURLForTextFile()
     {
-        var net = game.Network();
-        if (!net.Reachability.IsReachable) yield return null;
-        if (string.IsNullOrEmpty(ServerUrlForLinks)) yield break; // no feed configured
-        WebRequest request = net.GetText(ServerUrlForLinks);
-        while (!request.IsDone) yield return null;
-        if (request.Text.Length == 0) yield break;
-        game.Log.Debug("File Read Successfully from server");
-        FeedText.AppendLines(LinksArray, request.Text);
+        yield return FeedText.Fetch(game.Network(), ServerUrlForLinks, ReadLines);
     }
 
     public IEnumerator ReadDataFromURL()
     {
-        var net = game.Network();
-        if (!net.Reachability.IsReachable) yield return null;
-        if (string.IsNullOrEmpty(ServerUrlForLinks)) yield break;
-        WebRequest request = net.GetText(ServerUrlForLinks);
-        while (!request.IsDone) yield return null;
-        if (request.Text.Length == 0) yield break;
-        var record = new Credentials();
-        if (!net.Json.FillStringFields(record, request.Text)) yield break;
-        Game1UrlWithoutInternet = record.Gameurl1 ?? "";
-        Game2UrlWithoutInternet = record.Gameurl2 ?? "";
-        Game3UrlWithoutInternet = record.Gameurl3 ?? "";
+        yield return FeedText.Fetch(game.Network(), ServerUrlForLinks, ReadRecord);
     }
 
     public IEnumerator DownloadImages()
@@ -144,6 +127,21 @@ public class jsonParsing : Behaviour
         }
         imagePass = null; // this pass is over: the call below may start the next one
         if (ifnotinMenu) showIcons();
+    }
+
+    private void ReadLines(string body)
+    {
+        game.Log.Debug("File Read Successfully from server");
+        FeedText.AppendLines(LinksArray, body);
+    }
+
+    private void ReadRecord(string body)
+    {
+        var record = new Credentials();
+        if (!game.Network().Json.FillStringFields(record, body)) return;
+        Game1UrlWithoutInternet = record.Gameurl1 ?? "";
+        Game2UrlWithoutInternet = record.Gameurl2 ?? "";
+        Game3UrlWithoutInternet = record.Gameurl3 ?? "";
     }
 
     private void StartImagePass()
