@@ -29,7 +29,7 @@ public sealed class BoxerLook
     public Color mouthguard { get; init; } = new(0.95f, 0.95f, 0.92f);
     /// <summary>The hand wraps showing above the glove cuffs.</summary>
     public Color tape { get; init; } = new(0.96f, 0.96f, 0.94f);
-    /// <summary>The band round the glove cuff and the laces of the boots.</summary>
+    /// <summary>The band round the glove cuffs.</summary>
     public Color gloveTrim { get; init; } = Color.white;
     /// <summary>The socks folded over the boot tops.</summary>
     public Color socks { get; init; } = new(0.95f, 0.95f, 0.95f);

@@ -27,19 +27,18 @@ public sealed partial class BoxerRig
         Part(g, "CuffBand", PrimitiveKind.Cylinder, new Vector3(0, 0.04f * gs, 0), new Vector3(0.146f, 0.014f, 0.146f) * gs, look.gloveTrim);
     }
 
-    /// <summary>Thigh under a trunks leg with a side stripe, shin and calf, and a laced boot with its sock and sole.</summary>
+    /// <summary>Thigh under a trunks leg with a side stripe, shin and calf, and a boot with its sock and sole.</summary>
     private void BuildLeg(Transform hips, float side, BoxerBone thigh, BoxerBone shin, BoxerBone foot, float h, float b, Color skin)
     {
         var t = Joint(thigh, hips, new Vector3(side * 0.1f * b, -0.05f * h, 0));
         Part(t, "ThighMesh", PrimitiveKind.Capsule, new Vector3(0, -0.22f * h, 0), new Vector3(0.16f * b, 0.23f * h, 0.16f * b), skin);
         Part(t, "TrunksLeg", PrimitiveKind.Capsule, new Vector3(0, -0.1f * h, 0), new Vector3(0.19f * b, 0.13f * h, 0.19f * b), look.trunks);
-        Part(t, "TrunksStripe", PrimitiveKind.Box, new Vector3(side * 0.092f * b, -0.1f * h, 0), new Vector3(0.014f, 0.13f * h, 0.05f * b), look.trunksTrim);
+        Part(t, "TrunksStripe", PrimitiveKind.Capsule, new Vector3(side * 0.089f * b, -0.1f * h, 0), new Vector3(0.018f, 0.095f * h, 0.03f * b), look.trunksTrim);
         var s = Joint(shin, t, new Vector3(0, -0.45f * h, 0));
         Part(s, "ShinMesh", PrimitiveKind.Capsule, new Vector3(0, -0.21f * h, 0), new Vector3(0.115f * b, 0.22f * h, 0.115f * b), skin);
         Part(s, "Calf", PrimitiveKind.Sphere, new Vector3(0, -0.12f * h, -0.025f * b), new Vector3(0.13f * b, 0.22f * h, 0.13f * b), skin);
         Part(s, "BootShaft", PrimitiveKind.Cylinder, new Vector3(0, -0.35f * h, 0), new Vector3(0.13f * b, 0.1f * h, 0.13f * b), look.boots);
         Part(s, "Sock", PrimitiveKind.Cylinder, new Vector3(0, -0.245f * h, 0), new Vector3(0.138f * b, 0.02f * h, 0.138f * b), look.socks);
-        Part(s, "Laces", PrimitiveKind.Box, new Vector3(0, -0.35f * h, 0.064f * b), new Vector3(0.035f * b, 0.17f * h, 0.012f), look.gloveTrim);
         var f = Joint(foot, s, new Vector3(0, -0.45f * h, 0));
         Part(f, "Boot", PrimitiveKind.Capsule, new Vector3(0, -0.003f * h, 0.055f * h), new Vector3(0.12f * b, 0.13f * h, 0.08f * h), look.boots, new Vector3(90f, 0, 0));
         float luma = 0.3f * look.boots.r + 0.59f * look.boots.g + 0.11f * look.boots.b;

@@ -4,7 +4,8 @@ namespace Haymaker.Game.Ui;
 
 /// <summary>
 /// Opens the menu panel named by the game's "panel" setting once the menu has started (main, names, fighter,
-/// level, settings, loading), for screenshots and manual checks. Without the setting it does nothing.
+/// level, settings, loading; "fighter2" opens the fighter panel browsed on to the third fighter), for screenshots and
+/// manual checks. Without the setting it does nothing.
 /// </summary>
 public class MenuPanelOpener : Behaviour
 {
@@ -37,6 +38,13 @@ public class MenuPanelOpener : Behaviour
                 menu.gotoVahicleSelection();
                 menu.gotoLevelSelection();
                 menu.gotoGamePlay();
+                break;
+            default:
+                if (panel.StartsWith("fighter", StringComparison.Ordinal) && int.TryParse(panel.AsSpan(7), out int browse))
+                {
+                    menu.gotoVahicleSelection();
+                    for (int i = 0; i < browse; i++) menu.gotoNextVahicleBtn();
+                }
                 break;
         }
     }

@@ -45,6 +45,34 @@ public class BoxerRigTests
         Assert.True(BoxerLooks.Opponent(14).bulk > BoxerLooks.Opponent(0).bulk);
     }
 
+    public static TheoryData<bool, int> EveryLook()
+    {
+        var data = new TheoryData<bool, int>();
+        for (int i = 0; i < BoxerLooks.PlayerCount; i++) data.Add(true, i);
+        for (int l = 0; l < BoxerLooks.OpponentCount; l++) data.Add(false, l);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryLook))]
+    public void EveryLookStaysInThePartBudgetWithItsMeshesOnTheJoints(bool player, int index)
+    {
+        var game = new GameInstance(1);
+        using var _ = game.MakeCurrent();
+        var model = new GameObject("Model");
+        var rig = BoxerRig.Build(model, player ? BoxerLooks.Player(index) : BoxerLooks.Opponent(index));
+        Assert.InRange(rig.renderers.Count, 40, 64); // one draw each: enough for a shaped body, few enough for two boxers a frame
+        var joints = new HashSet<Transform>();
+        for (int b = 0; b < BonePaths.Count; b++) joints.Add(rig.Bone((BoxerBone)b));
+        foreach (var r in rig.renderers)
+        {
+            Assert.Contains(r.transform.parent!, joints); // a mesh hangs straight off a joint, so it moves with that joint only
+            Assert.Equal(0, r.transform.childCount);
+            var s = r.transform.localScale;
+            Assert.True(s.X > 0f && s.Y > 0f && s.Z > 0f, r.gameObject.name);
+        }
+    }
+
     [Fact]
     public void SteadyPlaybackAllocatesNothing()
     {
