@@ -1,3 +1,4 @@
+using Haymaker.Engine.App;
 using Haymaker.Engine.Audio;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Devices;
@@ -49,10 +50,13 @@ public sealed class WindowHost : IDisposable
         while (Tick()) { }
     }
 
-    /// <summary>One frame: input, game step, drawing. False once the window has been asked to close.</summary>
+    /// <summary>
+    /// One frame: input, game step, drawing. False once the window has been asked to close or the game asked to quit
+    /// (its exit button), which ends the loop after that frame.
+    /// </summary>
     public bool Tick()
     {
-        if (WindowShouldClose()) return false;
+        if (WindowShouldClose() || Game.App().QuitRequested) return false;
         ApplyFrameRate();
         HandleFullscreen();
         input.Poll(Game.Input);
@@ -61,7 +65,7 @@ public sealed class WindowHost : IDisposable
         if (dt <= 0f) dt = 1f / 60f;
         Game.Frame(dt);
         Window.Present(Game);
-        return true;
+        return !Game.App().QuitRequested;
     }
 
     /// <summary>Renders the current state at the window's size and writes it as a PNG.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Haymaker.Engine.App;
+using Haymaker.Engine.Core;
 using Haymaker.Engine.Hosts;
 using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Rendering;
@@ -58,6 +60,32 @@ public class WindowHostTests
         Assert.Equal(1, frames);
         Assert.Equal((WindowFixture.Width, WindowFixture.Height), size);
         Assert.Equal(new[] { (WindowFixture.Width, WindowFixture.Height) }, painter.calls);
+    }
+
+    /// <summary>Paints nothing; asks the app to quit from inside its first frame, as the menu's exit button does.</summary>
+    private sealed class QuitOnFirstFrame : IFrameSystem
+    {
+        private readonly GameInstance game;
+        public QuitOnFirstFrame(GameInstance game) => this.game = game;
+        public void FrameUpdate(float dt) => game.App().RequestQuit();
+    }
+
+    [WindowFact]
+    public void AQuitAskedForInAFrameEndsTheLoopAfterThatFrame()
+    {
+        var scene = new SceneBuilder(Vector3.Zero, new Vector3(0, 0, 1), width: 1, height: 1);
+        scene.Game.Time.targetFrameRate = 0;
+        scene.Game.AddSystem(new QuitOnFirstFrame(scene.Game));
+        var (first, second, frames) = window.Run(w =>
+        {
+            using var host = new WindowHost(scene.Game, w);
+            bool a = host.Tick();
+            bool b = host.Tick();
+            return (a, b, scene.Game.Time.frameCount);
+        });
+        Assert.False(first);
+        Assert.False(second);
+        Assert.Equal(1, frames);
     }
 
     private static (byte, byte, byte) Rgb((byte r, byte g, byte b, byte a) p) => (p.r, p.g, p.b);
