@@ -13,7 +13,7 @@ namespace Haymaker.Content.Demo;
 /// A look-over of the boxers and halls for whoever dresses them: the "panel" setting picks what stands in front of
 /// the camera. "players" (the default): the five player fighters in a row; "opponents1".."opponents3": five
 /// opponents each; "face0".."face4": a player's head and shoulders; "arena0".."arena2": a hall seen from its intro
-/// camera with two boxers on their marks.
+/// camera with two boxers on their marks; "ringside0".."ringside2": the same from the match camera on the player's turn.
 /// </summary>
 public static class BoxersLineupScene
 {
@@ -36,7 +36,12 @@ public static class BoxersLineupScene
 
         if (mode.StartsWith("arena", StringComparison.Ordinal) && int.TryParse(mode.AsSpan(5), out int a))
         {
-            BuildArena(game, Math.Clamp(a, 0, ArenaTemplates.Create().Length - 1));
+            BuildArena(game, Math.Clamp(a, 0, ArenaTemplates.Create().Length - 1), false);
+            return;
+        }
+        if (mode.StartsWith("ringside", StringComparison.Ordinal) && int.TryParse(mode.AsSpan(8), out int r))
+        {
+            BuildArena(game, Math.Clamp(r, 0, ArenaTemplates.Create().Length - 1), true);
             return;
         }
 
@@ -61,7 +66,7 @@ public static class BoxersLineupScene
         Eye(game, new Vector3(0f, 1.5f, -6.2f), new Vector3(0f, 1.0f, 0f), 45f);
     }
 
-    private static void BuildArena(GameInstance game, int index)
+    private static void BuildArena(GameInstance game, int index, bool ringside)
     {
         var hall = ArenaTemplates.Create()[index];
         var root = new GameObject(game, hall.Name);
@@ -69,7 +74,14 @@ public static class BoxersLineupScene
         Boxer(game, BoxerLooks.Player(4), FighterGraphs.Player(), new Vector3(FighterSpots.SpotGap / 2f, 0f, 0f), -90f);
         Boxer(game, BoxerLooks.Opponent(9), FighterGraphs.Opponent(), new Vector3(-FighterSpots.SpotGap / 2f, 0f, 0f), 90f);
         var intro = root.transform.Find(ArenaTemplates.IntroCameraName)!.gameObject;
-        intro.tag = "MainCamera";
+        if (!ringside)
+        {
+            intro.tag = "MainCamera";
+            return;
+        }
+        intro.SetActive(false);
+        var focus = new Vector3(0f, 1.2f, 0f);
+        Eye(game, focus + GameCameraRig.PlayerTurnOffset, focus, 50f);
     }
 
     private static void Boxer(GameInstance game, BoxerLook look, AnimatorController graph, Vector3 position, float yaw)

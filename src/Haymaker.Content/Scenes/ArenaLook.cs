@@ -4,14 +4,14 @@ namespace Haymaker.Content.Scenes;
 
 /// <summary>
 /// What sets one boxing hall apart from the others. <paramref name="pads"/>: the turnbuckle cushions of the four
-/// corners (the two fighters' corners on one diagonal, the neutral ones on the other); <paramref name="band"/>: the sponsor band round the apron.
+/// corners (the two fighters' corners on one diagonal, the neutral ones on the other); <paramref name="band"/>: the sponsor band round the apron; <paramref name="outdoor"/>: floodlight masts instead of walls.
 /// </summary>
 internal sealed record ArenaLook(
     string name,
     Color canvas, Color apron, Color[] ropes, Color[] posts, Color hallFloor,
     Color stands, Color[] crowd, Color lamp, Color light, float lightIntensity,
     float ringHalf, int standRows, int ropeCount,
-    System.Numerics.Vector3 introCam, Color[] pads, Color band)
+    System.Numerics.Vector3 introCam, Color[] pads, Color band, bool outdoor = false)
 {
     private static readonly Color Red = Color.FromBytes(200, 30, 34), Blue = Color.FromBytes(30, 64, 200), Neutral = Color.FromBytes(236, 236, 236);
 
@@ -47,6 +47,6 @@ internal sealed record ArenaLook(
             new[] { Color.FromBytes(240, 140, 40), Color.FromBytes(40, 160, 200), Color.FromBytes(240, 240, 200), Color.FromBytes(200, 60, 60) },
             Color.FromBytes(255, 255, 240), Color.FromBytes(255, 236, 200), 1.3f,
             2.7f, 3, 2, new(-1.0f, 3.8f, -8.5f),
-            new[] { Red, Neutral, Blue, Neutral }, Color.FromBytes(240, 236, 220)),
+            new[] { Red, Neutral, Blue, Neutral }, Color.FromBytes(240, 236, 220), outdoor: true),
     };
 }

@@ -7,8 +7,9 @@ using Haymaker.Engine.Rendering;
 namespace Haymaker.Content.Scenes;
 
 /// <summary>
-/// The three boxing halls of "Game 1": a raised ring with posts and ropes, the hall floor, crowd stands on three
-/// sides, overhead lamps and a key light, and the intro camera that shows the hall before the fight.
+/// The three boxing halls of "Game 1": a raised ring with cushioned corners, ropes and a sponsor band on its apron,
+/// advertising boards, the hall floor, crowd stands on three sides with walls or floodlights behind them, overhead
+/// lamps and a key light, and the intro camera that shows the hall before the fight.
 /// The ring's canvas is at y = 0, centred on the origin.
 /// </summary>
 public static class ArenaTemplates
@@ -44,6 +45,7 @@ public static class ArenaTemplates
         BuildCorners(t, look);
         BuildApronAndBoards(t, look);
         BuildStands(t, look);
+        ArenaBackdrop.Build(t, look, RingHeight);
         BuildLights(t, look);
 
         var cam = Shapes.Group(t, IntroCameraName, look.introCam);
