@@ -58,7 +58,8 @@ internal static class ArenaBackdrop
         for (int s = -1; s <= 1; s += 2)
         {
             var at = new Vector3(s * 7.6f, 0f, back + 0.6f);
-            float top = 5.6f;
+            // low enough for the match camera to show the whole head at either end of the back stand
+            float top = 4.1f;
             float mid = (top - ringHeight) * 0.5f;
             Shapes.Add(t, "Mast", PrimitiveKind.Cylinder, new Vector3(at.X, -ringHeight + mid, at.Z), new Vector3(0.18f, mid, 0.18f), steel);
             Shapes.Box(t, "MastFrame", new Vector3(at.X, top, at.Z), new Vector3(1.5f, 0.9f, 0.12f), steel);
