@@ -49,6 +49,12 @@ public sealed partial class WidgetSystem : IFrameStartSystem, IOverlayPainter, I
     /// <summary>The text field being edited, if any.</summary>
     public InputField? focusedField => focused;
 
+    /// <summary>
+    /// When set (a modal panel), arrows, Enter and the selection ring reach only the selectables under this object,
+    /// never the buttons it covers.
+    /// </summary>
+    public GameObject? navigationScope { get; set; }
+
     /// <summary>Graphics in draw order (bottom first) as of the last layout pass.</summary>
     public IReadOnlyList<Graphic> graphicsInDrawOrder => drawList;
 
@@ -315,7 +321,7 @@ public sealed partial class WidgetSystem : IFrameStartSystem, IOverlayPainter, I
         else if (dir != Vector2.Zero) Navigate(dir);
 
         var sel = currentSelected;
-        if (sel != null && sel.IsInteractable() &&
+        if (sel != null && sel.IsInteractable() && InScope(sel) &&
             (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.KeypadEnter) || input.GetKeyDown(KeyCode.Space) ||
              input.GetKeyDown(KeyCode.JoystickButton0)))
         {
@@ -324,7 +330,16 @@ public sealed partial class WidgetSystem : IFrameStartSystem, IOverlayPainter, I
         }
     }
 
-    private bool Navigable(Selectable s) => s.IsInteractable() && s.layoutStamp == layoutStamp;
+    private bool Navigable(Selectable s) => s.IsInteractable() && s.layoutStamp == layoutStamp && InScope(s);
+
+    private bool InScope(Selectable s)
+    {
+        var scope = navigationScope;
+        if (scope == null || !scope.IsAlive()) return true;
+        for (var t = s.transform; t != null; t = t.parent)
+            if (t.gameObject == scope) return true;
+        return false;
+    }
 
     /// <summary>Moves the selection to the nearest interactable selectable in that direction on the topmost canvas that has one.</summary>
     public void Navigate(Vector2 dir)

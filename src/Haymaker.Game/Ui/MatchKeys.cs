@@ -44,7 +44,9 @@ public class MatchKeys : Behaviour
             gc.hitBtn!.onClick.Invoke();
 
         RememberFullScreen();
-        if (steeringWithKeys) LandOn(paused ? gc.pausePnl : Shown(gc.winPanal) ? gc.winPanal : Shown(gc.gameOverPanal) ? gc.gameOverPanal : null);
+        var front = paused ? gc.pausePnl : Shown(gc.winPanal) ? gc.winPanal : Shown(gc.gameOverPanal) ? gc.gameOverPanal : null;
+        if (widgets != null) widgets.navigationScope = front;
+        if (steeringWithKeys) LandOn(front);
     }
 
     // F11 or Alt+Enter in the match is the player's choice too: the menu finds it stored

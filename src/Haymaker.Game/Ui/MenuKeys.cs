@@ -35,6 +35,9 @@ public class MenuKeys : Behaviour
     {
         TrackDevice();
         if (!menu.Live()) return;
+        // arrows and Enter stay on the front panel, never on the panel it covers
+        widgets ??= game.GetSystem<WidgetSystem>();
+        if (widgets != null) widgets.navigationScope = menu.Front();
         if (!EngineInput.GetKeyDown(KeyCode.Escape) && !EngineInput.GetKeyDown(KeyCode.JoystickButton1)) return;
         // the promotion panel covers the menu: back closes it, never the app behind it
         var panel = menu.cb.Live() ? menu.cb!.ChartboostBg : null;

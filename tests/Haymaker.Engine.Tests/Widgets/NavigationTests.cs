@@ -97,6 +97,38 @@ public class NavigationTests
     }
 
     [Fact]
+    public void AScopeKeepsArrowsEnterAndTheRingOnTheModalPanel()
+    {
+        var behind = MakeButton("Behind", new Vector2(0f, -300f));
+        var modal = f.Box("Modal", Vector2.Zero, new Vector2(800f, 400f));
+        var field = MakeButtonUnder("Ok", new Vector2(0f, -100f), modal.transform);
+        var system = f.Game.GetSystem<WidgetSystem>()!;
+        int behindPresses = 0;
+        behind.onClick.AddListener(() => behindPresses++);
+        f.Host.With(() => behind.Select());
+        f.Host.With(() => system.navigationScope = modal);
+        f.Host.Step();
+        Assert.Null(f.Host.With(() => system.FocusGraphic())); // the covered button shows no ring
+        f.Tap(KeyCode.Return);
+        Assert.Equal(0, behindPresses);                          // and Enter does not reach it
+        f.Tap(KeyCode.DownArrow);
+        Assert.Same(field, system.currentSelected);
+        f.Tap(KeyCode.DownArrow);                                // nothing further down inside the panel
+        Assert.Same(field, system.currentSelected);
+
+        f.Host.With(() => system.navigationScope = null);
+        f.Tap(KeyCode.DownArrow);
+        Assert.Same(behind, system.currentSelected);
+    }
+
+    private Button MakeButtonUnder(string name, Vector2 pos, Haymaker.Engine.Core.Transform parent)
+    {
+        var go = f.Box(name, pos, new Vector2(160f, 60f), parent);
+        f.Add<Image>(go);
+        return f.Add<Button>(go);
+    }
+
+    [Fact]
     public void OnlyInteractableButtonsOfTheTopmostCanvasAreVisited()
     {
         var a = MakeButton("A", new Vector2(-300f, 0f));

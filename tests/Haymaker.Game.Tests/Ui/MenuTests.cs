@@ -280,6 +280,28 @@ public class MenuTests
     }
 
     [Fact]
+    public void KeysOnTheNamePanelStayOnItAndNeverPressTheMainButtonsBehind()
+    {
+        var run = new MenuRun();
+        var widgets = run.game.GetSystem<WidgetSystem>()!;
+        run.game.Input.TypeText("Tester");
+        run.host.Step(2);
+        var keys = new[] { KeyCode.Return, KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.DownArrow };
+        foreach (var key in keys)
+        {
+            run.game.Input.Tap(key);
+            run.host.Step(2);
+            var sel = widgets.currentSelected;
+            if (sel != null) Assert.True(run.With(() => sel.transform.IsChildOf(run.menu.namesPanal!.transform)), sel.name + " is not on the name panel");
+        }
+        Assert.Empty(run.links.opened);
+        run.game.Input.Tap(KeyCode.Return); // the last one down is the fight button
+        run.host.Step(2);
+        Assert.Equal("main", run.Panels());
+        Assert.Equal("Tester", run.Str("playername"));
+    }
+
+    [Fact]
     public void ArrowsAndEnterWalkFromThePlayButtonToTheLevelScreen()
     {
         var run = MenuRun.Named();
