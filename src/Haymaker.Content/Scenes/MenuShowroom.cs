@@ -25,8 +25,9 @@ internal static class MenuShowroom
         RenderSettings.ambientLight = new Color(0.42f, 0.4f, 0.48f);
 
         var cam = new GameObject(game, "Main Camera") { tag = "MainCamera" };
-        cam.transform.position = new Vector3(0f, 1.5f, -4.4f);
-        cam.transform.LookAt(new Vector3(0f, 1.05f, 0f));
+        // the tallest fighter's head stays clear of the panel's title bar
+        cam.transform.position = new Vector3(0f, 1.55f, -4.6f);
+        cam.transform.LookAt(new Vector3(0f, 1.12f, 0f));
         var camera = cam.AddComponent<Camera>();
         camera.fieldOfView = 42f;
         cam.AddComponent<AudioListener>();
