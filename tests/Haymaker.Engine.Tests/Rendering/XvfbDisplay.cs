@@ -26,22 +26,54 @@ public sealed class XvfbDisplay : IDisposable
             return;
         }
         string xvfb = FindXvfb() ?? throw new InvalidOperationException(SkipReason);
-        // Xvfb picks a free display number itself and writes it when it is ready: two test runs started at once
-        // never share (and later lose) one server
-        server = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1920x1080x24 -nolisten tcp")
+        // a number counts as ours only once the lock file names our server: test runs started at once (or a server
+        // started without a lock) never share one display, which the other side may stop at any time
+        for (int n = 90 + Environment.ProcessId % 50, tries = 0; tries < 40; n++, tries++)
         {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        }) ?? throw new InvalidOperationException("Xvfb did not start");
-        server.ErrorDataReceived += (_, _) => { };
-        server.BeginErrorReadLine();
-        var line = server.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(line.Result, out int n))
-            throw new InvalidOperationException("Xvfb did not come up");
-        Display = $":{n}";
-        SetDisplay(Display);
-        if (!DisplayProbe.CanOpenWindow()) throw new InvalidOperationException($"Xvfb on :{n} does not answer");
+            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            var candidate = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 1920x1080x24 -nolisten tcp")
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+                UseShellExecute = false,
+            }) ?? throw new InvalidOperationException("Xvfb did not start");
+            candidate.ErrorDataReceived += (_, _) => { };
+            candidate.OutputDataReceived += (_, _) => { };
+            candidate.BeginErrorReadLine();
+            candidate.BeginOutputReadLine();
+            if (!Owns(candidate, n))
+            {
+                Stop(candidate);
+                continue;
+            }
+            server = candidate;
+            Display = $":{n}";
+            SetDisplay(Display);
+            if (!DisplayProbe.CanOpenWindow()) throw new InvalidOperationException($"Xvfb on :{n} does not answer");
+            return;
+        }
+        throw new InvalidOperationException("no free X display number");
+    }
+
+    // true once the server holds the display's lock and its socket is there; false if it exits or another holds it
+    private static bool Owns(Process candidate, int n)
+    {
+        var sw = Stopwatch.StartNew();
+        while (sw.Elapsed < TimeSpan.FromSeconds(15))
+        {
+            if (candidate.HasExited) return false;
+            string? holder = null;
+            try { holder = File.ReadAllText($"/tmp/.X{n}-lock").Trim(); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+            if (holder != null && holder.Length > 0)
+            {
+                if (holder != candidate.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)) return false;
+                if (File.Exists($"/tmp/.X11-unix/X{n}")) return true;
+            }
+            Thread.Sleep(50);
+        }
+        return false;
     }
 
     private static void SetDisplay(string display)
@@ -70,14 +102,19 @@ public sealed class XvfbDisplay : IDisposable
     public void Dispose()
     {
         if (server == null) return;
-        // a terminated Xvfb removes its lock and socket; a killed one leaves them behind
+        Stop(server);
+        server = null;
+    }
+
+    // a terminated Xvfb removes its lock and socket; a killed one leaves them behind
+    private static void Stop(Process p)
+    {
         try
         {
-            if (!server.HasExited && (kill(server.Id, 15) != 0 || !server.WaitForExit(5000))) server.Kill();
-            server.WaitForExit(5000);
+            if (!p.HasExited && (kill(p.Id, 15) != 0 || !p.WaitForExit(5000))) p.Kill();
+            p.WaitForExit(5000);
         }
         catch (InvalidOperationException) { }
-        server.Dispose();
-        server = null;
+        p.Dispose();
     }
 }
