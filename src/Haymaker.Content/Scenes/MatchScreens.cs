@@ -31,7 +31,12 @@ internal static class MatchScreens
 
         var help = HelpStrip(root);
         var touch = TouchControls(root);
-        var stats = Stats(root);
+
+        // the F3 numbers read over everything but the fade
+        var statsCanvas = new GameObject(game, "StatsCanvas");
+        statsCanvas.AddComponent<RectTransform>();
+        statsCanvas.AddComponent<Canvas>().sortingOrder = 50;
+        var stats = Stats(statsCanvas.transform);
 
         var faderCanvas = new GameObject(game, "FaderCanvas");
         faderCanvas.AddComponent<RectTransform>();

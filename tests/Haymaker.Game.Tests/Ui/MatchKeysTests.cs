@@ -115,4 +115,26 @@ public class MatchKeysTests
         Assert.True(strip >= 0 && card >= 0, $"strip {strip}, card {card}");
         Assert.True(strip < card, $"the strip is drawn at {strip}, after the pause card at {card}");
     }
+
+    [Fact]
+    public void TheFrameRateLabelsAreDrawnOverTheHealthBars()
+    {
+        var run = MatchRun.Start();
+        run.host.Step();
+        Tap(run, KeyCode.F3);
+        var gc = run.gc;
+        var order = run.game.GetSystem<WidgetSystem>()!.graphicsInDrawOrder;
+        int bar = -1, fps = -1;
+        run.With(() =>
+        {
+            for (int i = 0; i < order.Count; i++)
+                for (var t = order[i].transform; t != null; t = t.parent)
+                {
+                    if (t.gameObject == gc.enemyHealthBar!.gameObject) bar = i;
+                    if (t.gameObject.name == "DebugStats") fps = i;
+                }
+        });
+        Assert.True(bar >= 0 && fps >= 0, $"bar {bar}, labels {fps}");
+        Assert.True(fps > bar, $"the labels are drawn at {fps}, under the bar at {bar}");
+    }
 }
