@@ -305,12 +305,18 @@ public sealed partial class WidgetSystem : IFrameStartSystem, IOverlayPainter, I
         {
             if (focused.IsAlive() && focused.isFocused && focused.IsInteractable())
             {
-                focused.ProcessKeys(input, game.Time.realtimeSinceStartup);
+                if (input.GetKeyDown(KeyCode.Tab)) TabFrom(focused, input);
+                else focused.ProcessKeys(input, game.Time.realtimeSinceStartup);
                 return;
             }
             focused = null;
         }
         _ = input.inputString; // typing with no field focused goes nowhere (and must not reach a field focused later)
+        if (input.GetKeyDown(KeyCode.Tab))
+        {
+            TabFrom(currentSelected, input);
+            return;
+        }
         var dir = Vector2.Zero;
         if (input.GetKeyDown(KeyCode.LeftArrow) || input.GetKeyDown(KeyCode.JoystickDpadLeft)) dir = new Vector2(-1f, 0f);
         else if (input.GetKeyDown(KeyCode.RightArrow) || input.GetKeyDown(KeyCode.JoystickDpadRight)) dir = new Vector2(1f, 0f);
@@ -328,6 +334,16 @@ public sealed partial class WidgetSystem : IFrameStartSystem, IOverlayPainter, I
             try { sel.OnSubmit(); }
             catch (Exception e) { game.ReportException(sel, e); }
         }
+    }
+
+    // Tab walks down (Shift+Tab up) from a field or button; a text field it lands on takes the typing at once
+    private void TabFrom(Selectable? from, InputState input)
+    {
+        if (from is InputField field) field.DeactivateInputField();
+        if (from != null) SetSelected(from);
+        bool back = input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.RightShift);
+        Navigate(new Vector2(0f, back ? 1f : -1f));
+        if (currentSelected is InputField next && next != from) next.ActivateInputField();
     }
 
     private bool Navigable(Selectable s) => s.IsInteractable() && s.layoutStamp == layoutStamp && InScope(s);

@@ -129,6 +129,37 @@ public class NavigationTests
     }
 
     [Fact]
+    public void TabMovesFromFieldToFieldAndShiftTabBack()
+    {
+        InputField Field(string name, float y)
+        {
+            var go = f.Box(name, new Vector2(0f, y), new Vector2(400f, 60f));
+            f.Add<Image>(go);
+            return f.Add<InputField>(go);
+        }
+        var first = Field("First", 100f);
+        var second = Field("Second", 0f);
+        var ok = MakeButton("Ok", new Vector2(0f, -100f));
+        f.Host.With(() => first.ActivateInputField());
+        f.Input.TypeText("Rocky");
+        f.Host.Step();
+        f.Tap(KeyCode.Tab);
+        Assert.False(first.isFocused);
+        Assert.True(second.isFocused);
+        f.Input.TypeText("Ivan");
+        f.Host.Step();
+        Assert.Equal(("Rocky", "Ivan"), (first.text, second.text));
+        f.Tap(KeyCode.Tab);                     // on to the button: nothing takes the typing
+        var system = f.Game.GetSystem<WidgetSystem>()!;
+        Assert.Same(ok, system.currentSelected);
+        Assert.False(second.isFocused);
+        f.Input.SetKey(KeyCode.LeftShift, true);
+        f.Tap(KeyCode.Tab);
+        f.Input.SetKey(KeyCode.LeftShift, false);
+        Assert.True(second.isFocused);
+    }
+
+    [Fact]
     public void OnlyInteractableButtonsOfTheTopmostCanvasAreVisited()
     {
         var a = MakeButton("A", new Vector2(-300f, 0f));
