@@ -67,7 +67,7 @@ public static class FighterBodies
         ai.defendChance = 15f;
         ai.KnockdownTimeout = 0.8f;
         ai.KnockbackForce = 1.5f;
-        ai.KnockdownUpForce = 4f;
+        ai.KnockdownUpForce = 2.5f;
         ai.enemyNamesList = Resources.Load<TextAsset>(FighterContent.EnemyNamesResource);
 
         var model = AddModel(root, graph, 90f, dressModel);
