@@ -7,8 +7,9 @@ namespace Haymaker.Game.Ui;
 
 /// <summary>
 /// Keyboard and pad in the menu: Escape or the pad's B button goes back (not while names are being entered or the
-/// match is loading); after a panel change a keyboard player lands on that panel's main button. Arrows and Enter
-/// move and press through the widget layer.
+/// match is loading); after a panel change a keyboard player lands on the button it left that panel from (back from
+/// the settings, on SETTINGS) or, the first time, on the panel's main button. Arrows and Enter move and press through
+/// the widget layer.
 /// </summary>
 public class MenuKeys : Behaviour
 {
@@ -18,6 +19,10 @@ public class MenuKeys : Behaviour
     private Action<GameObject?>? onPanel;
     private bool steeringWithKeys;
     private System.Numerics.Vector2 lastPointer;
+    // the selection as of the last frame: a button that hides its own panel has lost the selection by the change
+    private Selectable? lastSelected;
+    // the button each panel was left from, to land on again when the panel comes back to the front
+    private readonly Dictionary<GameObject, Selectable> leftFrom = new();
 
     protected override void Awake() => onPanel = PanelChanged;
 
@@ -38,6 +43,7 @@ public class MenuKeys : Behaviour
         // arrows and Enter stay on the front panel, never on the panel it covers
         widgets ??= game.GetSystem<WidgetSystem>();
         if (widgets != null) widgets.navigationScope = menu.Front();
+        if (widgets?.currentSelected != null) lastSelected = widgets.currentSelected;
         if (!EngineInput.GetKeyDown(KeyCode.Escape) && !EngineInput.GetKeyDown(KeyCode.JoystickButton1)) return;
         // the promotion panel covers the menu: back closes it, never the app behind it
         var panel = menu.cb.Live() ? menu.cb!.ChartboostBg : null;
@@ -70,6 +76,9 @@ public class MenuKeys : Behaviour
     private void PanelChanged(GameObject? panel)
     {
         widgets ??= game.GetSystem<WidgetSystem>();
+        var before = lastSelected;
+        var left = before.Live() ? PanelOf(before!) : null;
+        if (left != null && left != panel) leftFrom[left] = before!;
         if (!panel.Live()) return;
         var primary = panel.GetComponent<PanelFocus>();
         if (primary.Live() && primary.field.Live() && primary.field.IsInteractable())
@@ -82,7 +91,20 @@ public class MenuKeys : Behaviour
         // a panel that only refreshed (browsing fighters) keeps the button the player is on, if it is still there
         var current = widgets.currentSelected;
         if (current != null && current.IsInteractable() && Under(current, panel!)) return;
+        if (leftFrom.TryGetValue(panel!, out var back) && back.Live() && back.IsInteractable() && Under(back, panel!))
+        {
+            widgets.SetSelected(back);
+            return;
+        }
         widgets.SetSelected(primary.Live() ? primary.FirstUsable() : null);
+    }
+
+    private GameObject? PanelOf(Selectable s)
+    {
+        var m = menu!;
+        foreach (var panel in new[] { m.mainPnl, m.VahicleSelectPnl, m.LevelSelectPnl, m.settingPnl, m.namesPanal })
+            if (panel.Live() && Under(s, panel!)) return panel;
+        return null;
     }
 
     private static bool Under(Selectable s, GameObject panel)

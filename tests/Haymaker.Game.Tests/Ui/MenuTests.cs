@@ -341,4 +341,28 @@ public class MenuTests
         Assert.Equal(3, run.menu.vahicleIndx);
         Assert.Equal("NextButton", widgets.currentSelected?.name);
     }
+
+    [Fact]
+    public void DoneOnTheSettingsLandsTheKeysBackOnTheSettingsButton()
+    {
+        var run = MenuRun.Named();
+        var widgets = run.game.GetSystem<WidgetSystem>()!;
+        run.game.Input.Tap(KeyCode.DownArrow);
+        run.host.Step(2);
+        Assert.Equal("PlayButton", widgets.currentSelected?.name);
+        while (widgets.currentSelected?.name != "SettingsButton")
+        {
+            run.game.Input.Tap(KeyCode.DownArrow);
+            run.host.Step(2);
+            Assert.Equal("main", run.Panels());
+        }
+        run.game.Input.Tap(KeyCode.Return);
+        run.host.Step(2);
+        Assert.Equal("settings", run.Panels());
+        run.host.With(() => widgets.SetSelected(run.Child(run.menu.settingPnl, "DoneButton").GetComponent<Selectable>()));
+        run.game.Input.Tap(KeyCode.Return);
+        run.host.Step(2);
+        Assert.Equal("main", run.Panels());
+        Assert.Equal("SettingsButton", widgets.currentSelected?.name);
+    }
 }
