@@ -17,11 +17,11 @@ public class MatchPanelOpener : Behaviour
 
     protected override void Update()
     {
-        if (done || !controller.Live() || !game.Settings.TryGetValue(MenuPanelOpener.Setting, out var panel)) return;
+        if (done || !controller.IsAlive() || !game.Settings.TryGetValue(MenuPanelOpener.Setting, out var panel)) return;
         switch (panel)
         {
             case "pause":
-                if (controller.hitBtn.Live() && controller.hitBtn.gameObject.activeInHierarchy)
+                if (controller.hitBtn.IsAlive() && controller.hitBtn.gameObject.activeInHierarchy)
                 {
                     controller.pauseButtonClick();
                     done = true;
@@ -41,7 +41,7 @@ public class MatchPanelOpener : Behaviour
 
     private static bool LeaveOneHitPoint(GameObject? fighter)
     {
-        var health = fighter.Live() ? fighter.GetComponent<HealthSystem>() : null;
+        var health = fighter.IsAlive() ? fighter.GetComponent<HealthSystem>() : null;
         if (health == null) return false;
         health.CurrentHp = 1;
         health.SendUpdateEvent();

@@ -38,7 +38,7 @@ public class CharSelection : Behaviour
     {
         InputManager.onInputEvent += onDirection;
         InputManager.onCombatInputEvent += onCombat;
-        if (ContinueButton.Live()) ContinueButton.SetActive(false);
+        if (ContinueButton.IsAlive()) ContinueButton.SetActive(false);
     }
 
     protected override void OnDisable()
@@ -51,7 +51,7 @@ public class CharSelection : Behaviour
     {
         portraits = GetComponentsInChildren<UICharSelectionPortrait>();
         var hub = FindObjectOfType<InputManager>();
-        if (hub.Live() && (hub.UseKeyboardInput || hub.UseJoypadInput) && portraits.Length > 0) portraits[0].OnClick();
+        if (hub.IsAlive() && (hub.UseKeyboardInput || hub.UseJoypadInput) && portraits.Length > 0) portraits[0].OnClick();
     }
 
     protected override void Update()
@@ -105,15 +105,15 @@ public class CharSelection : Behaviour
 
     public void setContinueButtonVisible()
     {
-        if (ContinueButton.Live()) ContinueButton.SetActive(true);
+        if (ContinueButton.IsAlive()) ContinueButton.SetActive(true);
     }
 
     public void OnContinueButtonClick()
     {
         GlobalAudioPlayer.PlaySFX(ContinueButtonSFXOnClick);
         var ui = FindObjectOfType<UIManager>();
-        if (!ui.Live()) return;
-        if (ui.UI_fader.Live()) ui.UI_fader.Fade(FADE.FadeOut, 0.3f, 0f);
+        if (!ui.IsAlive()) return;
+        if (ui.UI_fader.IsAlive()) ui.UI_fader.Fade(FADE.FadeOut, 0.3f, 0f);
         Invoke(nameof(loadLevel), 0.5f);
     }
 

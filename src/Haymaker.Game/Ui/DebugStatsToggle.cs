@@ -14,7 +14,7 @@ public class DebugStatsToggle : Behaviour
 
     protected override void Update()
     {
-        if (!stats.Live() || !EngineInput.GetKeyDown(key)) return;
+        if (!stats.IsAlive() || !EngineInput.GetKeyDown(key)) return;
         bool show = !stats.activeSelf;
         if (show) savedFrameRate = game.Time.targetFrameRate;
         else game.Time.targetFrameRate = savedFrameRate;

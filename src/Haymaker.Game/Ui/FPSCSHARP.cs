@@ -31,7 +31,7 @@ public class FPSCSHARP : Behaviour
         if (dt > 0f) accum += Time.timeScale / dt;
         frames += 1f;
         if (timeleft > 0f) return;
-        if (label.Live())
+        if (label.IsAlive())
             label.text = "Q: " + game.Time.qualityLevel.ToString(CultureInfo.InvariantCulture) + "  FPS: "
                          + (accum / frames).ToString("f2", CultureInfo.InvariantCulture);
         accum = 0f;

@@ -20,7 +20,7 @@ public class FPSCounter : Behaviour
     protected override void Start()
     {
         text = GetComponent<Text>();
-        if (text.Live()) text.enabled = true;
+        if (text.IsAlive()) text.enabled = true;
         StartCoroutine(FPS());
     }
 
@@ -35,7 +35,7 @@ public class FPSCounter : Behaviour
             float timeSpan = Time.realtimeSinceStartup - lastTime;
             int frameCount = Time.frameCount - lastFrameCount;
             FramesPerSec = timeSpan <= 0f ? 0 : (int)MathF.Round(frameCount / timeSpan);
-            if (text.Live()) text.text = FramesPerSec >= 0 && FramesPerSec < Labels.Length ? Labels[FramesPerSec] : "FPS:" + FramesPerSec;
+            if (text.IsAlive()) text.text = FramesPerSec >= 0 && FramesPerSec < Labels.Length ? Labels[FramesPerSec] : "FPS:" + FramesPerSec;
         }
     }
 

@@ -30,6 +30,6 @@ public class FightCard : Behaviour
 
     private static void Set(Text? label, string s)
     {
-        if (label.Live()) label.text = s;
+        if (label.IsAlive()) label.text = s;
     }
 }

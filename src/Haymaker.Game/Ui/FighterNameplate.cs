@@ -31,15 +31,15 @@ public class FighterNameplate : Behaviour
 
     protected override void Update()
     {
-        if (!menu.Live()) return;
+        if (!menu.IsAlive()) return;
         int i = menu.vahicleIndx;
         int owned = i >= 0 && i < ownedKeys.Length && ownedKeys[i].Read() == 1 ? 1 : 0;
         if (i == shownIndex && owned == shownOwned) return;
         shownIndex = i;
         shownOwned = owned;
-        if (nameTxt.Live()) nameTxt.text = i >= 0 && i < names.Length ? names[i] : "";
-        if (numberTxt.Live()) numberTxt.text = NumberOf(i);
-        if (ownedTxt.Live()) ownedTxt.text = owned == 1 ? OwnedText : LockedText;
+        if (nameTxt.IsAlive()) nameTxt.text = i >= 0 && i < names.Length ? names[i] : "";
+        if (numberTxt.IsAlive()) numberTxt.text = NumberOf(i);
+        if (ownedTxt.IsAlive()) ownedTxt.text = owned == 1 ? OwnedText : LockedText;
     }
 
     private string NumberOf(int i)

@@ -19,6 +19,6 @@ public class FillFollower : Behaviour
 
     protected override void LateUpdate()
     {
-        if (slider.Live() && fill.Live()) fill.fillAmount = slider.normalizedValue;
+        if (slider.IsAlive() && fill.IsAlive()) fill.fillAmount = slider.normalizedValue;
     }
 }

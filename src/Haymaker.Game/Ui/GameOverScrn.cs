@@ -39,7 +39,7 @@ public class GameOverScrn : Behaviour
 
     protected override void Update()
     {
-        if (text.Live() && text.gameObject.activeInHierarchy && ColorTransition != null)
+        if (text.IsAlive() && text.gameObject.activeInHierarchy && ColorTransition != null)
             text.color = ColorTransition.Evaluate(Mathf.PingPong(Time.time * speed, 1f));
         if (EngineInput.GetMouseButtonDown(0) || EngineInput.GetKeyDown(KeyCode.Return)) RestartLevel();
     }
@@ -51,7 +51,7 @@ public class GameOverScrn : Behaviour
         GlobalAudioPlayer.PlaySFX(RestartSound);
         // the label blinker, when the screen has one
         gameObject.BroadcastMessage("StartButtonFlicker");
-        if (fader.Live()) fader.Fade(FADE.FadeOut, 0.5f, 0.5f);
+        if (fader.IsAlive()) fader.Fade(FADE.FadeOut, 0.5f, 0.5f);
         Invoke(nameof(RestartScene), 1f);
     }
 

@@ -12,6 +12,6 @@ public class HUDPlayerPortrait : Behaviour
     protected override void Start()
     {
         var portrait = GlobalPlayerData.PlayerHUDPortrait;
-        if (playerPortrait.Live() && portrait != null) playerPortrait.sprite = portrait;
+        if (playerPortrait.IsAlive() && portrait != null) playerPortrait.sprite = portrait;
     }
 }

@@ -31,28 +31,28 @@ public class HealthBar : Behaviour
 
     public void UpdateHealth(float percentage, GameObject go)
     {
-        if (!go.Live() || !this.Live()) return;
+        if (!go.IsAlive() || !this.IsAlive()) return;
         if (isPlayer)
         {
-            if (go.CompareTag(PlayerTag) && HpSlider.Live()) HpSlider.value = percentage;
+            if (go.CompareTag(PlayerTag) && HpSlider.IsAlive()) HpSlider.value = percentage;
             return;
         }
         if (!go.CompareTag(EnemyTag)) return;
-        if (HpSlider.Live())
+        if (HpSlider.IsAlive())
         {
             HpSlider.gameObject.SetActive(true);
             HpSlider.value = percentage;
         }
         var enemy = go.GetComponent<EnemyActions>();
         following = enemy;
-        if (nameField.Live() && enemy != null) nameField.text = enemy.enemyName;
+        if (nameField.IsAlive() && enemy != null) nameField.text = enemy.enemyName;
         if (percentage == 0f) Invoke(nameof(HideOnDestroy), HideDelay);
     }
 
     protected override void LateUpdate()
     {
-        if (following == null || !nameField.Live() || nameField.text.Length > 0) return;
-        if (!following.Live()) { following = null; return; }
+        if (following == null || !nameField.IsAlive() || nameField.text.Length > 0) return;
+        if (!following.IsAlive()) { following = null; return; }
         if (following.enemyName.Length > 0) nameField.text = following.enemyName;
     }
 
@@ -60,7 +60,7 @@ public class HealthBar : Behaviour
     public void HideOnDestroy()
     {
         following = null;
-        if (HpSlider.Live()) HpSlider.gameObject.SetActive(false);
-        if (nameField.Live()) nameField.text = "";
+        if (HpSlider.IsAlive()) HpSlider.gameObject.SetActive(false);
+        if (nameField.IsAlive()) nameField.text = "";
     }
 }

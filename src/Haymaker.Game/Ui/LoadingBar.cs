@@ -33,9 +33,9 @@ public class LoadingBar : Behaviour
     private void Refresh()
     {
         float p = progress;
-        if (fill.Live()) fill.fillAmount = p;
+        if (fill.IsAlive()) fill.fillAmount = p;
         int pct = (int)(p * 100f);
-        if (pct == shownPercent || !percentTxt.Live()) return;
+        if (pct == shownPercent || !percentTxt.IsAlive()) return;
         shownPercent = pct;
         percentTxt.text = Percent[pct];
     }

@@ -18,6 +18,6 @@ public class LockBadge : Behaviour
 
     protected override void LateUpdate()
     {
-        if (button.Live() && icon.Live()) icon.enabled = !button.interactable;
+        if (button.IsAlive() && icon.IsAlive()) icon.enabled = !button.interactable;
     }
 }

@@ -28,7 +28,7 @@ public class MatchKeys : Behaviour
     protected override void Update()
     {
         var gc = controller;
-        if (!gc.Live()) return;
+        if (!gc.IsAlive()) return;
         widgets ??= game.GetSystem<WidgetSystem>();
         if (KeyPressed()) steeringWithKeys = true;
         else if (EngineInput.GetMouseButtonDown(0)) steeringWithKeys = false;
@@ -65,7 +65,7 @@ public class MatchKeys : Behaviour
            || EngineInput.GetKeyDown(KeyCode.Escape) || EngineInput.GetKeyDown(KeyCode.JoystickButton0)
            || EngineInput.GetKeyDown(KeyCode.JoystickButton7);
 
-    private static bool HitUsable(GameController gc) => gc.hitBtn.Live() && gc.hitBtn.IsInteractable();
+    private static bool HitUsable(GameController gc) => gc.hitBtn.IsAlive() && gc.hitBtn.IsInteractable();
 
     // Space also presses the selected button at the start of the next frame: then it is that button's press
     protected override void LateUpdate()
@@ -76,14 +76,14 @@ public class MatchKeys : Behaviour
 
     private void LandOn(GameObject? panel)
     {
-        if (widgets == null || !panel.Live()) return;
+        if (widgets == null || !panel.IsAlive()) return;
         var sel = widgets.currentSelected;
         if (sel != null && sel.IsInteractable() && Under(sel, panel)) return;
         var first = panel.GetComponentInChildren<Button>();
         if (first != null && first.IsInteractable()) widgets.SetSelected(first);
     }
 
-    private static bool Shown(GameObject? go) => go.Live() && go.activeInHierarchy;
+    private static bool Shown(GameObject? go) => go.IsAlive() && go.activeInHierarchy;
 
     private static bool Under(Selectable s, GameObject panel)
     {

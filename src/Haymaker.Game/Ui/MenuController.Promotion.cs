@@ -1,3 +1,5 @@
+using Haymaker.Engine.Core;
+
 namespace Haymaker.Game.Ui;
 
 public partial class MenuController
@@ -5,20 +7,20 @@ public partial class MenuController
     /// <summary>Lets the icon strip and the promotion panel show (end of start, after name entry, back from the fighter screen).</summary>
     private void ShowPromotion()
     {
-        if (js.Live()) js.ifnotinMenu = true;
-        if (cb.Live()) cb.ifnotinMenu = true;
-        if (js.Live()) js.showIcons();
-        if (cb.Live()) cb.showchartBoost();
+        if (js.IsAlive()) js.ifnotinMenu = true;
+        if (cb.IsAlive()) cb.ifnotinMenu = true;
+        if (js.IsAlive()) js.showIcons();
+        if (cb.IsAlive()) cb.showchartBoost();
     }
 
     /// <summary>Hides the icon strip and keeps both away (name panel, fighter screen).</summary>
     private void HidePromotion()
     {
-        if (js.Live())
+        if (js.IsAlive())
         {
             js.ifnotinMenu = false;
             js.HideIcons();
         }
-        if (cb.Live()) cb.ifnotinMenu = false;
+        if (cb.IsAlive()) cb.ifnotinMenu = false;
     }
 }

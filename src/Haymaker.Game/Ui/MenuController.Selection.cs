@@ -53,7 +53,7 @@ public partial class MenuController
             Show(buyBtn, true);
             Show(SelectBtn, false);
             Show(VahiclePrice, true);
-            if (VahiclePriceText.Live()) VahiclePriceText.text = PriceOf(vahicleIndx).ToString(CultureInfo.InvariantCulture);
+            if (VahiclePriceText.IsAlive()) VahiclePriceText.text = PriceOf(vahicleIndx).ToString(CultureInfo.InvariantCulture);
         }
         SetGauges();
         // keep a keyboard player on a visible button when buy and select swap places
@@ -66,7 +66,7 @@ public partial class MenuController
         int p = PriceOf(vahicleIndx);
         if (c < p)
         {
-            if (warnningEnoughCoinVahicleTxt.Live())
+            if (warnningEnoughCoinVahicleTxt.IsAlive())
             {
                 warnningEnoughCoinVahicleTxt.gameObject.SetActive(true);
                 warnningEnoughCoinVahicleTxt.text = "You Need More Then " + (p - c).ToString(CultureInfo.InvariantCulture) + " Coins";
@@ -85,7 +85,7 @@ public partial class MenuController
     public IEnumerator WaitForWarnningOffTxt()
     {
         yield return new WaitForSeconds(WarningSeconds);
-        if (warnningEnoughCoinVahicleTxt.Live()) warnningEnoughCoinVahicleTxt.gameObject.SetActive(false);
+        if (warnningEnoughCoinVahicleTxt.IsAlive()) warnningEnoughCoinVahicleTxt.gameObject.SetActive(false);
     }
 
     public void selectVahicleBtn()
@@ -118,7 +118,7 @@ public partial class MenuController
 
     private void SetLevelOpen(GameObject? level, bool open)
     {
-        if (!level.Live()) return;
+        if (!level.IsAlive()) return;
         var img = level.GetComponent<Image>();
         if (img != null) img.sprite = open ? unlockLvls : LockLvls;
         var b = level.GetComponent<Button>();
@@ -129,8 +129,8 @@ public partial class MenuController
     {
         if (vahicleIndx < 0 || vahicleIndx >= vahicles.Length) return;
         var model = vahicles[vahicleIndx];
-        if (!model.Live()) return;
-        if (vehiclePos.Live()) model.transform.SetPositionAndRotation(vehiclePos.position, vehiclePos.rotation);
+        if (!model.IsAlive()) return;
+        if (vehiclePos.IsAlive()) model.transform.SetPositionAndRotation(vehiclePos.position, vehiclePos.rotation);
         model.SetActive(true);
     }
 
@@ -144,8 +144,8 @@ public partial class MenuController
     private void SetGauges()
     {
         float v = vahicleIndx >= 0 && vahicleIndx < powerValues.Length ? powerValues[vahicleIndx] : 0f;
-        if (healthSlider.Live()) healthSlider.value = v;
-        if (powerSlider.Live()) powerSlider.value = v;
+        if (healthSlider.IsAlive()) healthSlider.value = v;
+        if (powerSlider.IsAlive()) powerSlider.value = v;
     }
 
     private int PriceOf(int F) => F >= 0 && F < vahiclePricesValue.Length ? vahiclePricesValue[F] : 0;

@@ -86,7 +86,7 @@ public partial class MenuController : Behaviour
         Show(LevelSelectPnl, false);
         Show(loadingPnl, false);
         Show(settingPnl, false);
-        if (warnningEnoughCoinVahicleTxt.Live()) warnningEnoughCoinVahicleTxt.gameObject.SetActive(false);
+        if (warnningEnoughCoinVahicleTxt.IsAlive()) warnningEnoughCoinVahicleTxt.gameObject.SetActive(false);
 
         RefreshCoins(ProfileKeys.Coins.Read());
 
@@ -105,12 +105,12 @@ public partial class MenuController : Behaviour
 
     public void saveProfileData()
     {
-        string entered = playerNameFld.Live() ? NameRules.Clean(playerNameFld.text) : "";
+        string entered = playerNameFld.IsAlive() ? NameRules.Clean(playerNameFld.text) : "";
         if (entered.Length > 0)
         {
             SetText(playerNameTxt, entered);
             ProfileKeys.playername.Write(entered);
-            ProfileKeys.opponentname.Write(opponentNameFld.Live() ? NameRules.Clean(opponentNameFld.text) : "");
+            ProfileKeys.opponentname.Write(opponentNameFld.IsAlive() ? NameRules.Clean(opponentNameFld.text) : "");
             Show(namesPanal, false);
             ShowPromotion();
             PanelChanged?.Invoke(Front());
@@ -193,7 +193,7 @@ public partial class MenuController : Behaviour
 
     public void buttonClick()
     {
-        if (audioS.Live() && audioS.clip != null) audioS.PlayOneShot(audioS.clip);
+        if (audioS.IsAlive() && audioS.clip != null) audioS.PlayOneShot(audioS.clip);
     }
 
     /// <summary>The panel the player is looking at (the name panel and the loading screen cover the others).</summary>
@@ -215,15 +215,15 @@ public partial class MenuController : Behaviour
         SetText(mainCoinTxt, s);
     }
 
-    internal static bool Shown(GameObject? panel) => panel.Live() && panel.activeSelf;
+    internal static bool Shown(GameObject? panel) => panel.IsAlive() && panel.activeSelf;
 
     internal static void Show(GameObject? panel, bool on)
     {
-        if (panel.Live()) panel.SetActive(on);
+        if (panel.IsAlive()) panel.SetActive(on);
     }
 
     private static void SetText(Text? label, string s)
     {
-        if (label.Live()) label.text = s;
+        if (label.IsAlive()) label.text = s;
     }
 }

@@ -28,26 +28,26 @@ public class MenuKeys : Behaviour
 
     protected override void OnEnable()
     {
-        if (menu.Live()) menu.PanelChanged += onPanel;
+        if (menu.IsAlive()) menu.PanelChanged += onPanel;
     }
 
     protected override void OnDisable()
     {
-        if (menu.Live()) menu.PanelChanged -= onPanel;
+        if (menu.IsAlive()) menu.PanelChanged -= onPanel;
     }
 
     protected override void Update()
     {
         TrackDevice();
-        if (!menu.Live()) return;
+        if (!menu.IsAlive()) return;
         // arrows and Enter stay on the front panel, never on the panel it covers
         widgets ??= game.GetSystem<WidgetSystem>();
         if (widgets != null) widgets.navigationScope = menu.Front();
         if (widgets?.currentSelected != null) lastSelected = widgets.currentSelected;
         if (!EngineInput.GetKeyDown(KeyCode.Escape) && !EngineInput.GetKeyDown(KeyCode.JoystickButton1)) return;
         // the promotion panel covers the menu: back closes it, never the app behind it
-        var panel = menu.cb.Live() ? menu.cb!.ChartboostBg : null;
-        if (panel.Live() && panel!.activeInHierarchy)
+        var panel = menu.cb.IsAlive() ? menu.cb!.ChartboostBg : null;
+        if (panel.IsAlive() && panel!.activeInHierarchy)
         {
             menu.buttonClick();
             menu.cb!.CloseChartBoost();
@@ -77,11 +77,11 @@ public class MenuKeys : Behaviour
     {
         widgets ??= game.GetSystem<WidgetSystem>();
         var before = lastSelected;
-        var left = before.Live() ? PanelOf(before!) : null;
+        var left = before.IsAlive() ? PanelOf(before!) : null;
         if (left != null && left != panel) leftFrom[left] = before!;
-        if (!panel.Live()) return;
+        if (!panel.IsAlive()) return;
         var primary = panel.GetComponent<PanelFocus>();
-        if (primary.Live() && primary.field.Live() && primary.field.IsInteractable())
+        if (primary.IsAlive() && primary.field.IsAlive() && primary.field.IsInteractable())
         {
             primary.field.ActivateInputField();
             return;
@@ -91,19 +91,19 @@ public class MenuKeys : Behaviour
         // a panel that only refreshed (browsing fighters) keeps the button the player is on, if it is still there
         var current = widgets.currentSelected;
         if (current != null && current.IsInteractable() && Under(current, panel!)) return;
-        if (leftFrom.TryGetValue(panel!, out var back) && back.Live() && back.IsInteractable() && Under(back, panel!))
+        if (leftFrom.TryGetValue(panel!, out var back) && back.IsAlive() && back.IsInteractable() && Under(back, panel!))
         {
             widgets.SetSelected(back);
             return;
         }
-        widgets.SetSelected(primary.Live() ? primary.FirstUsable() : null);
+        widgets.SetSelected(primary.IsAlive() ? primary.FirstUsable() : null);
     }
 
     private GameObject? PanelOf(Selectable s)
     {
         var m = menu!;
         foreach (var panel in new[] { m.mainPnl, m.VahicleSelectPnl, m.LevelSelectPnl, m.settingPnl, m.namesPanal })
-            if (panel.Live() && Under(s, panel!)) return panel;
+            if (panel.IsAlive() && Under(s, panel!)) return panel;
         return null;
     }
 

@@ -15,7 +15,7 @@ public class MenuPanelOpener : Behaviour
 
     protected override void Start()
     {
-        if (!menu.Live() || !game.Settings.TryGetValue(Setting, out var panel)) return;
+        if (!menu.IsAlive() || !game.Settings.TryGetValue(Setting, out var panel)) return;
         if (panel == "names")
         {
             MenuController.Show(menu.namesPanal, true);

@@ -42,7 +42,7 @@ public class MenuSettings : Behaviour
         if (now == lastFullScreen) return;
         lastFullScreen = now;
         SettingsKeys.fullScreen.Write(now ? 1 : 0);
-        if (fullScreenToggle.Live()) fullScreenToggle.SetIsOnWithoutNotify(now);
+        if (fullScreenToggle.IsAlive()) fullScreenToggle.SetIsOnWithoutNotify(now);
     }
 
     /// <summary>Applies the stored settings to a game (mixer and window) and shows them on the panel's controls.</summary>
@@ -52,9 +52,9 @@ public class MenuSettings : Behaviour
         float sfx = Clamp01(SettingsKeys.sfxVolume.Read());
         bool full = SettingsKeys.fullScreen.Read() == 1;
         Apply(g, music, sfx, full);
-        if (musicSlider.Live()) musicSlider.SetValueWithoutNotify(music);
-        if (sfxSlider.Live()) sfxSlider.SetValueWithoutNotify(sfx);
-        if (fullScreenToggle.Live()) fullScreenToggle.SetIsOnWithoutNotify(full);
+        if (musicSlider.IsAlive()) musicSlider.SetValueWithoutNotify(music);
+        if (sfxSlider.IsAlive()) sfxSlider.SetValueWithoutNotify(sfx);
+        if (fullScreenToggle.IsAlive()) fullScreenToggle.SetIsOnWithoutNotify(full);
         lastFullScreen = full;
         ShowPercent(musicValueTxt, music);
         ShowPercent(sfxValueTxt, sfx);
@@ -94,7 +94,7 @@ public class MenuSettings : Behaviour
 
     private static void ShowPercent(Text? label, float v)
     {
-        if (label.Live()) label.text = Percent[(int)MathF.Round(v * 100f)];
+        if (label.IsAlive()) label.text = Percent[(int)MathF.Round(v * 100f)];
     }
 
     private static float Clamp01(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);

@@ -15,7 +15,7 @@ public class PanelFocus : Behaviour
     public Selectable? FirstUsable()
     {
         foreach (var s in candidates)
-            if (s.Live() && s.IsInteractable()) return s;
+            if (s.IsAlive() && s.IsInteractable()) return s;
         return null;
     }
 }

@@ -10,6 +10,6 @@ public class ShowScreenOnStart : Behaviour
     protected override void Start()
     {
         var ui = GetComponent<UIManager>() ?? FindObjectOfType<UIManager>();
-        if (ui.Live()) ui.ShowMenu(screen);
+        if (ui.IsAlive()) ui.ShowMenu(screen);
     }
 }

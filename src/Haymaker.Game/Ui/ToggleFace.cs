@@ -18,6 +18,6 @@ public class ToggleFace : Behaviour
 
     protected override void LateUpdate()
     {
-        if (toggle.Live() && onFace.Live() && onFace.activeSelf != toggle.isOn) onFace.SetActive(toggle.isOn);
+        if (toggle.IsAlive() && onFace.IsAlive() && onFace.activeSelf != toggle.isOn) onFace.SetActive(toggle.isOn);
     }
 }

@@ -39,13 +39,13 @@ public class TutorialPointerLook : Behaviour
         if (phase > 2f * MathF.PI) phase -= 2f * MathF.PI;
         // the glove draws back along its finger and pokes again
         float back = nudge * 0.5f * (1f + MathF.Cos(phase));
-        if (hand.Live())
+        if (hand.IsAlive())
         {
             var at = (enlarged ? enlargedTipOffset : tipOffset) - fingerDirection * back;
             hand!.anchoredPosition = at / k;
             hand.transform.localScale = new Vector3(1f / k, 1f / k, 1f);
         }
-        if (halo.Live())
+        if (halo.IsAlive())
         {
             halo!.enabled = enlarged;
             var c = halo.color;

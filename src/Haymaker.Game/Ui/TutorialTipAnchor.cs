@@ -32,17 +32,17 @@ public class TutorialTipAnchor : Behaviour
 
     protected override void LateUpdate()
     {
-        if (!self.Live() || !pointer.Live()) return;
+        if (!self.IsAlive() || !pointer.IsAlive()) return;
         // the text shows only with its pointer: not between the steps, nor in matches without the tutorial
         bool shown = pointer!.gameObject.activeInHierarchy;
-        if (tip.Live() && tip!.gameObject.activeSelf != shown) tip.gameObject.SetActive(shown);
+        if (tip.IsAlive() && tip!.gameObject.activeSelf != shown) tip.gameObject.SetActive(shown);
         var lp = pointer!.transform.localPosition;
         var spot = pointer.anchoredPosition + new Vector2(lp.X, lp.Y);
         var at = spot;
         if (spot.X < leftEdgeX) at += leftEdgeShift;
         else if (spot.Y > topY) at += topShift;
         else at += otherShift;
-        if (tip.Live())
+        if (tip.IsAlive())
         {
             var tl = tip!.transform.localPosition;
             var centre = at + tip.anchoredPosition + new Vector2(tl.X, tl.Y);

@@ -27,22 +27,22 @@ public class UICharSelectionPortrait : Behaviour, IPointerEnterHandler, IPointer
 
     public void Select()
     {
-        if (Border.Live() && !Selected) Border.color = BorderColorOver;
+        if (Border.IsAlive() && !Selected) Border.color = BorderColorOver;
     }
 
     public void Deselect()
     {
-        if (Border.Live() && !Selected) Border.color = BorderColorDefault;
+        if (Border.IsAlive() && !Selected) Border.color = BorderColorDefault;
     }
 
     public void OnClick()
     {
         ResetAllButtons();
         Selected = true;
-        if (Border.Live()) Border.color = BorderColorHighlight;
+        if (Border.IsAlive()) Border.color = BorderColorHighlight;
         GlobalAudioPlayer.PlaySFX(PlaySFXOnClick);
         var selection = FindObjectOfType<CharSelection>();
-        if (selection.Live()) selection.SelectPlayer(PlayerPrefab);
+        if (selection.IsAlive()) selection.SelectPlayer(PlayerPrefab);
         GlobalPlayerData.PlayerHUDPortrait = HUDPortrait;
     }
 
@@ -51,7 +51,7 @@ public class UICharSelectionPortrait : Behaviour, IPointerEnterHandler, IPointer
     {
         foreach (var p in FindObjectsOfType<UICharSelectionPortrait>())
         {
-            if (p.Border.Live()) p.Border.color = p.BorderColorDefault;
+            if (p.Border.IsAlive()) p.Border.color = p.BorderColorDefault;
             p.Selected = false;
         }
     }

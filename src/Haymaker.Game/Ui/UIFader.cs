@@ -15,7 +15,7 @@ public class UIFader : Behaviour
     /// <summary>FadeIn: alpha 1 to 0, image off at the end. FadeOut: alpha 0 to 1, image stays on.</summary>
     public void Fade(FADE fadeDir, float fadeDuration, float StartDelay)
     {
-        if (!img.Live()) return;
+        if (!img.IsAlive()) return;
         if (fadeDir == FADE.FadeIn) StartCoroutine(FadeCoroutine(1f, 0f, fadeDuration, StartDelay, true));
         else if (fadeDir == FADE.FadeOut) StartCoroutine(FadeCoroutine(0f, 1f, fadeDuration, StartDelay, false));
     }
@@ -23,7 +23,7 @@ public class UIFader : Behaviour
     public IEnumerator FadeCoroutine(float From, float To, float Duration, float StartDelay, bool DisableOnFinish)
     {
         yield return new WaitForSeconds(StartDelay);
-        if (!img.Live()) yield break;
+        if (!img.IsAlive()) yield break;
         float t = 0f;
         Color col = img.color;
         img.enabled = true;

@@ -25,7 +25,7 @@ public class UIHelpText : Behaviour
 
     protected override void Update()
     {
-        if (inputmanager.Live() && inputmanager.UseTouchScreenInput) Destroy(gameObject);
+        if (inputmanager.IsAlive() && inputmanager.UseTouchScreenInput) Destroy(gameObject);
     }
 
     private IEnumerator SlideOut(float delay)

@@ -23,7 +23,7 @@ public class UIManager : Behaviour, IScreenSwitcher, IScreenCloser
     {
         foreach (var screen in UIMenus)
         {
-            if (screen.UI_Gameobject.Live()) screen.UI_Gameobject.SetActive(false);
+            if (screen.UI_Gameobject.IsAlive()) screen.UI_Gameobject.SetActive(false);
             else Log.Debug("Null ref found in UI with name: " + screen.UI_Name);
         }
     }
@@ -44,10 +44,10 @@ public class UIManager : Behaviour, IScreenSwitcher, IScreenCloser
             any = true;
             found = screen.UI_Gameobject;
         }
-        if (any && found.Live()) found.SetActive(true);
+        if (any && found.IsAlive()) found.SetActive(true);
         else if (!any) Log.Debug("no menu found with name: " + name);
 
-        if (UI_fader.Live())
+        if (UI_fader.IsAlive())
         {
             UI_fader.gameObject.SetActive(true);
             UI_fader.Fade(FADE.FadeIn, 1f, 0.3f);
@@ -58,6 +58,6 @@ public class UIManager : Behaviour, IScreenSwitcher, IScreenCloser
     public void CloseMenu(string name)
     {
         foreach (var screen in UIMenus)
-            if (screen.UI_Name == name && screen.UI_Gameobject.Live()) screen.UI_Gameobject.SetActive(false);
+            if (screen.UI_Name == name && screen.UI_Gameobject.IsAlive()) screen.UI_Gameobject.SetActive(false);
     }
 }
