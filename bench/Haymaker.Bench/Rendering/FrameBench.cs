@@ -25,7 +25,7 @@ public class FrameBench
     public void Setup()
     {
         if (!DisplayProbe.CanOpenWindow()) throw new InvalidOperationException(DisplayProbe.NoDisplayMessage);
-        window = new NativeWindow(new WindowOptions { Width = 1280, Height = 720, Msaa = false, Audio = false, Resizable = false, Title = "bench" });
+        window = new NativeWindow(new WindowOptions { Width = 1280, Height = 720, AntiAliasing = AntiAliasing.Off, Audio = false, Resizable = false, Title = "bench" });
         SetTargetFPS(0);
         meshes = Scene(widgets: false);
         meshesAndWidgets = Scene(widgets: true);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Rendering;
 using Raylib_cs;
@@ -8,16 +9,28 @@ namespace Haymaker.Engine.Hosts;
 /// <summary>
 /// The process's one raylib window with the scene renderer. Draws a game (sky, 3D scene, then every
 /// <see cref="IOverlayPainter"/> system) to the window or into an off-screen target for capture. Check
-/// <see cref="DisplayProbe.CanOpenWindow"/> before constructing it.
+/// <see cref="DisplayProbe.CanOpenWindow"/> before constructing it. Anti-aliasing draws the frame into a
+/// multisampled buffer resolved onto the window; each presented frame's cost lands in the game's
+/// <see cref="FrameStats"/>.
 /// </summary>
 public sealed class NativeWindow : IDisposable
 {
     private readonly List<IOverlayPainter> painters = new();
     private RenderTexture2D target;
+    private MultisampleBuffer multisample;
     private bool disposed;
 
     public SceneRenderer Renderer { get; }
     public bool AudioOpen { get; }
+
+    /// <summary>The GL renderer's name as the driver reports it ("llvmpipe (LLVM 15.0.6, 256 bits)").</summary>
+    public string GlRenderer { get; }
+
+    /// <summary>The anti-aliasing asked for; <see cref="Samples"/> is what it gave on this renderer.</summary>
+    public AntiAliasing AntiAliasing { get; private set; }
+
+    /// <summary>Samples per pixel of presented frames (1 = no anti-aliasing).</summary>
+    public int Samples => multisample.Samples;
 
     public NativeWindow(WindowOptions options)
     {
@@ -26,11 +39,13 @@ public sealed class NativeWindow : IDisposable
         ConfigFlags flags = 0;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
-        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady()) throw new WindowUnavailableException(DisplayProbe.NoDisplayMessage);
         SetExitKey(KeyboardKey.Null);
+        GlRenderer = GlNative.Renderer();
+        AntiAliasing = options.AntiAliasing;
+        multisample = new MultisampleBuffer(AntiAliasing.Samples(GlRenderer));
         Renderer = new SceneRenderer();
         if (options.Audio)
         {
@@ -40,26 +55,64 @@ public sealed class NativeWindow : IDisposable
         }
     }
 
+    /// <summary>Frames as fast as they draw, no frame-rate cap (measurements).</summary>
+    public void Uncapped() => SetTargetFPS(0);
+
     public int RenderWidth => GetRenderWidth();
     public int RenderHeight => GetRenderHeight();
+
+    /// <summary>Switches anti-aliasing for the frames to come (the settings panel applies it at once).</summary>
+    public void SetAntiAliasing(AntiAliasing level)
+    {
+        if (level == AntiAliasing) return;
+        AntiAliasing = level;
+        multisample.Dispose();
+        multisample = new MultisampleBuffer(level.Samples(GlRenderer));
+    }
 
     /// <summary>Draws the game into the bound target: scene, then overlays.</summary>
     public void DrawGame(GameInstance game, int width, int height)
     {
         using (game.MakeCurrent())
         {
+            var stats = FrameStats.Of(game);
+            long t0 = Stopwatch.GetTimestamp();
             Renderer.Draw(game, width, height);
+            Rlgl.DrawRenderBatchActive();
+            long t1 = Stopwatch.GetTimestamp();
             game.GetSystems(painters);
             for (int i = 0; i < painters.Count; i++) painters[i].Draw(width, height);
             Rlgl.DrawRenderBatchActive();
+            long t2 = Stopwatch.GetTimestamp();
+            stats.triangles = Renderer.LastTriangleCount;
+            stats.drawCalls = Renderer.LastDrawCount;
+            stats.sceneMs = (float)Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+            stats.widgetsMs = (float)Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
         }
     }
 
-    /// <summary>Draws one frame of the game to the window.</summary>
+    /// <summary>Draws one frame of the game to the window (the swap's time, with any frame-rate wait, is "present").</summary>
     public void Present(GameInstance game)
     {
         BeginDrawing();
-        DrawGame(game, GetRenderWidth(), GetRenderHeight());
+        int w = GetRenderWidth(), h = GetRenderHeight();
+        bool multisampled = multisample.Begin(w, h);
+        DrawGame(game, w, h);
+        long t0 = Stopwatch.GetTimestamp();
+        if (multisampled) multisample.End();
+        EndDrawing();
+        var stats = FrameStats.Of(game);
+        stats.presentMs = (float)Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        stats.msaa = multisampled ? multisample.Samples : 1;
+    }
+
+    /// <summary>A frame that only clears and presents: the floor a drawn frame is measured against.</summary>
+    public void PresentEmpty()
+    {
+        BeginDrawing();
+        bool multisampled = multisample.Begin(GetRenderWidth(), GetRenderHeight());
+        ClearBackground(Raylib_cs.Color.Black);
+        if (multisampled) { Rlgl.DrawRenderBatchActive(); multisample.End(); }
         EndDrawing();
     }
 
@@ -114,6 +167,7 @@ public sealed class NativeWindow : IDisposable
         if (disposed) return;
         disposed = true;
         if (target.Id != 0) UnloadRenderTexture(target);
+        multisample.Dispose();
         Renderer.Dispose();
         if (AudioOpen) CloseAudioDevice();
         CloseWindow();

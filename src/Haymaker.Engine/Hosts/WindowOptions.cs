@@ -1,3 +1,5 @@
+using Haymaker.Engine.Rendering;
+
 namespace Haymaker.Engine.Hosts;
 
 /// <summary>How the native window opens.</summary>
@@ -9,8 +11,8 @@ public sealed class WindowOptions
     /// <summary>Unmapped window (screenshots, tests): renders and reads back, never shown.</summary>
     public bool Hidden;
     public bool Resizable = true;
-    /// <summary>4× multisampling of the window's own framebuffer.</summary>
-    public bool Msaa = true;
+    /// <summary>Multisampling of the window's frames; Auto leaves it off on a software GL renderer.</summary>
+    public AntiAliasing AntiAliasing = AntiAliasing.Auto;
     /// <summary>Try to open the sound card (the silent device stays when it does not open).</summary>
     public bool Audio = true;
 }

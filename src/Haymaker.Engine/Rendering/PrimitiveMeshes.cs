@@ -4,21 +4,41 @@ using static Raylib_cs.Raylib;
 
 namespace Haymaker.Engine.Rendering;
 
-/// <summary>The unit primitives on the GPU, built once per window. Round shapes are lathed about y.</summary>
+/// <summary>
+/// The unit primitives on the GPU, built once per window and shared by every object: one mesh per primitive and level
+/// of detail (<see cref="MeshDetail"/>). Round shapes are lathed about y; boxes and planes have a single level.
+/// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
-    private readonly Mesh[] meshes = new Mesh[5];
+    private readonly Mesh[,] meshes = new Mesh[5, MeshDetail.Levels];
 
     public PrimitiveMeshes()
     {
-        meshes[(int)PrimitiveKind.Box] = GenMeshCube(1f, 1f, 1f);
-        meshes[(int)PrimitiveKind.Plane] = GenMeshPlane(10f, 10f, 1, 1);
-        meshes[(int)PrimitiveKind.Sphere] = Lathe(Profile.Sphere, 32, 16);
-        meshes[(int)PrimitiveKind.Cylinder] = Lathe(Profile.Cylinder, 32, 1);
-        meshes[(int)PrimitiveKind.Capsule] = Lathe(Profile.Capsule, 32, 8);
+        for (int level = 0; level < MeshDetail.Levels; level++)
+        {
+            int slices = MeshDetail.Slices[level];
+            meshes[(int)PrimitiveKind.Box, level] = level == 0 ? GenMeshCube(1f, 1f, 1f) : meshes[(int)PrimitiveKind.Box, 0];
+            meshes[(int)PrimitiveKind.Plane, level] = level == 0 ? GenMeshPlane(10f, 10f, 1, 1) : meshes[(int)PrimitiveKind.Plane, 0];
+            meshes[(int)PrimitiveKind.Sphere, level] = Lathe(Profile.Sphere, slices, Math.Max(2, slices / 4));
+            meshes[(int)PrimitiveKind.Cylinder, level] = Lathe(Profile.Cylinder, slices, 1);
+            meshes[(int)PrimitiveKind.Capsule, level] = Lathe(Profile.Capsule, slices, Math.Max(2, slices / 4));
+        }
     }
 
-    public Mesh this[PrimitiveKind kind] => meshes[(int)kind];
+    public Mesh this[PrimitiveKind kind, int level] => meshes[(int)kind, level];
+
+    /// <summary>Whether the primitive has levels of detail (round shapes).</summary>
+    public static bool IsRound(PrimitiveKind kind) => kind is PrimitiveKind.Sphere or PrimitiveKind.Cylinder or PrimitiveKind.Capsule;
+
+    /// <summary>Radius of the unit primitive's bounding sphere about its centre.</summary>
+    public static float BoundingRadius(PrimitiveKind kind) => kind switch
+    {
+        PrimitiveKind.Box => 0.8661f,
+        PrimitiveKind.Sphere => 0.5f,
+        PrimitiveKind.Cylinder => 1.1181f,
+        PrimitiveKind.Capsule => 1f,
+        _ => 7.0711f,
+    };
 
     private enum Profile { Sphere, Cylinder, Capsule }
 
@@ -100,6 +120,8 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     public void Dispose()
     {
-        for (int i = 0; i < meshes.Length; i++) UnloadMesh(meshes[i]);
+        for (int k = 0; k < meshes.GetLength(0); k++)
+            for (int level = 0; level < meshes.GetLength(1); level++)
+                if (level == 0 || IsRound((PrimitiveKind)k)) UnloadMesh(meshes[k, level]);
     }
 }

@@ -14,5 +14,5 @@ public sealed class RenderEnvironment
     /// <summary>Strength of the soft light on silhouette edges, 0 = off.</summary>
     public float rimStrength = 0.25f;
     /// <summary>Multisampled edges (costly on software renderers); read when the window opens.</summary>
-    public bool antiAliasing = true;
+    public AntiAliasing antiAliasing = AntiAliasing.Auto;
 }

@@ -10,8 +10,8 @@ namespace Haymaker.Engine.Rendering;
 
 /// <summary>
 /// Draws one game's scene from its main camera into whatever target is bound: the camera colour, the sky
-/// gradient, then every enabled mesh renderer lit by the brightest light. Needs an open window; allocates nothing
-/// per frame.
+/// gradient, then every enabled mesh renderer in view lit by the brightest light, each round one at the level of
+/// detail its size on screen asks for. Needs an open window; allocates nothing per frame.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -21,6 +21,9 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Mesh draws in the last frame (diagnostics and tests).</summary>
     public int LastDrawCount { get; private set; }
+
+    /// <summary>Triangles drawn in the last frame.</summary>
+    public int LastTriangleCount { get; private set; }
 
     public SceneRenderer()
     {
@@ -40,6 +43,7 @@ public sealed class SceneRenderer : IDisposable
         var env = RenderSettings.Of(game);
         var cam = registry.MainCamera;
         LastDrawCount = 0;
+        LastTriangleCount = 0;
         ClearBackground(ToRl(cam?.backgroundColor ?? Color.black));
         if (cam == null) return;
 
@@ -63,6 +67,8 @@ public sealed class SceneRenderer : IDisposable
         Vector4 fog = env.fog ? new Vector4(env.fogColor.r, env.fogColor.g, env.fogColor.b, env.fogDensity) : Vector4.Zero;
         lit.SetFrame(lightDir, lightColor, ambient * 1.15f, ambient * 0.7f, view.Position, rim, fog);
 
+        var frustum = new ViewFrustum(eye, fwd, up, cam.fieldOfView, width / (float)Math.Max(1, height), cam.nearClipPlane, cam.farClipPlane);
+        float focal = height * 0.5f / MathF.Tan(cam.fieldOfView * (MathF.PI / 180f) * 0.5f);
         var list = registry.renderers;
         for (int i = 0; i < list.Count; i++)
         {
@@ -70,12 +76,27 @@ public sealed class SceneRenderer : IDisposable
             var m = r.material;
             if (m == null || m.color.a <= 0f) continue;
             Matrix4x4 world = Handed.LocalToWorld(r.transform);
+            Vector3 centre = world.Translation;
+            float radius = PrimitiveMeshes.BoundingRadius(r.mesh) * MaxScale(world);
+            if (!frustum.Sees(centre, radius)) continue;
+            int level = PrimitiveMeshes.IsRound(r.mesh) ? MeshDetail.LevelFor(MeshDetail.ProjectedPixels(radius, Vector3.Distance(centre, eye), focal)) : 0;
             lit.SetDraw(m.unlit, m.emission);
             unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(m.color); }
-            DrawMesh(meshes[r.mesh], material, Handed.ToRaylib(world));
+            var mesh = meshes[r.mesh, level];
+            DrawMesh(mesh, material, Handed.ToRaylib(world));
             LastDrawCount++;
+            LastTriangleCount += mesh.TriangleCount;
         }
         EndMode3D();
+    }
+
+    /// <summary>The longest axis of the matrix's scale (its rows' lengths).</summary>
+    internal static float MaxScale(in Matrix4x4 m)
+    {
+        float x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
+        float y = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
+        float z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
     /// <summary>The sky gradient, with the horizon line where the camera's pitch puts it.</summary>

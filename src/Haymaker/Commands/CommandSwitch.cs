@@ -11,6 +11,7 @@ public static class CommandSwitch
     public const string Usage = """
         usage: Haymaker [--profile PATH]                 play in a window
                Haymaker shot --scene NAME [--seconds T] [--out FILE.png] [--size 1280x720] [--profile PATH] [--panel NAME] [--press-at S] [--pace fixed|real]
+               Haymaker frames --scene NAME [--seconds T] [--frames N] [--size 1280x720] [--profile PATH] [--panel NAME] [--aa Auto|Off|2x|4x]
                Haymaker simulate [--fighter F] [--level L] [--matches N] [--seed S] [--profile PATH] [--press random|max|min]
         """;
 
@@ -23,6 +24,7 @@ public static class CommandSwitch
             {
                 case null: return WindowCommand.Run(a, stdout, stderr);
                 case "shot": return ShotCommand.Run(a, stdout, stderr);
+                case "frames": return FramesCommand.Run(a, stdout, stderr);
                 case "simulate": return SimulateCommand.Run(a, stdout, stderr);
                 case "help" or "-h" or "--help": stdout.WriteLine(Usage); return 0;
                 default: throw new UsageException($"unknown command '{a.Command}'");

@@ -36,7 +36,7 @@ public static class ShotCommand
             return 2;
         }
 
-        using var window = new NativeWindow(new WindowOptions { Width = width, Height = height, Hidden = true, Resizable = false, Msaa = false, Audio = false, Title = "Haymaker shot" });
+        using var window = new NativeWindow(new WindowOptions { Width = width, Height = height, Hidden = true, Resizable = false, AntiAliasing = AntiAliasing.Off, Audio = false, Title = "Haymaker shot" });
         var screen = Screen.Of(game);
         screen.width = width;
         screen.height = height;

@@ -16,8 +16,8 @@ public static class WindowCommand
             return 2;
         }
         var game = GameFactory.Create(profile);
-        bool msaa = Engine.Rendering.RenderSettings.Of(game).antiAliasing;
-        using var host = new WindowHost(game, new WindowOptions { Title = "Haymaker", Msaa = msaa });
+        var aa = Engine.Rendering.RenderSettings.Of(game).antiAliasing;
+        using var host = new WindowHost(game, new WindowOptions { Title = "Haymaker", AntiAliasing = aa });
         game.Scenes.LoadNow(ContentInstaller.FirstScene);
         host.Run();
         return 0;

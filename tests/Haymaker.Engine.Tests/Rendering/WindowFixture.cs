@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Haymaker.Engine.Hosts;
+using Haymaker.Engine.Rendering;
 
 namespace Haymaker.Engine.Tests.Rendering;
 
@@ -24,7 +25,7 @@ public sealed class WindowFixture : IDisposable
         using var opened = new ManualResetEventSlim();
         thread = new Thread(() =>
         {
-            try { window = new NativeWindow(new WindowOptions { Width = Width, Height = Height, Hidden = true, Msaa = false, Audio = false, Resizable = false }); }
+            try { window = new NativeWindow(new WindowOptions { Width = Width, Height = Height, Hidden = true, AntiAliasing = AntiAliasing.Off, Audio = false, Resizable = false }); }
             catch (Exception e) { openError = e; }
             opened.Set();
             foreach (var job in work.GetConsumingEnumerable()) job();

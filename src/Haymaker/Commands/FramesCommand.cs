@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using System.Globalization;
+using Haymaker.Engine.Hosts;
+using Haymaker.Engine.Rendering;
+
+namespace Haymaker.Commands;
+
+/// <summary>
+/// "frames": what a frame of a scene costs in the window against an empty one. Times N frames that only clear and
+/// present, loads the scene, plays T seconds of game time at 1/60 s per frame, times N drawn frames uncapped and
+/// prints one JSON line: scene, emptyMs, frameMs, p95Ms, triangles, drawCalls, msaa, and the mean milliseconds of
+/// the 3D pass, the widgets and the present.
+/// </summary>
+public static class FramesCommand
+{
+    public static int Run(CommandArgs args, TextWriter stdout, TextWriter stderr)
+    {
+        string scene = args.Required("scene");
+        float seconds = args.Float("seconds", 1f, 0f, 3600f);
+        int frames = args.Int("frames", 120, 1, 100_000);
+        var (width, height) = args.Size("size", 1280, 720);
+        string? profile = args.String("profile");
+        string? panel = args.String("panel");
+        string? aa = args.String("aa");
+        args.RejectUnknown();
+        if (aa != null && !AntiAliasingLevels.TryParse(aa, out _))
+            throw new UsageException($"--aa must be one of {string.Join(", ", AntiAliasingLevels.Names)}, got '{aa}'");
+
+        var game = GameFactory.Create(profile);
+        game.Log.Writer = stderr; // stdout carries the one JSON line
+        if (panel != null) game.Settings["panel"] = panel;
+        if (!game.Scenes.IsRegistered(scene))
+            throw new UsageException($"no scene named '{scene}' (scenes: {string.Join(", ", game.Scenes.Names)})");
+        if (!DisplayProbe.CanOpenWindow())
+        {
+            stderr.WriteLine(DisplayProbe.NoDisplayMessage);
+            return 2;
+        }
+
+        var level = aa != null ? AntiAliasingLevels.Parse(aa) : RenderSettings.Of(game).antiAliasing;
+        using var window = new NativeWindow(new WindowOptions { Width = width, Height = height, Resizable = false, AntiAliasing = level, Audio = false, Title = "Haymaker frames" });
+        window.Uncapped();
+        var times = new double[frames];
+        for (int i = 0; i < frames; i++)
+        {
+            long t = Stopwatch.GetTimestamp();
+            window.PresentEmpty();
+            times[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+        }
+        double emptyMs = Mean(times);
+
+        var screen = Screen.Of(game);
+        screen.width = window.RenderWidth;
+        screen.height = window.RenderHeight;
+        var host = new HeadlessHost(game, 1f / 60f);
+        game.Scenes.LoadNow(scene);
+        if (seconds > 0f) host.RunSeconds(seconds);
+        window.Present(game); // the first drawn frame uploads fonts and textures
+        var stats = FrameStats.Of(game);
+        double sceneMs = 0, widgetsMs = 0, presentMs = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            long t = Stopwatch.GetTimestamp();
+            host.Step();
+            window.Present(game);
+            times[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            sceneMs += stats.sceneMs;
+            widgetsMs += stats.widgetsMs;
+            presentMs += stats.presentMs;
+        }
+        double frameMs = Mean(times);
+        Array.Sort(times);
+        double p95 = times[Math.Min(times.Length - 1, (int)Math.Ceiling(times.Length * 0.95) - 1)];
+        var ci = CultureInfo.InvariantCulture;
+        stdout.WriteLine(string.Create(ci,
+            $"{{\"scene\":\"{Escape(scene)}\",\"emptyMs\":{emptyMs:0.###},\"frameMs\":{frameMs:0.###},\"p95Ms\":{p95:0.###},\"triangles\":{stats.triangles},\"drawCalls\":{stats.drawCalls},\"msaa\":{stats.msaa},\"sceneMs\":{sceneMs / frames:0.###},\"widgetsMs\":{widgetsMs / frames:0.###},\"presentMs\":{presentMs / frames:0.###}}}"));
+        return 0;
+    }
+
+    private static double Mean(double[] xs)
+    {
+        double sum = 0;
+        foreach (var x in xs) sum += x;
+        return sum / xs.Length;
+    }
+
+    private static string Escape(string s) => s.Replace("\\", "\\\\").Replace("\"", "\\\"");
+}
