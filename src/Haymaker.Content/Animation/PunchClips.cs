@@ -37,7 +37,7 @@ public static class PunchClips
     {
         var g = BoxerPoses.Guard;
         var chamber = g.Add(B.UpperArmL, -4f).Add(B.ForearmL, -8f).MoveHips(0f, -0.01f, 0f);
-        var o = BoxerPoses.JabOut;
+        var o = BoxerPoses.JabOut.Add(B.Spine, 0f, -10f);
         return WithEvents(BoxerClipKit.Make(PunchNames.Jab, 0.45f,
             (0f, g), (0.07f, chamber), (0.18f, o), (0.25f, o.Add(B.UpperArmL, 2f)), (0.45f, g)), 0.18f);
     }
@@ -48,7 +48,7 @@ public static class PunchClips
         var load = g.Add(B.Spine, 0f, 8f).Add(B.UpperArmR, -4f).MoveHips(0f, -0.01f, -0.02f);
         var o = g.MoveHips(0f, -0.02f, 0.08f)
             .Set(B.Hips, 0f, -5f, 0f)
-            .Set(B.Spine, 12f, -28f, 0f)
+            .Set(B.Spine, 12f, -20f, 0f)
             .Set(B.Head, 0f, 14f, 0f)
             .Set(B.UpperArmR, -90f, -4f, 0f)
             .Set(B.ForearmR, -4f)
@@ -64,11 +64,11 @@ public static class PunchClips
     {
         var g = BoxerPoses.Guard;
         var load = g.MoveHips(0f, -0.03f, 0f).Set(B.Spine, 12f, 32f, 0f).Set(B.UpperArmL, -70f, -35f, 0f).Set(B.ForearmL, -40f, 0f, 60f);
-        var o = g.MoveHips(0f, -0.03f, 0.04f)
+        var o = g.MoveHips(0f, -0.03f, 0.16f)
             .Set(B.Hips, 0f, -5f, 0f)
-            .Set(B.Spine, 10f, -40f, 0f)
-            .Set(B.UpperArmL, -100f, -48f, 0f)
-            .Set(B.ForearmL, 0f, 0f, 95f)
+            .Set(B.Spine, 10f, 15f, 0f)
+            .Set(B.UpperArmL, -95f, -20f, 0f)
+            .Set(B.ForearmL, 0f, 0f, 75f)
             .Set(B.GloveL, 0f, 0f, -20f)
             .Set(B.FootL, -15f, 25f, 0f);
         return WithEvents(BoxerClipKit.Make(PunchNames.LeftHook, 0.6f,
@@ -79,11 +79,11 @@ public static class PunchClips
     {
         var g = BoxerPoses.Guard;
         var load = g.MoveHips(0f, -0.03f, 0f).Set(B.Spine, 12f, -22f, 0f).Set(B.UpperArmR, -70f, 35f, 0f).Set(B.ForearmR, -40f, 0f, -60f);
-        var o = g.MoveHips(0f, -0.03f, 0.05f)
+        var o = g.MoveHips(0f, -0.03f, 0.17f)
             .Set(B.Hips, 0f, 25f, 0f)
-            .Set(B.Spine, 10f, 40f, 0f)
-            .Set(B.UpperArmR, -100f, 48f, 0f)
-            .Set(B.ForearmR, 0f, 0f, -95f)
+            .Set(B.Spine, 10f, -32f, 0f)
+            .Set(B.UpperArmR, -95f, 20f, 0f)
+            .Set(B.ForearmR, 0f, 0f, -75f)
             .Set(B.GloveR, 0f, 0f, 20f)
             .Set(B.FootR, -40f, -20f, 0f);
         return WithEvents(BoxerClipKit.Make(PunchNames.RightHook, 0.65f,
@@ -101,11 +101,11 @@ public static class PunchClips
             .Set(arm, -12f, 10f * side, 0f)
             .Set(fore, -95f)
             .Add(B.ThighL, -12f).Add(B.ShinL, 18f).Add(B.ThighR, -6f).Add(B.ShinR, 14f);
-        var up = g.MoveHips(0f, 0.02f, 0.04f)
-            .Set(B.Spine, -8f, -14f * side, 0f)
+        var up = g.MoveHips(0f, 0.02f, 0.26f)
+            .Set(B.Spine, -8f, left ? -1f : -8f, 0f)
             .Set(B.Head, -10f)
-            .Set(arm, -78f, 12f * side, 0f)
-            .Set(fore, -112f)
+            .Set(arm, -92f, 15f * side, 0f)
+            .Set(fore, -45f)
             .Set(left ? B.FootL : B.FootR, -30f);
         float hit = left ? 0.3f : 0.32f;
         float length = left ? 0.6f : 0.65f;
@@ -124,7 +124,7 @@ public static class PunchClips
             .Set(B.Spine, 26f, 8f * side, 0f)
             .Add(B.ThighL, -14f).Add(B.ShinL, 24f).Add(B.ThighR, -8f).Add(B.ShinR, 20f);
         var o = down.MoveHips(0f, -0.02f, 0.06f)
-            .Set(B.Spine, 30f, 22f * side, 0f)
+            .Set(B.Spine, 30f, left ? 3f : -33f, 0f)
             .Set(B.Head, -20f)
             .Set(arm, -74f, 8f * side, 0f)
             .Set(fore, -18f)
@@ -142,9 +142,9 @@ public static class PunchClips
             .Set(B.Spine, -6f, 18f, 0f)
             .Set(B.UpperArmR, -150f, -10f, 25f)
             .Set(B.ForearmR, -70f);
-        var o = g.MoveHips(0f, -0.09f, 0.09f)
+        var o = g.MoveHips(0f, -0.09f, -0.05f)
             .Set(B.Hips, 0f, -5f, 0f)
-            .Set(B.Spine, 26f, -30f, 0f)
+            .Set(B.Spine, 26f, -22f, 0f)
             .Set(B.Head, -14f, 10f, 0f)
             .Set(B.UpperArmR, -108f, 6f, 0f)
             .Set(B.ForearmR, -12f)
@@ -158,7 +158,7 @@ public static class PunchClips
     private static AnimationClip DoubleJab()
     {
         var g = BoxerPoses.Guard;
-        var o = BoxerPoses.JabOut;
+        var o = BoxerPoses.JabOut.Add(B.Spine, 0f, -10f);
         var half = g.Set(B.UpperArmL, -62f, 16f, 0f).Set(B.ForearmL, -70f).MoveHips(0f, -0.01f, 0.03f);
         return WithEvents(BoxerClipKit.Make(PunchNames.DoubleJab, 0.7f,
             (0f, g), (0.15f, o.Add(B.UpperArmL, 4f)), (0.27f, half), (0.42f, o.MoveHips(0f, 0f, 0.03f)), (0.5f, o), (0.7f, g)), 0.42f);

@@ -5,7 +5,7 @@ using Haymaker.Engine.Rendering;
 
 namespace Haymaker.Content.Fighters;
 
-/// <summary>The short effects of a fight: six hit sparks, the block flash and the dust puffs; each removes itself.</summary>
+/// <summary>The short effects of a fight: six impact bursts, the block flash and the dust puffs; each removes itself.</summary>
 public static class FighterEffects
 {
     /// <summary>The spark resources the struck opponent picks from: "HitEffect0" followed by 1 to 6.</summary>
@@ -13,11 +13,52 @@ public static class FighterEffects
 
     private static readonly Color[] SparkColours =
     [
-        new(1f, 0.95f, 0.6f, 1f), new(1f, 0.8f, 0.35f, 1f), new(1f, 0.6f, 0.25f, 1f),
-        new(1f, 1f, 0.85f, 1f), new(1f, 0.7f, 0.5f, 1f), new(0.95f, 0.9f, 1f, 1f),
+        new(1f, 0.85f, 0.2f, 1f), new(1f, 0.6f, 0.1f, 1f), new(1f, 0.4f, 0.1f, 1f),
+        new(1f, 0.95f, 0.45f, 1f), new(1f, 0.5f, 0.3f, 1f), new(0.6f, 0.8f, 1f, 1f),
     ];
 
-    public static ObjectTemplate HitSpark(int i) => Puff(HitEffectNames[i], SparkColours[i], 0.22f + 0.03f * i, 0.25f, PrimitiveKind.Sphere);
+    /// <summary>Shards per burst: every other one longer, for a star rather than a wheel.</summary>
+    public const int Shards = 8;
+
+    /// <summary>
+    /// Burst i: a white-hot core and a star of shards in spark colour i (each burst turns its star a little
+    /// differently), drawn unlit and added onto the scene; about a metre across at size 1.
+    /// </summary>
+    public static ObjectTemplate HitSpark(int i) => new(HitEffectNames[i], root =>
+    {
+        var parts = new MeshRenderer[Shards + 1];
+        var colours = new Color[Shards + 1];
+        parts[0] = Glow(root.transform, "Core", PrimitiveKind.Sphere, new Color(1f, 1f, 0.95f, 1f));
+        parts[0].transform.localScale = new Vector3(0.24f, 0.24f, 0.02f);
+        colours[0] = parts[0].material.color;
+        float turn = i * 7.5f;
+        for (int s = 0; s < Shards; s++)
+        {
+            float deg = turn + s * 360f / Shards;
+            float rad = deg * MathF.PI / 180f;
+            float length = s % 2 == 0 ? 0.36f : 0.22f;
+            float from = 0.1f;
+            var shard = Glow(root.transform, "Shard", PrimitiveKind.Box, SparkColours[i]);
+            shard.transform.localPosition = new Vector3(MathF.Cos(rad), MathF.Sin(rad), 0f) * (from + length / 2f);
+            shard.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, rad - MathF.PI / 2f);
+            shard.transform.localScale = new Vector3(0.07f, length, 0.01f);
+            parts[s + 1] = shard;
+            colours[s + 1] = SparkColours[i];
+        }
+        var burst = root.AddComponent<ImpactBurst>();
+        burst.parts = parts;
+        burst.colours = colours;
+    });
+
+    private static MeshRenderer Glow(Transform parent, string name, PrimitiveKind shape, Color colour)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = shape;
+        r.material = new Material(colour, unlit: true, emission: 1f) { additive = true };
+        return r;
+    }
 
     public static ObjectTemplate[] HitSparks()
     {

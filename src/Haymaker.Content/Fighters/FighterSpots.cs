@@ -8,7 +8,7 @@ public static class FighterSpots
 {
     public const float EnemySpotX = 4.75f;
     /// <summary>Distance between the two fighters' centres: every attack box of both fighters reaches across it.</summary>
-    public const float SpotGap = 1.5f;
+    public const float SpotGap = 1.2f;
     public const float PlayerSpotX = EnemySpotX + SpotGap;
     /// <summary>Half-way between the fighters: where the ring's centre belongs.</summary>
     public const float CentreX = EnemySpotX + SpotGap / 2f;

@@ -70,11 +70,30 @@ public sealed class SceneRenderer : IDisposable
         var frustum = new ViewFrustum(eye, fwd, up, cam.fieldOfView, width / (float)Math.Max(1, height), cam.nearClipPlane, cam.farClipPlane);
         float focal = height * 0.5f / MathF.Tan(cam.fieldOfView * (MathF.PI / 180f) * 0.5f);
         var list = registry.renderers;
+        bool anyAdditive = DrawPass(list, additive: false);
+        if (anyAdditive)
+        {
+            // glows go on top of the solid scene: depth-tested against it, never hiding one another
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            BeginBlendMode(BlendMode.Additive);
+            DrawPass(list, additive: true);
+            EndBlendMode();
+            Rlgl.EnableDepthMask();
+        }
+        EndMode3D();
+    }
+
+    /// <summary>Draws the solid or the additive renderers; true when the other kind exists.</summary>
+    private bool DrawPass(List<MeshRenderer> list, bool additive)
+    {
+        bool other = false;
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
             var m = r.material;
             if (m == null || m.color.a <= 0f) continue;
+            if (m.additive != additive) { other = true; continue; }
             Matrix4x4 world = Handed.LocalToWorld(r.transform);
             Vector3 centre = world.Translation;
             float radius = PrimitiveMeshes.BoundingRadius(r.mesh) * MaxScale(world);
@@ -87,7 +106,7 @@ public sealed class SceneRenderer : IDisposable
             LastDrawCount++;
             LastTriangleCount += mesh.TriangleCount;
         }
-        EndMode3D();
+        return other;
     }
 
     /// <summary>The longest axis of the matrix's scale (its rows' lengths).</summary>

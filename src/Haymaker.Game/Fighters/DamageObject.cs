@@ -30,6 +30,8 @@ public class DamageObject
     public float collDistance;
     /// <summary>Height of the box centre above the attacker's position.</summary>
     public float collHeight;
+    /// <summary>Size of the burst the victim shows where the blow lands (1 = a full-weight punch).</summary>
+    public float hitEffectSize = 1f;
     /// <summary>The attacker's object.</summary>
     public GameObject? inflictor;
 

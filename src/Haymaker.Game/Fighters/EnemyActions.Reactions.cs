@@ -36,8 +36,8 @@ public partial class EnemyActions
 
         GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, transform.position);
         float inflictorY = d.inflictor != null ? d.inflictor.transform.position.Y : transform.position.Y;
-        ShowHitEffectAtPosition(new Vector3(transform.position.X + 0.5f, inflictorY + d.collHeight + 0.8f, transform.position.Z));
-        MainCameraEffects.DoShake(0.1f);
+        ShowHitEffectAtPosition(new Vector3(transform.position.X + 0.5f, inflictorY + d.collHeight + 0.8f, transform.position.Z), d.hitEffectSize);
+        MainCameraEffects.DoShake(d.knockDown ? KnockdownBlowShake : 0.1f);
         if (d.slowMotionEffect) MainCameraEffects.SlowMotion(0.2f);
 
         var health = GetComponent<HealthSystem>();
@@ -86,12 +86,18 @@ public partial class EnemyActions
         if (animator != null) animator.currentDirection = currentDirection;
     }
 
-    /// <summary>Creates one of the six spark effects at the position.</summary>
-    public void ShowHitEffectAtPosition(Vector3 position)
+    /// <summary>Camera shake of a blow that knocks down: a short, harder jolt than the plain hit's 0.1.</summary>
+    public const float KnockdownBlowShake = 0.35f;
+
+    /// <summary>Creates one of the six spark effects at the position, at the given size (1 = a full-weight punch).</summary>
+    public void ShowHitEffectAtPosition(Vector3 position, float size = 1f)
     {
         int n = Rand.Range(1, 7);
         if (Resources.Load<ObjectTemplate>(HitEffectNames[n - 1]) is { } effect)
-            EngineObject.Instantiate(effect, position, Quaternion.Identity);
+        {
+            var burst = EngineObject.Instantiate(effect, position, Quaternion.Identity);
+            burst.transform.localScale = new Vector3(size);
+        }
     }
 
     private static readonly string[] HitEffectNames = ["HitEffect01", "HitEffect02", "HitEffect03", "HitEffect04", "HitEffect05", "HitEffect06"];
