@@ -70,14 +70,14 @@ public sealed class SceneRenderer : IDisposable
         var frustum = new ViewFrustum(eye, fwd, up, cam.fieldOfView, width / (float)Math.Max(1, height), cam.nearClipPlane, cam.farClipPlane);
         float focal = height * 0.5f / MathF.Tan(cam.fieldOfView * (MathF.PI / 180f) * 0.5f);
         var list = registry.renderers;
-        bool anyAdditive = DrawPass(list, additive: false);
+        bool anyAdditive = DrawPass(list, in frustum, eye, focal, additive: false);
         if (anyAdditive)
         {
             // glows go on top of the solid scene: depth-tested against it, never hiding one another
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             BeginBlendMode(BlendMode.Additive);
-            DrawPass(list, additive: true);
+            DrawPass(list, in frustum, eye, focal, additive: true);
             EndBlendMode();
             Rlgl.EnableDepthMask();
         }
@@ -85,7 +85,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws the solid or the additive renderers; true when the other kind exists.</summary>
-    private bool DrawPass(List<MeshRenderer> list, bool additive)
+    private bool DrawPass(List<MeshRenderer> list, in ViewFrustum frustum, Vector3 eye, float focal, bool additive)
     {
         bool other = false;
         for (int i = 0; i < list.Count; i++)
