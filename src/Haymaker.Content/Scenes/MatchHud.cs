@@ -205,10 +205,13 @@ internal static class MatchHud
         var panel = Fill(root, "PausePanel");
         var dim = panel.AddComponent<Image>();
         dim.color = Color.FromBytes(4, 4, 12, 170); // catches the pointer, so nothing under the card reacts
-        var card = Box(panel.transform, "Card", V(0f, 0f), V(760f, 620f), ButtonStyle.Card).transform;
-        Label(card, "Title", V(0f, 200f), V(700f, 120f), "PAUSED", 96, Gold);
-        IconButton(card, "Resume", V(0f, 30f), V(440f, 120f), ButtonStyle.Green, Icon.Play, "RESUME", gc.resumeButtonClick);
-        IconButton(card, "Home", V(0f, -140f), V(440f, 120f), ButtonStyle.Blue, Icon.Home, "HOME", gc.homeButton);
+        var card = Box(panel.transform, "Card", V(0f, -40f), V(760f, 760f), ButtonStyle.Card).transform;
+        Label(card, "Title", V(0f, 260f), V(700f, 120f), "PAUSED", 96, Gold);
+        IconButton(card, "Resume", V(0f, 100f), V(440f, 120f), ButtonStyle.Green, Icon.Play, "RESUME", gc.resumeButtonClick);
+        IconButton(card, "Home", V(0f, -50f), V(440f, 120f), ButtonStyle.Blue, Icon.Home, "HOME", gc.homeButton);
+        Label(card, "FightSpeedCaption", V(-110f, -210f), V(400f, 80f), "Fight speed", 44, Cream, TextAnchor.MiddleLeft);
+        var speed = Button(card, "FightSpeed", V(200f, -210f), V(180f, 96f), ButtonStyle.Pill, "1×", 44, null, gc.fightSpeedButtonClick);
+        gc.fightSpeedTxt = speed.GetComponentInChildren<Text>();
         panel.SetActive(false);
         return panel;
     }

@@ -7,7 +7,7 @@ using static Haymaker.Content.Scenes.MenuWidgets;
 
 namespace Haymaker.Content.Scenes;
 
-/// <summary>The settings panel: music and effects volume, fullscreen, and done.</summary>
+/// <summary>The settings panel: music and effects volume, fullscreen, the fight speed, and done.</summary>
 internal static class MenuSettingsPanel
 {
     public static void Build(Transform root, MenuController menu)
@@ -17,23 +17,27 @@ internal static class MenuSettingsPanel
         var t = panel.transform;
         Backdrop(t, MenuSprites.Of(panel.game).Backdrop);
 
-        var card = Box(t, "Card", V(0f, -20f), V(1100f, 760f), ButtonStyle.Card).transform;
-        Label(card, "Title", V(0f, 290f), V(900f, 120f), "SETTINGS", 88, Gold);
+        var card = Box(t, "Card", V(0f, -20f), V(1100f, 820f), ButtonStyle.Card).transform;
+        Label(card, "Title", V(0f, 320f), V(900f, 120f), "SETTINGS", 88, Gold);
 
         // on the controller, which stays active: the stored settings apply at the menu's start even with the panel hidden
         var settings = menu.gameObject.AddComponent<MenuSettings>();
-        Label(card, "MusicCaption", V(-330f, 140f), V(340f, 70f), "MUSIC", 44, Cream, TextAnchor.MiddleLeft);
-        settings.musicSlider = ValueSlider(card, "MusicSlider", V(80f, 140f), 480f, ButtonStyle.GaugeGold);
-        settings.musicValueTxt = Label(card, "MusicValue", V(420f, 140f), V(140f, 70f), "", 40, Gold, TextAnchor.MiddleRight);
+        Label(card, "MusicCaption", V(-330f, 180f), V(340f, 70f), "MUSIC", 44, Cream, TextAnchor.MiddleLeft);
+        settings.musicSlider = ValueSlider(card, "MusicSlider", V(80f, 180f), 480f, ButtonStyle.GaugeGold);
+        settings.musicValueTxt = Label(card, "MusicValue", V(420f, 180f), V(140f, 70f), "", 40, Gold, TextAnchor.MiddleRight);
 
-        Label(card, "EffectsCaption", V(-330f, 10f), V(340f, 70f), "EFFECTS", 44, Cream, TextAnchor.MiddleLeft);
-        settings.sfxSlider = ValueSlider(card, "EffectsSlider", V(80f, 10f), 480f, ButtonStyle.GaugeGold);
-        settings.sfxValueTxt = Label(card, "EffectsValue", V(420f, 10f), V(140f, 70f), "", 40, Gold, TextAnchor.MiddleRight);
+        Label(card, "EffectsCaption", V(-330f, 60f), V(340f, 70f), "EFFECTS", 44, Cream, TextAnchor.MiddleLeft);
+        settings.sfxSlider = ValueSlider(card, "EffectsSlider", V(80f, 60f), 480f, ButtonStyle.GaugeGold);
+        settings.sfxValueTxt = Label(card, "EffectsValue", V(420f, 60f), V(140f, 70f), "", 40, Gold, TextAnchor.MiddleRight);
 
-        Label(card, "FullScreenCaption", V(-330f, -120f), V(340f, 70f), "FULLSCREEN", 44, Cream, TextAnchor.MiddleLeft);
-        settings.fullScreenToggle = Switch(card, "FullScreenSwitch", V(350f, -120f));
+        Label(card, "FullScreenCaption", V(-330f, -60f), V(340f, 70f), "FULLSCREEN", 44, Cream, TextAnchor.MiddleLeft);
+        settings.fullScreenToggle = Switch(card, "FullScreenSwitch", V(350f, -60f));
 
-        var done = Button(card, "DoneButton", V(0f, -270f), V(420f, 120f), ButtonStyle.Green, "DONE", 60, menu, menu.exitBtnAction);
+        Label(card, "FightSpeedCaption", V(-330f, -180f), V(340f, 70f), "FIGHT SPEED", 44, Cream, TextAnchor.MiddleLeft);
+        var speed = Button(card, "FightSpeedButton", V(350f, -180f), V(200f, 84f), ButtonStyle.Pill, "1×", 40, menu, settings.CycleFightSpeed);
+        settings.fightSpeedTxt = speed.GetComponentInChildren<Text>();
+
+        var done = Button(card, "DoneButton", V(0f, -310f), V(420f, 120f), ButtonStyle.Green, "DONE", 60, menu, menu.exitBtnAction);
         panel.AddComponent<PanelFocus>().candidates = new Selectable[] { settings.musicSlider, done };
     }
 

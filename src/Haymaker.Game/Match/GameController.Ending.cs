@@ -74,6 +74,15 @@ public partial class GameController
         foreach (var s in allAudioSources) s.Stop();
     }
 
+    /// <summary>The pause card's pace button: the next pace, stored; it applies when the match resumes.</summary>
+    public void fightSpeedButtonClick()
+    {
+        MatchSounds.PlaySFX(MatchSounds.CharSelect);
+        float speed = FightSpeed.Cycle();
+        SetText(fightSpeedTxt, FightSpeed.Label(speed));
+        FightSpeed.Choose(game, speed);
+    }
+
     public void pauseButtonClick()
     {
         MatchSounds.PlaySFX(MatchSounds.CharSelect);
@@ -84,13 +93,13 @@ public partial class GameController
     public void resumeButtonClick()
     {
         MatchSounds.PlaySFX(MatchSounds.CharSelect);
-        Time.timeScale = 1f;
+        Time.timeScale = FightSpeed.NormalTimeScale(game);
         SetActive(pausePnl, false);
     }
 
     public void nextButton()
     {
-        Time.timeScale = 1f;
+        Time.timeScale = FightSpeed.NormalTimeScale(game);
         MatchSounds.PlaySFX(MatchSounds.CharSelect);
         ProfileKeys.selectedLevel.Add(1);
         SceneManager.LoadScene(MatchScenes.Game1);
@@ -98,7 +107,7 @@ public partial class GameController
 
     public void retryButton()
     {
-        Time.timeScale = 1f;
+        Time.timeScale = FightSpeed.NormalTimeScale(game);
         MatchSounds.PlaySFX(MatchSounds.CharSelect);
         ProfileKeys.selectedLevel.Write(ProfileKeys.selectedLevel.Read());
         SceneManager.LoadScene(MatchScenes.Game1);
@@ -106,7 +115,8 @@ public partial class GameController
 
     public void homeButton()
     {
-        Time.timeScale = 1f;
+        FightSpeed.Leave(game, this);
+        Time.timeScale = FightSpeed.NormalTimeScale(game);
         MatchSounds.PlaySFX(MatchSounds.CharSelect);
         ProfileKeys.selectedLevel.Write(ProfileKeys.selectedLevel.Read());
         SceneManager.LoadScene(MatchScenes.MainMenu);

@@ -66,7 +66,14 @@ public partial class GameController : Behaviour
     /// <summary>The opponent index chosen at set-up; also the spot of its walk-backs.</summary>
     public int enemyIndex;
     private bool matchEnded;
+    /// <summary>The pace label on the pause card (scene).</summary>
+    public Text? fightSpeedTxt;
+    private Engine.Routines.Routine? intro;
+    private float introStart;
+    private bool introDone;
 
+    /// <summary>The intro can be skipped (hit key or a click) once it has run this long.</summary>
+    public const float IntroSkippableAfter = 2f;
     public const float IntroCameraSeconds = 8f;
     public const float IntroFightCallDelay = 1f;
     public const float IntroFightImageSeconds = 3f;
@@ -168,9 +175,14 @@ public partial class GameController : Behaviour
         SetText(powerBtnTxt, ProfileKeys.punchAmount.Read().ToString());
         SetActive(enemyHealthBar, true);
 
+        float speed = FightSpeed.Read();
+        FightSpeed.Enter(game, this, speed);
+        SetText(fightSpeedTxt, FightSpeed.Label(speed));
+
         cutSceneCam = envoir?.GetComponentInChildren<Camera>(true);
         SetActive(myMainCam, false);
-        StartCoroutine(strtMainCam());
+        introStart = Time.time;
+        intro = StartCoroutine(strtMainCam());
         if (mainSkyBox != null) RenderSettings.skybox = mainSkyBox;
 
         if (ProfileKeys.firstPlaygame.Read() == 0)
@@ -186,16 +198,41 @@ public partial class GameController : Behaviour
     {
         SetActive(hitBtn, false);
         yield return new Engine.Routines.WaitForSeconds(IntroCameraSeconds);
+        CutToMatchCamera();
+        yield return new Engine.Routines.WaitForSeconds(IntroFightCallDelay);
+        yield return FightCall();
+    }
+
+    private void CutToMatchCamera()
+    {
         if (camRig != null && cutSceneCam.IsAlive()) camRig.transform.position = cutSceneCam!.transform.position;
         if (cutSceneCam.IsAlive()) Destroy(cutSceneCam!.gameObject);
         SetActive(myMainCam, true);
-        yield return new Engine.Routines.WaitForSeconds(IntroFightCallDelay);
+    }
+
+    private System.Collections.IEnumerator FightCall()
+    {
+        introDone = true;
         SetActive(hitBtn, true);
         SetActive(fightImg, true);
         SetActive(fightSound, true);
         yield return new Engine.Routines.WaitForSeconds(IntroFightImageSeconds);
         SetActive(fightImg, false);
     }
+
+    /// <summary>The intro has run long enough to be skipped and has not yet shown the hit button.</summary>
+    public bool IntroSkippable => !introDone && intro != null && Time.time - introStart >= IntroSkippableAfter;
+
+    /// <summary>Skips the rest of the intro: the match stands as it would when the hit button shows.</summary>
+    public void SkipIntro()
+    {
+        if (!IntroSkippable) return;
+        StopCoroutine(intro);
+        if (!myMainCam.IsAlive() || !myMainCam!.gameObject.activeSelf) CutToMatchCamera();
+        intro = StartCoroutine(FightCall());
+    }
+
+    protected override void OnDestroy() => FightSpeed.Leave(game, this);
 
     protected override void Update()
     {

@@ -9,7 +9,7 @@ namespace Haymaker.Game.Ui;
 
 /// <summary>
 /// Keyboard and pad in the match: Space presses the hit button while it is shown, Escape (or the pad's Start)
-/// pauses and resumes. A keyboard player who meets the pause or a result panel lands on its first button, so
+/// pauses and resumes; once the arena intro has run 2 s, Space or a click skips the rest of it. A keyboard player who meets the pause or a result panel lands on its first button, so
 /// arrows and Enter work there and never press a button hidden behind it. A fullscreen switch made on the window
 /// is stored like the menu's switch.
 /// </summary>
@@ -40,6 +40,8 @@ public class MatchKeys : Behaviour
             else if (!gc.MatchEnded) gc.pauseButtonClick();
             paused = Shown(gc.pausePnl);
         }
+        else if (!paused && gc.IntroSkippable && (EngineInput.GetKeyDown(hitKey) || EngineInput.GetMouseButtonDown(0)))
+            gc.SkipIntro();
         else if (!paused && EngineInput.GetKeyDown(hitKey) && HitUsable(gc) && !otherButtonSelected)
             gc.hitBtn!.onClick.Invoke();
 

@@ -3,11 +3,13 @@ using Haymaker.Engine.Audio;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Rendering;
 using Haymaker.Engine.Widgets;
+using Haymaker.Game.Match;
 
 namespace Haymaker.Game.Ui;
 
 /// <summary>
-/// The settings panel: music and effects volume sliders and a fullscreen switch. Every change is stored at once and
+/// The settings panel: music and effects volume sliders, a fullscreen switch and the fight speed (1×, 1.5×, 2×,
+/// applied inside a match). Every change is stored at once and
 /// applied at once, to the "Music" and "SFX" mixer groups and to the window. The stored values are applied when
 /// the component starts, so the player's choice holds from the first frame of the menu.
 /// </summary>
@@ -21,6 +23,7 @@ public class MenuSettings : Behaviour
     public Toggle? fullScreenToggle;
     public Text? musicValueTxt;
     public Text? sfxValueTxt;
+    public Text? fightSpeedTxt;
 
     private static readonly string[] Percent = BuildPercents();
     private bool lastFullScreen;
@@ -58,6 +61,14 @@ public class MenuSettings : Behaviour
         lastFullScreen = full;
         ShowPercent(musicValueTxt, music);
         ShowPercent(sfxValueTxt, sfx);
+        if (fightSpeedTxt.IsAlive()) fightSpeedTxt.text = FightSpeed.Label(FightSpeed.Read());
+    }
+
+    /// <summary>The fight speed button: the next pace, stored for the matches to come.</summary>
+    public void CycleFightSpeed()
+    {
+        float speed = FightSpeed.Cycle();
+        if (fightSpeedTxt.IsAlive()) fightSpeedTxt.text = FightSpeed.Label(speed);
     }
 
     public void SetMusicVolume(float v)

@@ -12,7 +12,7 @@ public static class CommandSwitch
         usage: Haymaker [--profile PATH]                 play in a window
                Haymaker shot --scene NAME [--seconds T] [--out FILE.png] [--size 1280x720] [--profile PATH] [--panel NAME] [--press-at S] [--pace fixed|real]
                Haymaker frames --scene NAME [--seconds T] [--frames N] [--size 1280x720] [--profile PATH] [--panel NAME] [--aa Auto|Off|2x|4x]
-               Haymaker simulate [--fighter F] [--level L] [--matches N] [--seed S] [--profile PATH] [--press random|max|min]
+               Haymaker simulate [--fighter F] [--level L] [--matches N] [--seed S] [--profile PATH] [--press random|max|min] [--speed 1|1.5|2]
         """;
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Haymaker.Engine.Hosts;
 using Haymaker.Game.Match;
 using Haymaker.Simulation;
 
@@ -8,7 +9,7 @@ namespace Haymaker.Commands;
 /// <summary>
 /// "simulate": plays matches headless from the stored profile (seeded on first run as the menu would), one JSON
 /// line per match on standard output and a summary line after them; the game's log lines go to standard error.
-/// "--fighter" and "--level" are written to the profile before the first match. The same profile, arguments and
+/// "--fighter", "--level" and "--speed" (the fight speed) are written to the profile before the first match. The same profile, arguments and
 /// seed print the same lines but for "wallMs".
 /// </summary>
 public static class SimulateCommand
@@ -26,12 +27,13 @@ public static class SimulateCommand
         int seed = args.Int("seed", 0, int.MinValue, int.MaxValue);
         string? profile = args.String("profile");
         var press = ParsePress(args.String("press"));
+        float? speed = ParseSpeed(args.String("speed"));
         args.RejectUnknown();
 
         var game = GameFactory.Create(profile, seed);
         try
         {
-            return Play(game, fighter, level, matches, seed, press, stdout, stderr);
+            return Play(game, fighter, level, matches, seed, press, speed, stdout, stderr);
         }
         finally
         {
@@ -40,16 +42,20 @@ public static class SimulateCommand
     }
 
     private static int Play(Engine.Core.GameInstance game, int? fighter, int? level, int matches, int seed, PressPolicy press,
-        TextWriter stdout, TextWriter stderr)
+        float? speed, TextWriter stdout, TextWriter stderr)
     {
         game.Log.Writer = stderr;
-        var sim = new MatchSimulator(game, press, seed, MaxMatchSeconds);
-        sim.Host.With(() =>
+        float pace = 1f;
+        var setup = new HeadlessHost(game);
+        setup.With(() =>
         {
             ProfileSeeding.SeedFirstRun();
             if (fighter is int f) ProfileKeys.selectedVahicle.Write(f);
             if (level is int l) ProfileKeys.selectedLevel.Write(l);
+            if (speed is float s) FightSpeed.fightSpeed.Write(s);
+            pace = FightSpeed.Read();
         });
+        var sim = new MatchSimulator(game, press, seed, MaxMatchSeconds, pace);
 
         var total = Stopwatch.StartNew();
         int wins = 0, losses = 0, presses = 0;
@@ -72,6 +78,15 @@ public static class SimulateCommand
         stdout.WriteLine(Summary(matches, wins, losses, presses, last!, gameSeconds, total.ElapsedMilliseconds));
         return 0;
     }
+
+    private static float? ParseSpeed(string? s) => s switch
+    {
+        null => null,
+        "1" => 1f,
+        "1.5" => 1.5f,
+        "2" => 2f,
+        _ => throw new UsageException($"option --speed must be 1, 1.5 or 2, got '{s}'"),
+    };
 
     private static PressPolicy ParsePress(string? s) => s switch
     {

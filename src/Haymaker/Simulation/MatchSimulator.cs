@@ -8,7 +8,8 @@ using Haymaker.Game.Match;
 namespace Haymaker.Simulation;
 
 /// <summary>
-/// Plays "Game 1" headless at 1/60 s per frame: presses the hit button as soon as it is usable, at the slider
+/// Plays "Game 1" headless at 1/60 s of game time per frame (at a fight speed above 1 the frames are that much
+/// shorter, so the game's time scale gives the same 1/60 s steps and the same match in less play time): presses the hit button as soon as it is usable, at the slider
 /// moment the policy picks, and after each result presses the panel's retry button. The press moments come from
 /// their own seeded source, so a run replays exactly.
 /// </summary>
@@ -22,10 +23,10 @@ public sealed class MatchSimulator
     private readonly float maxMatchSeconds;
     private bool loaded;
 
-    public MatchSimulator(GameInstance game, PressPolicy policy, int seed, float maxMatchSeconds = 1800f)
+    public MatchSimulator(GameInstance game, PressPolicy policy, int seed, float maxMatchSeconds = 1800f, float fightSpeed = 1f)
     {
         Game = game;
-        host = new HeadlessHost(game, FrameTime);
+        host = new HeadlessHost(game, FrameTime / fightSpeed);
         this.policy = policy;
         pressRandom = new GameRandom(unchecked(seed * 31 + 17));
         this.maxMatchSeconds = maxMatchSeconds;
@@ -48,6 +49,7 @@ public sealed class MatchSimulator
         var gc = host.With(() => EngineObject.FindObjectOfType<GameController>());
         if (gc == null) return null;
         double start = Game.Time.timeAsDouble;
+        double playStart = Game.Time.realtimeSinceStartupAsDouble;
         int presses = 0;
         float target = float.NaN;
         float previous = float.NaN;
@@ -83,6 +85,7 @@ public sealed class MatchSimulator
             ProfileKeys.Coins.Read(),
             ProfileKeys.clearLevels.Read(),
             Game.Time.timeAsDouble - start,
+            Game.Time.realtimeSinceStartupAsDouble - playStart,
             clock.ElapsedMilliseconds));
     }
 
