@@ -13,8 +13,8 @@ namespace Haymaker.Content.Sounds;
 public sealed class SoundBank
 {
     public const string ResourceName = "SoundBank";
-    /// <summary>Game setting that fixes the sample rate.</summary>
-    public const string SampleRateSetting = "audio.sampleRate";
+    /// <summary>Game setting that fixes the sample rate (HAYMAKER_AUDIO_SAMPLERATE; settings from the environment are lower case).</summary>
+    public const string SampleRateSetting = "audio.samplerate";
     /// <summary>The rate when a sound card plays the game.</summary>
     public const int DefaultSampleRate = 44100;
     /// <summary>The rate when nothing is heard (headless runs, tests): same names, lengths and levels, rendered far quicker.</summary>

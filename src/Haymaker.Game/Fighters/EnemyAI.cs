@@ -21,7 +21,7 @@ public class EnemyAI : EnemyActions
     protected override void Start()
     {
         var list = EnemyManager.enemyList;
-        list.Add(gameObject);
+        EnemyManager.RegisterEnemy(gameObject);
         ZSpread = list.Count - 1;
         Invoke("SetZSpread", 0.1f);
         if (randomizeValues) SetRandomValues();

@@ -79,6 +79,17 @@ public static class EnemyManager
         }
     }
 
+    /// <summary>
+    /// Adds an enemy to the registry, first dropping the entries of enemies that no longer exist (those of a scene
+    /// that was left), so the registry never keeps a finished match reachable and counts only living enemies.
+    /// </summary>
+    public static void RegisterEnemy(GameObject enemy)
+    {
+        var r = EnemyRegistry.Current;
+        r.DropDestroyed();
+        r.enemyList.Add(enemy);
+    }
+
     public static void RemoveEnemyFromList(GameObject g)
     {
         enemyList.Remove(g);

@@ -38,5 +38,13 @@ public sealed class EnemyRegistry
         while (Interlocked.CompareExchange(ref onUnitDestroy, next, seen) != seen);
     }
 
+    /// <summary>Drops the entries that refer to destroyed objects from every list.</summary>
+    public void DropDestroyed()
+    {
+        enemyList.RemoveAll(static e => !e.IsAlive());
+        enemiesAttackingPlayer.RemoveAll(static e => !e.IsAlive());
+        activeEnemies.RemoveAll(static e => !e.IsAlive());
+    }
+
     public void RaiseUnitDestroy(GameObject unit) => onUnitDestroy?.Invoke(unit);
 }

@@ -1,0 +1,30 @@
+using System.Globalization;
+
+namespace Haymaker.Bench.Figures;
+
+/// <summary>
+/// The in-process figures of bench/run, one per name. Each prints one line of key=value pairs (invariant numbers)
+/// for the script to put in its table.
+/// </summary>
+public static class FigureCommand
+{
+    public static int Run(string[] args, TextWriter stdout)
+    {
+        string name = args.Length > 0 ? args[0] : "";
+        int Arg(int i, int fallback) => args.Length > i ? int.Parse(args[i], CultureInfo.InvariantCulture) : fallback;
+        switch (name)
+        {
+            case "run": RunFigure.Print(stdout, matches: Arg(1, 200)); return 0;
+            case "threads": ThreadsFigure.Print(stdout, threads: Arg(1, 8), matches: Arg(2, 6)); return 0;
+            case "physics": PhysicsFigure.Print(stdout); return 0;
+            case "store": StoreFigure.Print(stdout); return 0;
+            case "bare-window": return BareWindow.Run(stdout);
+            default:
+                Console.Error.WriteLine($"figure must be run, threads, physics, store or bare-window, got '{name}'");
+                return 2;
+        }
+    }
+
+    internal static string Line(params (string key, double value)[] pairs)
+        => string.Join(' ', pairs.Select(p => p.key + "=" + p.value.ToString("0.###", CultureInfo.InvariantCulture)));
+}
