@@ -70,6 +70,16 @@ public sealed class NativeWindow : IDisposable
         multisample = new MultisampleBuffer(level.Samples(GlRenderer));
     }
 
+    /// <summary>Lets the overlays render their own textures for the coming frame (before any target is bound).</summary>
+    public void PrepareGame(GameInstance game, int width, int height)
+    {
+        using (game.MakeCurrent())
+        {
+            game.GetSystems(painters);
+            for (int i = 0; i < painters.Count; i++) painters[i].Prepare(width, height);
+        }
+    }
+
     /// <summary>Draws the game into the bound target: scene, then overlays.</summary>
     public void DrawGame(GameInstance game, int width, int height)
     {
@@ -77,10 +87,13 @@ public sealed class NativeWindow : IDisposable
         {
             var stats = FrameStats.Of(game);
             long t0 = Stopwatch.GetTimestamp();
-            Renderer.Draw(game, width, height);
+            game.GetSystems(painters);
+            bool hidden = false;
+            for (int i = 0; i < painters.Count; i++) hidden |= painters[i].HidesScene;
+            if (hidden) Renderer.Clear();
+            else Renderer.Draw(game, width, height);
             Rlgl.DrawRenderBatchActive();
             long t1 = Stopwatch.GetTimestamp();
-            game.GetSystems(painters);
             for (int i = 0; i < painters.Count; i++) painters[i].Draw(width, height);
             Rlgl.DrawRenderBatchActive();
             long t2 = Stopwatch.GetTimestamp();
@@ -94,14 +107,18 @@ public sealed class NativeWindow : IDisposable
     /// <summary>Draws one frame of the game to the window (the swap's time, with any frame-rate wait, is "present").</summary>
     public void Present(GameInstance game)
     {
-        BeginDrawing();
         int w = GetRenderWidth(), h = GetRenderHeight();
+        long t0 = Stopwatch.GetTimestamp();
+        PrepareGame(game, w, h);
+        float prepareMs = (float)Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        BeginDrawing();
         bool multisampled = multisample.Begin(w, h);
         DrawGame(game, w, h);
-        long t0 = Stopwatch.GetTimestamp();
+        t0 = Stopwatch.GetTimestamp();
         if (multisampled) multisample.End();
         EndDrawing();
         var stats = FrameStats.Of(game);
+        stats.widgetsMs += prepareMs;
         stats.presentMs = (float)Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         stats.msaa = multisampled ? multisample.Samples : 1;
     }
@@ -143,6 +160,7 @@ public sealed class NativeWindow : IDisposable
     {
         int w = width * supersample, h = height * supersample;
         EnsureTarget(w, h);
+        PrepareGame(game, w, h);
         BeginDrawing();
         BeginTextureMode(target);
         DrawGame(game, w, h);

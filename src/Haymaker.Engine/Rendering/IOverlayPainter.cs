@@ -7,4 +7,13 @@ namespace Haymaker.Engine.Rendering;
 public interface IOverlayPainter
 {
     void Draw(int windowWidth, int windowHeight);
+
+    /// <summary>
+    /// Called each frame before any drawing (no render target bound): the place to render into textures of its own
+    /// what <see cref="Draw"/> will show.
+    /// </summary>
+    void Prepare(int windowWidth, int windowHeight) { }
+
+    /// <summary>After <see cref="Prepare"/>: whether this overlay covers the whole surface opaquely (no 3D pass needed).</summary>
+    bool HidesScene => false;
 }

@@ -36,6 +36,14 @@ public sealed class SceneRenderer : IDisposable
     internal static RlColor ToRl(Color c) => new(Color.ToByte(c.r), Color.ToByte(c.g), Color.ToByte(c.b), Color.ToByte(c.a));
     private static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
 
+    /// <summary>A frame whose overlay covers it: only the clear (the counters read zero).</summary>
+    public void Clear()
+    {
+        LastDrawCount = 0;
+        LastTriangleCount = 0;
+        ClearBackground(RlColor.Black);
+    }
+
     /// <summary>Clears, draws the sky and the 3D scene at <paramref name="width"/>×<paramref name="height"/> pixels.</summary>
     public void Draw(GameInstance game, int width, int height)
     {

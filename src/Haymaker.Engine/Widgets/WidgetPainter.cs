@@ -36,17 +36,107 @@ internal sealed unsafe class WidgetPainter : IDisposable
     private bool regularOwned, boldOwned, fontsReady;
     private readonly Dictionary<Texture2D, Upload> uploads = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture2D> evict = new();
+    private readonly TextCache textCache = new();
+    private readonly Action<Text, Vector2, float, Mathx.Color> drawCachedGlyphs;
+    private RlFont glyphFont;
+    private float glyphSize, glyphSpacing;
     private int frame;
+    private bool prepared;
 
-    /// <summary>Draws the graphics in order; <paramref name="focus"/> (the keyboard selection's graphic) gets a ring.</summary>
-    public void Draw(List<Graphic> graphics, Letterbox box, float now, Graphic? focus = null)
+    public WidgetPainter() => drawCachedGlyphs = (t, topLeft, blockW, col) => DrawGlyphs(t, glyphFont, glyphSize, glyphSpacing, topLeft, blockW, col);
+
+    /// <summary>The outlined and shadowed labels' textures (tests).</summary>
+    internal TextCache Texts => textCache;
+
+    /// <summary>
+    /// Renders the outlined and shadowed labels whose look changed into their textures. Call once a frame before
+    /// the frame's own drawing begins (render targets cannot nest), with the graphics <see cref="Draw"/> will get.
+    /// </summary>
+    public void Prepare(List<Graphic> graphics, Letterbox box)
     {
         EnsureFonts();
         frame++;
+        prepared = true;
+        for (int i = 0; i < graphics.Count; i++)
+        {
+            if (graphics[i] is not Text t || !Cacheable(t)) continue;
+            var font = t.bold ? bold : regular;
+            float size = RenderSize(t);
+            if (size <= 0f) continue;
+            float spacing = IsDefaultFont(font) ? size / 10f : 0f;
+            Prepare(t, font, size, spacing);
+            glyphFont = font;
+            glyphSize = size;
+            glyphSpacing = spacing;
+            textCache.Get(t, size, box.scale, frame, drawCachedGlyphs);
+        }
+        if (frame % EvictAfterFrames == 0) textCache.EvictUnused(frame, EvictAfterFrames);
+    }
+
+    /// <summary>
+    /// The index of the topmost graphic that covers the whole window with opaque pixels (a full-screen backdrop),
+    /// or -1: nothing under it, the 3D scene included, can show.
+    /// </summary>
+    public int CoverStart(List<Graphic> graphics, Letterbox box)
+    {
+        if (box.offsetX > 0.5f || box.offsetY > 0.5f) return -1; // letterbox bars show what is under the canvas
+        for (int i = graphics.Count - 1; i >= 0; i--)
+        {
+            if (graphics[i] is not Image img || !img.enabled) continue;
+            var r = img.rectTransform.layoutRect;
+            if (r.x > 0.5f || r.y > 0.5f || r.xMax < Letterbox.CanvasWidth - 0.5f || r.yMax < Letterbox.CanvasHeight - 0.5f) continue;
+            var sprite = img.sprite;
+            var col = img.drawColor;
+            if (sprite != null) col *= sprite.tint;
+            if (col.a < 0.999f || (img.fill == ImageFill.Horizontal && img.fillAmount < 1f)) continue;
+            var tex = sprite?.texture;
+            // an untextured sprite is a rounded panel: its corners show what is under it
+            if (tex == null ? sprite == null : !img.preserveAspect && Opaque(tex)) return i;
+        }
+        return -1;
+    }
+
+    private readonly Dictionary<Texture2D, (int version, bool opaque)> opacity = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Whether every pixel of the texture is fully opaque (checked again only when it changes).</summary>
+    private bool Opaque(Texture2D tex)
+    {
+        if (opacity.TryGetValue(tex, out var known) && known.version == tex.version) return known.opaque;
+        var px = tex.rgba;
+        bool opaque = true;
+        for (int i = 3; i < px.Length; i += 4)
+            if (px[i] != 255) { opaque = false; break; }
+        opacity[tex] = (tex.version, opaque);
+        return opaque;
+    }
+
+    private static bool Cacheable(Text t)
+        => TextCache.Wants(t) && t.text.Length > 0 && t.drawColor.a > 0f && (t.caretOwner == null || !t.caretOwner.IsAlive());
+
+    /// <summary>
+    /// The size a cached label is rendered at: its font size times its layout scale rounded up to a quarter, so a
+    /// pulsing label scales one texture instead of rendering every frame.
+    /// </summary>
+    private static float RenderSize(Text t)
+    {
+        float s = MathF.Abs(t.rectTransform.layoutScale.Y);
+        if (s <= 0f) return 0f;
+        return t.fontSize * MathF.Max(0.25f, MathF.Ceiling(s * 4f - 1e-3f) / 4f);
+    }
+
+    /// <summary>Draws the graphics in order; <paramref name="focus"/> (the keyboard selection's graphic) gets a ring.</summary>
+    public void Draw(List<Graphic> graphics, Letterbox box, float now, Graphic? focus = null) => Draw(graphics, 0, box, now, focus);
+
+    /// <summary>Draws the graphics from <paramref name="start"/> on (those below it are covered).</summary>
+    public void Draw(List<Graphic> graphics, int start, Letterbox box, float now, Graphic? focus = null)
+    {
+        EnsureFonts();
+        if (!prepared) frame++;
+        prepared = false;
         Rlgl.PushMatrix();
         Rlgl.Translatef(box.offsetX, box.offsetY, 0f);
         Rlgl.Scalef(box.scale, box.scale, 1f);
-        for (int i = 0; i < graphics.Count; i++)
+        for (int i = Math.Max(0, start); i < graphics.Count; i++)
         {
             var g = graphics[i];
             var r = ToDraw(g.rectTransform.layoutRect);
@@ -219,12 +309,44 @@ internal sealed unsafe class WidgetPainter : IDisposable
         var font = t.bold ? bold : regular;
         float size = t.fontSize * MathF.Abs(t.rectTransform.layoutScale.Y);
         if (size <= 0f) return;
+
+        var cached = Cacheable(t) ? textCache.Find(t, frame) : null;
+        if (cached != null)
+        {
+            // laid out at the render size, drawn grown or shrunk to the label's size this frame
+            float grow = size / cached.size;
+            TextCache.Draw(cached, BlockTopLeft(t, dst, cached.size * grow, BlockWidth(t) * grow), grow, col.a);
+            return;
+        }
+
         float spacing = IsDefaultFont(font) ? size / 10f : 0f;
         Prepare(t, font, size, spacing);
+        float blockW = BlockWidth(t);
+        var topLeft = BlockTopLeft(t, dst, size, blockW);
+        DrawGlyphs(t, font, size, spacing, topLeft, blockW, col);
+        if (caret)
+        {
+            var lines = t.cachedLines;
+            float lineHeight = size * t.lineSpacing;
+            float caretTop = topLeft.Y + Math.Max(0, lines.Length - 1) * lineHeight;
+            float lastW = lines.Length > 0 ? t.cachedWidths[lines.Length - 1] : 0f;
+            int column = (int)t.alignment % 3;
+            float lastX = topLeft.X + (column == 0 ? lastW : column == 1 ? (blockW + lastW) * 0.5f : blockW);
+            Rl.DrawRectangleRec(new RlRect(lastX + size * 0.05f, caretTop, MathF.Max(2f, size * 0.08f), size), ToRl(col));
+        }
+    }
 
-        var lines = t.cachedLines;
-        float lineHeight = size * t.lineSpacing;
-        float total = lineHeight * lines.Length;
+    private static float BlockWidth(Text t)
+    {
+        float w = 0f;
+        for (int i = 0; i < t.cachedWidths.Length; i++) w = MathF.Max(w, t.cachedWidths[i]);
+        return w;
+    }
+
+    /// <summary>Top-left corner of the block of lines in the label's box, by its alignment.</summary>
+    private static Vector2 BlockTopLeft(Text t, RlRect dst, float size, float blockW)
+    {
+        float total = size * t.lineSpacing * t.cachedLines.Length;
         float top = t.alignment switch
         {
             TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => dst.Y,
@@ -232,15 +354,23 @@ internal sealed unsafe class WidgetPainter : IDisposable
             _ => dst.Y + dst.Height - total,
         };
         int column = (int)t.alignment % 3;
+        float left = column == 0 ? dst.X : column == 1 ? dst.X + (dst.Width - blockW) * 0.5f : dst.X + dst.Width - blockW;
+        return new Vector2(left, top);
+    }
+
+    /// <summary>The lines with their shadow and outline, the block's top-left corner at <paramref name="topLeft"/>.</summary>
+    private static void DrawGlyphs(Text t, RlFont font, float size, float spacing, Vector2 topLeft, float blockW, Mathx.Color col)
+    {
+        var lines = t.cachedLines;
+        float lineHeight = size * t.lineSpacing;
+        int column = (int)t.alignment % 3;
         var shadowDelta = new Vector2(t.shadowOffset.X, -t.shadowOffset.Y);
         float ow = t.outlineWidth;
-        float lastX = dst.X;
         for (int i = 0; i < lines.Length; i++)
         {
             float w = t.cachedWidths[i];
-            float x = column == 0 ? dst.X : column == 1 ? dst.X + (dst.Width - w) * 0.5f : dst.X + dst.Width - w;
-            var pos = new Vector2(x, top + i * lineHeight);
-            lastX = x + w;
+            float x = topLeft.X + (column == 0 ? 0f : column == 1 ? (blockW - w) * 0.5f : blockW - w);
+            var pos = new Vector2(x, topLeft.Y + i * lineHeight);
             fixed (byte* p = lines[i])
             {
                 var s = (sbyte*)p;
@@ -259,11 +389,6 @@ internal sealed unsafe class WidgetPainter : IDisposable
                 }
                 Rl.DrawTextEx(font, s, pos, size, spacing, ToRl(col));
             }
-        }
-        if (caret)
-        {
-            float caretTop = top + Math.Max(0, lines.Length - 1) * lineHeight;
-            Rl.DrawRectangleRec(new RlRect(lastX + size * 0.05f, caretTop, MathF.Max(2f, size * 0.08f), size), ToRl(col));
         }
     }
 
@@ -298,6 +423,7 @@ internal sealed unsafe class WidgetPainter : IDisposable
 
     public void Dispose()
     {
+        textCache.Dispose();
         foreach (var up in uploads.Values) Rl.UnloadTexture(up.texture);
         uploads.Clear();
         if (boldOwned) Rl.UnloadFont(bold);
