@@ -18,7 +18,7 @@ public class SimulateCommandTests
     [InlineData("--level", "-1")]
     [InlineData("--matches", "0")]
     [InlineData("--seed", "x")]
-    [InlineData("--speed", "2")]
+    [InlineData("--speed", "3")]
     public void BadArgumentsExitOneWithAClearMessage(string option, string value)
     {
         var (code, stdout, stderr) = Run("simulate", option, value);
