@@ -9,9 +9,9 @@ namespace Haymaker.Engine.Hosts;
 /// <summary>
 /// The process's one raylib window with the scene renderer. Draws a game (sky, 3D scene, then every
 /// <see cref="IOverlayPainter"/> system) to the window or into an off-screen target for capture. Check
-/// <see cref="DisplayProbe.CanOpenWindow"/> before constructing it. Anti-aliasing draws the frame into a
-/// multisampled buffer resolved onto the window; each presented frame's cost lands in the game's
-/// <see cref="FrameStats"/>.
+/// <see cref="DisplayProbe.Connect"/> before constructing it (and hold that connection until it is up).
+/// Anti-aliasing draws the frame into a multisampled buffer resolved onto the window; each presented frame's cost
+/// lands in the game's <see cref="FrameStats"/>.
 /// </summary>
 public sealed class NativeWindow : IDisposable
 {
@@ -34,7 +34,8 @@ public sealed class NativeWindow : IDisposable
 
     public NativeWindow(WindowOptions options)
     {
-        if (!DisplayProbe.CanOpenWindow()) throw new WindowUnavailableException(DisplayProbe.NoDisplayMessage);
+        // kept open until the window has its own connection, so the display server does not reset in between
+        using var display = DisplayProbe.Connect() ?? throw new WindowUnavailableException(DisplayProbe.NoDisplayMessage);
         RaylibLog.Install();
         ConfigFlags flags = 0;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;

@@ -5,7 +5,7 @@ public enum LogLevel { Debug, Error }
 public readonly record struct LogLine(LogLevel Level, string Text);
 
 /// <summary>
-/// Debug and error lines of one game: plain text, no prefix or time stamp, written to a console writer and kept in
+/// Debug and error lines of one game: plain text, no prefix or time stamp, written to standard error (or another writer) and kept in
 /// a bounded capture that tests read.
 /// </summary>
 public sealed class GameLog
@@ -13,8 +13,8 @@ public sealed class GameLog
     private readonly object gate = new();
     private readonly List<LogLine> capture = new();
 
-    /// <summary>Where lines are written (standard output unless set; null: nowhere).</summary>
-    public TextWriter? Writer { get; set; } = Console.Out;
+    /// <summary>Where lines are written (standard error unless set, so that a command's output stays its own; null: nowhere).</summary>
+    public TextWriter? Writer { get; set; } = Console.Error;
     /// <summary>The capture keeps at most this many lines (oldest dropped).</summary>
     public int CaptureLimit { get; set; } = 20000;
     /// <summary>Lines written from other threads are fine; reads copy.</summary>

@@ -13,32 +13,49 @@ namespace Haymaker.Commands;
 /// </summary>
 public static class FramesCommand
 {
+    public static readonly AppCommand Command = new("frames",
+        "--scene NAME [--seconds T] [--frames N] [--size 1280x720] [--profile PATH] [--panel NAME] [--aa Auto|Off|2x|4x]",
+        "Times N empty frames, then N frames of the scene after T seconds of play; prints one JSON line.",
+        """
+          --scene NAME        the scene to load (an unknown name lists them)
+          --seconds T         game time to play before timing, 0 to 3600 (default 1)
+          --frames N          frames to time, each way (default 120)
+          --size WxH          window size, 16 to 8192 each (default 1280x720)
+          --profile PATH      the profile file (default: the player's own)
+          --panel NAME        open a panel first, as for shot
+          --aa LEVEL          anti-aliasing: Auto, Off, 2x or 4x (default: the profile's setting)
+        """,
+        Run);
+
     public static int Run(CommandArgs args, TextWriter stdout, TextWriter stderr)
     {
         string scene = args.Required("scene");
         float seconds = args.Float("seconds", 1f, 0f, 3600f);
         int frames = args.Int("frames", 120, 1, 100_000);
         var (width, height) = args.Size("size", 1280, 720);
-        string? profile = args.String("profile");
+        string? profile = args.FilePath("profile");
         string? panel = args.String("panel");
         string? aa = args.String("aa");
         args.RejectUnknown();
         if (aa != null && !AntiAliasingLevels.TryParse(aa, out _))
             throw new UsageException($"--aa must be one of {string.Join(", ", AntiAliasingLevels.Names)}, got '{aa}'");
 
-        var game = GameFactory.Create(profile);
-        game.Log.Writer = stderr; // stdout carries the one JSON line
+        // stdout carries the one JSON line; the profile is opened once the scene and the display are known good
+        var game = GameFactory.Create(null, inMemoryProfile: true, log: stderr);
         if (panel != null) game.Settings["panel"] = panel;
         if (!game.Scenes.IsRegistered(scene))
             throw new UsageException($"no scene named '{scene}' (scenes: {string.Join(", ", game.Scenes.Names)})");
-        if (!DisplayProbe.CanOpenWindow())
+        using var display = DisplayProbe.Connect();
+        if (display == null)
         {
             stderr.WriteLine(DisplayProbe.NoDisplayMessage);
             return 2;
         }
+        ProfileAttach.Attach(game, profile);
 
         var level = aa != null ? AntiAliasingLevels.Parse(aa) : RenderSettings.Of(game).antiAliasing;
         using var window = new NativeWindow(new WindowOptions { Width = width, Height = height, Resizable = false, AntiAliasing = level, Audio = false, Title = "Haymaker frames" });
+        display.Dispose();
         window.Uncapped();
         var times = new double[frames];
         for (int i = 0; i < frames; i++)

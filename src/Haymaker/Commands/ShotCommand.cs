@@ -6,56 +6,83 @@ namespace Haymaker.Commands;
 /// <summary>
 /// "shot": loads a scene, plays T seconds of game time at 1/60 s per frame (as fast as it can, or with --pace real
 /// at the wall clock's pace), renders one frame off screen (a hidden window) and writes it as a PNG. "--press-at"
-/// presses the match's hit button at given game times, to see a punch land.
+/// presses the match's hit button at given game times, to see a punch land. Everything is checked (scene, output
+/// path, display) before the profile is opened.
 /// </summary>
 public static class ShotCommand
 {
+    public const string DefaultOutput = "shot.png";
+
+    public static readonly AppCommand Command = new("shot",
+        "--scene NAME [--seconds T] [--out FILE.png] [--size 1280x720] [--profile PATH] [--panel NAME] [--press-at T1,T2,...] [--pace fixed|real]",
+        "Loads a scene, plays T seconds of game time and writes one rendered frame as PNG.",
+        """
+          --scene NAME        the scene to load (an unknown name lists them)
+          --seconds T         game time to play before the frame, 0 to 3600 (default 1)
+          --out FILE.png      where to write the picture (default shot.png in the current folder)
+          --size WxH          picture size, 16 to 8192 each (default 1280x720)
+          --profile PATH      the profile file (default: the player's own)
+          --panel NAME        open a panel first: in MainMenu names, main, fighter, level, settings or
+                              loading; in Game 1 pause, win or lose
+          --press-at T1,T2    press the match's hit button at these game times (waiting for it to show)
+          --pace fixed|real   fixed: frames as fast as they go (default); real: no faster than the clock
+        """,
+        Run);
+
     public static int Run(CommandArgs args, TextWriter stdout, TextWriter stderr)
     {
         string scene = args.Required("scene");
         float seconds = args.Float("seconds", 1f, 0f, 3600f);
-        string output = args.String("out") ?? "shot.png";
+        string output = args.FilePath("out") ?? Path.GetFullPath(DefaultOutput);
         var (width, height) = args.Size("size", 1280, 720);
-        string? profile = args.String("profile");
+        string? profile = args.FilePath("profile");
         string? panel = args.String("panel");
-        string pace = args.String("pace") ?? "fixed";
+        string pace = args.Choice("pace", "fixed", "fixed", "real");
         var presses = ShotPresses.Parse(args.String("press-at"));
         args.RejectUnknown();
-        if (pace is not ("fixed" or "real")) throw new UsageException($"--pace must be fixed or real, got '{pace}'");
         if (!output.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new UsageException($"--out must name a .png file, got '{output}'");
 
-        var game = GameFactory.Create(profile);
-        // the menu opens this panel at its start (main, names, fighter, level, settings, loading); the match: pause,
-        // win or lose (see MatchPanelOpener)
-        if (panel != null) game.Settings["panel"] = panel;
+        // the scene list comes with the content; the player's profile is opened only once the shot will be taken
+        var game = GameFactory.Create(null, inMemoryProfile: true, log: stderr);
         if (!game.Scenes.IsRegistered(scene))
             throw new UsageException($"no scene named '{scene}' (scenes: {string.Join(", ", game.Scenes.Names)})");
-        if (!DisplayProbe.CanOpenWindow())
+        OutputFile.Prepare("out", output);
+        using var display = DisplayProbe.Connect();
+        if (display == null)
         {
             stderr.WriteLine(DisplayProbe.NoDisplayMessage);
             return 2;
         }
 
         using var window = new NativeWindow(new WindowOptions { Width = width, Height = height, Hidden = true, Resizable = false, AntiAliasing = AntiAliasing.Off, Audio = false, Title = "Haymaker shot" });
-        var screen = Screen.Of(game);
-        screen.width = width;
-        screen.height = height;
-        var host = new HeadlessHost(game, 1f / 60f);
-        game.Scenes.LoadNow(scene);
-        int frames = (int)MathF.Round(seconds * 60f);
-        Step(host, Math.Max(frames, 1), pace == "real", presses);
-
-        string path = Path.GetFullPath(output);
-        string? dir = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        if (!window.SavePng(game, width, height, path, supersample: 2))
+        display.Dispose();
+        ProfileAttach.Attach(game, profile);
+        try
         {
-            stderr.WriteLine($"Haymaker: could not write {path}");
-            return 3;
+            // the menu opens this panel at its start (main, names, fighter, level, settings, loading); the match:
+            // pause, win or lose (see MatchPanelOpener)
+            if (panel != null) game.Settings["panel"] = panel;
+            var screen = Screen.Of(game);
+            screen.width = width;
+            screen.height = height;
+            var host = new HeadlessHost(game, 1f / 60f);
+            game.Scenes.LoadNow(scene);
+            int frames = (int)MathF.Round(seconds * 60f);
+            Step(host, Math.Max(frames, 1), pace == "real", presses);
+
+            if (!window.SavePng(game, width, height, output, supersample: 2))
+            {
+                stderr.WriteLine($"Haymaker: could not write {output}");
+                return 3;
+            }
+            if (presses.Pressed < presses.Requested) stderr.WriteLine($"Haymaker: the hit button was pressed {presses.Pressed} of {presses.Requested} times (it was not shown)");
+            stdout.WriteLine($"wrote {output} ({width}x{height}, scene '{scene}', {frames / 60f:0.##} s)");
+            return 0;
         }
-        if (presses.Pressed < presses.Requested) stderr.WriteLine($"Haymaker: the hit button was pressed {presses.Pressed} of {presses.Requested} times (it was not shown)");
-        stdout.WriteLine($"wrote {path} ({width}x{height}, scene '{scene}', {frames / 60f:0.##} s)");
-        return 0;
+        finally
+        {
+            game.Store.Dispose();
+        }
     }
 
     /// <summary>

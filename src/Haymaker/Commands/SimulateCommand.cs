@@ -7,13 +7,31 @@ using Haymaker.Simulation;
 namespace Haymaker.Commands;
 
 /// <summary>
-/// "simulate": plays matches headless from the stored profile (seeded on first run as the menu would), one JSON
-/// line per match on standard output and a summary line after them; the game's log lines go to standard error.
-/// "--fighter", "--level" and "--speed" (the fight speed) are written to the profile before the first match. The same profile, arguments and
-/// seed print the same lines but for "wallMs".
+/// "simulate": plays matches headless, one JSON line per match on standard output and a summary line after them;
+/// the game's log lines go to standard error. The profile is a fresh one in memory unless --profile names a file
+/// (seeded on first run as the menu would). "--fighter", "--level" and "--speed" (the fight speed) are written to
+/// the profile before the first match. The same profile, arguments and seed print the same lines but for "wallMs".
 /// </summary>
 public static class SimulateCommand
 {
+    public static readonly AppCommand Command = new("simulate",
+        "[--fighter F] [--level L] [--matches N] [--seed S] [--profile PATH] [--press random|max|min] [--speed 1|1.5|2]",
+        "Plays whole matches headless: one JSON line per match and a summary line on standard output.",
+        """
+          --fighter F         the fighter to play, 0 to 4 (default: the profile's choice)
+          --level L           the level to play, 0 to 1000 (default: the profile's choice)
+          --matches N         how many matches, one after the other (default 1)
+          --seed S            the random seed (default 0); same seed and profile, same lines
+          --profile PATH      play on this profile file and keep what is won (default: a fresh
+                              profile in memory, nothing is saved)
+          --press POLICY      where the hit button stops the slider: random (default), max or min
+          --speed X           the fight speed, 1, 1.5 or 2 (default: the profile's setting)
+        """,
+        Run);
+
+    /// <summary>Said once on standard error when no --profile is given.</summary>
+    public const string InMemoryNotice = "simulate: playing on a fresh profile in memory (nothing is saved; --profile PATH keeps one)";
+
     public const int FighterCount = 5;
     public const int MaxLevel = 1000;
     /// <summary>A match that has not ended after this much game time counts as stuck.</summary>
@@ -25,12 +43,13 @@ public static class SimulateCommand
         int? level = args.String("level") == null ? null : args.Int("level", 0, 0, MaxLevel);
         int matches = args.Int("matches", 1, 1, 100_000);
         int seed = args.Int("seed", 0, int.MinValue, int.MaxValue);
-        string? profile = args.String("profile");
-        var press = ParsePress(args.String("press"));
+        string? profile = args.FilePath("profile");
+        var press = ParsePress(args.Choice("press", "random", "random", "max", "min"));
         float? speed = ParseSpeed(args.String("speed"));
         args.RejectUnknown();
 
-        var game = GameFactory.Create(profile, seed);
+        if (profile == null) stderr.WriteLine(InMemoryNotice);
+        var game = GameFactory.Create(profile, seed, inMemoryProfile: profile == null, log: stderr);
         try
         {
             return Play(game, fighter, level, matches, seed, press, speed, stdout, stderr);
@@ -44,7 +63,6 @@ public static class SimulateCommand
     private static int Play(Engine.Core.GameInstance game, int? fighter, int? level, int matches, int seed, PressPolicy press,
         float? speed, TextWriter stdout, TextWriter stderr)
     {
-        game.Log.Writer = stderr;
         float pace = 1f;
         var setup = new HeadlessHost(game);
         setup.With(() =>
@@ -88,12 +106,11 @@ public static class SimulateCommand
         _ => throw new UsageException($"option --speed must be 1, 1.5 or 2, got '{s}'"),
     };
 
-    private static PressPolicy ParsePress(string? s) => s switch
+    private static PressPolicy ParsePress(string s) => s switch
     {
-        null or "random" => PressPolicy.Random,
         "max" => PressPolicy.Max,
         "min" => PressPolicy.Min,
-        _ => throw new UsageException($"option --press must be random, max or min, got '{s}'"),
+        _ => PressPolicy.Random,
     };
 
     private static string Summary(int matches, int wins, int losses, int presses, MatchResult last, double gameSeconds, long wallMs)

@@ -9,18 +9,30 @@ namespace Haymaker.Commands;
 /// </summary>
 public static class WindowCommand
 {
+    public static readonly AppCommand Command = new(null, "[--profile PATH]",
+        "Plays the game in a 1280x720 resizable window (F11 or Alt+Enter: fullscreen).",
+        """
+          --profile PATH    the profile file (default: $XDG_DATA_HOME/haymaker/profile.db,
+                            else ~/.local/share/haymaker/profile.db)
+        """,
+        Run);
+
     public static int Run(CommandArgs args, TextWriter stdout, TextWriter stderr)
     {
-        string? profile = args.String("profile");
+        string? profile = args.FilePath("profile");
         args.RejectUnknown();
-        if (!DisplayProbe.CanOpenWindow())
+        // held until the window has its own connection: a display server that resets when its last client leaves
+        // would otherwise be mid-reset when the window connects
+        using var display = DisplayProbe.Connect();
+        if (display == null)
         {
             stderr.WriteLine(DisplayProbe.NoDisplayMessage);
             return 2;
         }
-        var game = GameFactory.Create(profile);
+        var game = GameFactory.Create(profile, log: stderr);
         var aa = Engine.Rendering.RenderSettings.Of(game).antiAliasing;
         using var host = new WindowHost(game, new WindowOptions { Title = "Haymaker", AntiAliasing = aa });
+        display.Dispose();
         game.Scenes.LoadNow(ContentInstaller.FirstScene);
         int frames = FrameLimit(game);
         if (frames <= 0) host.Run();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Haymaker.Commands;
 using Haymaker.Engine.Hosts;
 
@@ -30,11 +29,63 @@ public class CommandLineTests
     [InlineData("option --scene given twice", "shot", "--scene", "Demo", "--scene", "Demo")]
     [InlineData("unexpected argument 'extra'", "shot", "extra")]
     [InlineData("unknown option --scene", "--scene", "Demo")]
+    [InlineData("unknown command 'dance'", "help", "dance")]
+    [InlineData("no scene named 'Nowhere'", "shot", "--scene=Nowhere")]
+    [InlineData("option --seconds must be a number", "shot", "--scene=Demo", "--seconds=")]
+    [InlineData("unexpected argument '--=x'", "shot", "--=x")]
+    [InlineData("option --profile needs a file path, got ''", "--profile", "")]
+    [InlineData("option --profile needs a file path, got ''", "--profile=")]
+    [InlineData("option --profile needs a file path, got ' '", "shot", "--scene", "Demo", "--profile", " ")]
+    [InlineData("option --profile needs a file path, got ''", "simulate", "--profile", "")]
+    [InlineData("option --profile names a folder", "simulate", "--profile", "/tmp")]
+    [InlineData("option --out: cannot create the folder '/proc/nowhere'", "shot", "--scene", "Demo", "--out", "/proc/nowhere/x.png")]
+    [InlineData("option --out: cannot create the folder '/proc/self/status'", "shot", "--scene", "Demo", "--out", "/proc/self/status/x.png")]
+    [InlineData("option --out: cannot write '/proc/x.png'", "shot", "--scene", "Demo", "--out", "/proc/x.png")]
     public void BadArgumentsExitOneWithAReason(string reason, params string[] args)
     {
-        var (code, _, err) = RunInProcess(args);
+        var (code, stdout, err) = RunInProcess(args);
         Assert.Equal(1, code);
         Assert.Contains(reason, err);
+        Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal("", stdout);
+    }
+
+    public static TheoryData<string[]> HelpAsked()
+    {
+        var data = new TheoryData<string[]> { new[] { "help" }, new[] { "--help", "--profile", "" } };
+        foreach (var c in CommandSwitch.Commands)
+        {
+            string[] word = c.Name == null ? [] : [c.Name];
+            data.Add([.. word, "--help"]);
+            data.Add([.. word, "-h"]);
+            // help wins over options that would fail
+            data.Add([.. word, "--no-such-option", "1", "-h"]);
+            if (c.Name != null) data.Add(["help", c.Name]);
+        }
+        return data;
+    }
+
+    /// <summary>Every command answers --help and -h with its usage on standard output and exit 0, running nothing.</summary>
+    [Theory]
+    [MemberData(nameof(HelpAsked))]
+    public void HelpPrintsTheUsageAndExitsZero(string[] args)
+    {
+        var (code, stdout, err) = RunInProcess(args);
+        Assert.Equal(0, code);
+        Assert.Equal("", err);
+        Assert.StartsWith("usage: Haymaker", stdout);
+        string? name = args[0] == "help" ? args.ElementAtOrDefault(1) : args[0].StartsWith('-') ? null : args[0];
+        var command = CommandSwitch.Commands.Single(c => c.Name == name);
+        Assert.Contains(command.Synopsis, stdout);
+        if (command.Name != null) Assert.Contains("  -h, --help", stdout);
+        Assert.Contains("--profile PATH", stdout);
+    }
+
+    [Fact]
+    public void TheGamesUsageNamesEveryCommand()
+    {
+        var (_, stdout, _) = RunInProcess("--help");
+        foreach (var c in CommandSwitch.Commands) Assert.Contains(c.Synopsis, stdout);
     }
 
     /// <summary>Without a display the app prints one line and exits 2, never crashing natively.</summary>
@@ -43,19 +94,13 @@ public class CommandLineTests
     [InlineData("shot", "--scene", "Demo", "--out", "never.png")]
     public void WithoutADisplayTheAppSaysSoAndExitsTwo(params string[] args)
     {
-        string app = Path.Combine(AppContext.BaseDirectory, "Haymaker.dll");
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        psi.ArgumentList.Add(app);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment.Remove("DISPLAY");
-        psi.WorkingDirectory = Path.GetTempPath();
-        using var p = Process.Start(psi)!;
-        string stdout = p.StandardOutput.ReadToEnd();
-        string stderr = p.StandardError.ReadToEnd();
-        Assert.True(p.WaitForExit(60_000));
-        Assert.Equal(2, p.ExitCode);
+        using var app = new AppProcess { Display = null };
+        var (code, stdout, stderr) = app.Run(args);
+        Assert.Equal(2, code);
         Assert.Equal(DisplayProbe.NoDisplayMessage, stderr.Trim());
         Assert.Equal("", stdout);
-        Assert.False(File.Exists(Path.Combine(Path.GetTempPath(), "never.png")));
+        Assert.False(File.Exists(Path.Combine(app.WorkingDirectory, "never.png")));
+        // the profile is opened only once the command knows it will run
+        Assert.Empty(Directory.GetFileSystemEntries(app.DataHome));
     }
 }

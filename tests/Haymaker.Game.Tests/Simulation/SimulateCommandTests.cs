@@ -1,4 +1,5 @@
 using Haymaker.Commands;
+using Haymaker.Game.Tests.App;
 
 namespace Haymaker.Game.Tests.Simulation;
 
@@ -51,5 +52,40 @@ public class SimulateCommandTests
         {
             Directory.Delete(dir, true);
         }
+    }
+
+    /// <summary>Standard output carries only the JSON lines, whatever the game or the profile store has to say.</summary>
+    [Fact]
+    public void ProfileWarningsAndLogLinesGoToStandardError()
+    {
+        string dir = Directory.CreateTempSubdirectory("haymaker-sim-").FullName;
+        string damaged = Path.Combine(dir, "profile.db");
+        File.WriteAllText(damaged, "this is not a profile, it is a note about one");
+        try
+        {
+            var (code, stdout, stderr) = Run("simulate", "--seed", "2", "--profile", damaged);
+            Assert.Equal(0, code);
+            Assert.All(stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => Assert.Matches("^\\{\"(fighter|matches)\":.*\\}$", l));
+            Assert.Contains("is unreadable", stderr);
+            Assert.Contains("FirstPlayDone...", stderr);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    /// <summary>Without --profile the matches play on a fresh profile in memory: the player's own is never opened.</summary>
+    [Fact]
+    public void WithoutAProfileNothingIsWrittenToTheDataFolder()
+    {
+        using var app = new AppProcess { Display = null };
+        var (code, stdout, stderr) = app.Run("simulate", "--matches", "2", "--seed", "1");
+        Assert.Equal(0, code);
+        var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, lines.Length);
+        Assert.All(lines, l => Assert.StartsWith("{\"", l));
+        Assert.Single(stderr.Split('\n'), l => l.Trim() == SimulateCommand.InMemoryNotice);
+        Assert.Empty(Directory.GetFileSystemEntries(app.DataHome));
     }
 }
