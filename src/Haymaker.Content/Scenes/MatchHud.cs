@@ -55,7 +55,8 @@ internal static class MatchHud
         gc.playerHealthBar.value = 1f;
         gc.opponentNameTxt = Label(top, "OpponentName", V(-640f, -32f), V(400f, 50f), "", 34, Cream, TextAnchor.MiddleLeft);
         gc.playerNameTxt = Label(top, "PlayerName", V(640f, -32f), V(400f, 50f), "", 34, Cream, TextAnchor.MiddleRight);
-        labels.enemyHealthValue = Label(top, "EnemyHp", V(-280f, -32f), V(160f, 50f), "", 32, Gold, TextAnchor.MiddleRight);
+        // the number sits on the bar's object, so it hides with the bar once the opponent is down
+        labels.enemyHealthValue = Label(gc.enemyHealthBar.transform, "EnemyHp", V(240f, -52f), V(160f, 50f), "", 32, Gold, TextAnchor.MiddleRight);
         var level = Box(top, "LevelBadge", V(0f, 20f), V(230f, 70f), ButtonStyle.Pill).transform;
         gc.levelTxt = Label(level, "Level", V(0f, 1f), V(220f, 60f), "", 40, Gold);
     }
@@ -233,9 +234,11 @@ internal static class MatchHud
         Picture(row, "Coin", V(-100f, 0f), V(70f, 70f), sprites.Coin);
         coins = Label(row, "Coins", V(46f, 0f), V(190f, 84f), "0", 64, Gold, TextAnchor.MiddleLeft);
 
-        IconButton(card, "Retry", V(won ? -340f : -170f, -190f), V(300f, 120f), ButtonStyle.Blue, Icon.Retry, "RETRY", gc.retryButton);
-        if (won) IconButton(card, "Next", V(0f, -190f), V(300f, 120f), ButtonStyle.Green, Icon.Next, "NEXT", gc.nextButton);
-        IconButton(card, "Home", V(won ? 340f : 170f, -190f), V(300f, 120f), ButtonStyle.Red, Icon.Home, "HOME", gc.homeButton);
+        var retry = IconButton(card, "Retry", V(won ? -340f : -170f, -190f), V(300f, 120f), ButtonStyle.Blue, Icon.Retry, "RETRY", gc.retryButton);
+        var next = won ? IconButton(card, "Next", V(0f, -190f), V(300f, 120f), ButtonStyle.Green, Icon.Next, "NEXT", gc.nextButton) : null;
+        var home = IconButton(card, "Home", V(won ? 340f : 170f, -190f), V(300f, 120f), ButtonStyle.Red, Icon.Home, "HOME", gc.homeButton);
+        // a keyboard player lands on the step that follows: on to the next level after a win, again after a loss
+        panel.AddComponent<PanelFocus>().candidates = next != null ? new Selectable[] { next, retry, home } : new Selectable[] { retry, home };
         panel.SetActive(false);
         return panel;
     }

@@ -30,6 +30,7 @@ internal static class MatchScreens
         var root = overlay.transform;
 
         var help = HelpStrip(root);
+        BlockedMark(root);
         var touch = TouchControls(root);
 
         // the F3 numbers read over everything but the fade
@@ -56,7 +57,9 @@ internal static class MatchScreens
             new UI_Screen(HowToPlay, help),
             new UI_Screen(InputManager.TouchScreenControls, touch),
         };
-        uiGo.AddComponent<ShowScreenOnStart>().screen = HowToPlay;
+        var hint = uiGo.AddComponent<ShowScreenOnStart>();
+        hint.screen = HowToPlay;
+        hint.onlyBeforeFirstHit = true;
         uiGo.AddComponent<DebugStatsToggle>().stats = stats;
     }
 
@@ -100,14 +103,24 @@ internal static class MatchScreens
         bar.gameObject.AddComponent<FillFollower>().Bind(bar, fill);
     }
 
+    // the screen is a holder that stays: the strip inside it goes once it has slid away
     private static GameObject HelpStrip(Transform root)
     {
-        var strip = Box(root, "HowToPlayStrip", V(0f, 250f), V(1100f, 90f), ButtonStyle.Pill);
+        var holder = Fill(root, HowToPlay);
+        var strip = Box(holder.transform, "HowToPlayStrip", V(0f, 250f), V(1100f, 90f), ButtonStyle.Pill);
         Label(strip.transform, "Text", V(0f, 0f), V(1060f, 70f), "Stop the power bar high, then HIT (Space)!  Esc pauses.", 36, Cream, bold: false);
         var slide = strip.gameObject.AddComponent<UIHelpText>();
         slide.MenuDisplayTime = 6.5f;
         slide.LerpTime = 1f;
-        return strip.gameObject;
+        return holder;
+    }
+
+    private static void BlockedMark(Transform root)
+    {
+        var holder = Fill(root, "BlockedCue");
+        var label = Label(holder.transform, "Blocked", V(0f, 0f), V(440f, 100f), BlockedCue.BlockedText, 70, Color.FromBytes(140, 210, 255));
+        label.gameObject.SetActive(false);
+        holder.AddComponent<BlockedCue>().label = label;
     }
 
     private static GameObject TouchControls(Transform root)

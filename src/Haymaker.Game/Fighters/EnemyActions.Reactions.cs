@@ -83,6 +83,7 @@ public partial class EnemyActions
         animator?.ShowDefendEffect();
         animator?.SetAnimatorTrigger("Defend");
         GlobalAudioPlayer.PlaySFX("DefendHit");
+        EngineObject.FindObjectOfType<IBlockCue>()?.ShowBlocked(gameObject);
         if (animator != null) animator.currentDirection = currentDirection;
     }
 

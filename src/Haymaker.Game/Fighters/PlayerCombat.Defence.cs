@@ -87,6 +87,7 @@ public partial class PlayerCombat
     {
         animator?.ShowDefendEffect();
         GlobalAudioPlayer.PlaySFXAtPosition(defenceHitSFX, transform.position + Vector3.UnitY * 1.0f);
+        EngineObject.FindObjectOfType<IBlockCue>()?.ShowBlocked(gameObject);
         animator?.AddForce(isFacingTarget(d.inflictor) ? -hitKnockBackForce : hitKnockBackForce);
     }
 

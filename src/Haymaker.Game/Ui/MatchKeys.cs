@@ -9,7 +9,9 @@ namespace Haymaker.Game.Ui;
 
 /// <summary>
 /// Keyboard and pad in the match: Space presses the hit button while it is shown, Escape (or the pad's Start)
-/// pauses and resumes; once the arena intro has run 2 s, Space or a click skips the rest of it. A keyboard player who meets the pause or a result panel lands on its first button, so
+/// pauses and resumes; once the arena intro has run 2 s, Space or a click skips the rest of it. A keyboard player
+/// who meets the pause or a result panel lands on its main button (NEXT after a win, RETRY after a loss) or else
+/// its first, so
 /// arrows and Enter work there and never press a button hidden behind it. A fullscreen switch made on the window
 /// is stored like the menu's switch.
 /// </summary>
@@ -81,7 +83,9 @@ public class MatchKeys : Behaviour
         if (widgets == null || !panel.IsAlive()) return;
         var sel = widgets.currentSelected;
         if (sel != null && sel.IsInteractable() && Under(sel, panel)) return;
-        var first = panel.GetComponentInChildren<Button>();
+        var marked = panel.GetComponent<PanelFocus>();
+        Selectable? first = marked.IsAlive() ? marked.FirstUsable() : null;
+        first ??= panel.GetComponentInChildren<Button>();
         if (first != null && first.IsInteractable()) widgets.SetSelected(first);
     }
 

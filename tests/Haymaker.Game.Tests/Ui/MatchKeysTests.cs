@@ -72,7 +72,7 @@ public class MatchKeysTests
     }
 
     [Fact]
-    public void AKeyboardPlayerLandsOnTheResultPanelAndEnterRetries()
+    public void AKeyboardPlayerLandsOnNextAfterAWinAndLeftThenEnterRetries()
     {
         var run = MatchRun.Start();
         run.host.RunSeconds(9.5f);
@@ -82,7 +82,7 @@ public class MatchKeysTests
         var gc = run.gc;
         run.host.RunSeconds(13.1f);
         Assert.True(run.Active(gc.winPanal));
-        Tap(run, KeyCode.RightArrow);
+        run.host.Step();
         Assert.Equal("Next", widgets.currentSelected?.name);
         Tap(run, KeyCode.LeftArrow);
         Assert.Equal("Retry", widgets.currentSelected?.name);
@@ -93,9 +93,24 @@ public class MatchKeysTests
     }
 
     [Fact]
-    public void ThePauseCardIsDrawnOverTheHowToPlayStrip()
+    public void AKeyboardPlayerLandsOnRetryAfterALoss()
     {
         var run = MatchRun.Start();
+        run.host.RunSeconds(9.5f);
+        var widgets = run.game.GetSystem<WidgetSystem>()!;
+        Tap(run, KeyCode.UpArrow);
+        run.KnockOut(run.PlayerHealth);
+        var gc = run.gc;
+        run.host.RunSeconds(13.1f);
+        Assert.True(run.Active(gc.gameOverPanal));
+        run.host.Step();
+        Assert.Equal("Retry", widgets.currentSelected?.name);
+    }
+
+    [Fact]
+    public void ThePauseCardIsDrawnOverTheHowToPlayStrip()
+    {
+        var run = MatchRun.Start(tutorialDone: false);
         run.host.RunSeconds(1f); // the strip is still showing
         Tap(run, KeyCode.Escape);
         var gc = run.gc;

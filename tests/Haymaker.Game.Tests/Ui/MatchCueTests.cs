@@ -1,0 +1,76 @@
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Devices;
+using Haymaker.Game.Fighters;
+using Haymaker.Game.Match;
+using Haymaker.Game.Tests.Match;
+using Haymaker.Game.Ui;
+
+namespace Haymaker.Game.Tests.Ui;
+
+/// <summary>What the match screen says besides the bars: the hint, the blocked mark, the opponent's number.</summary>
+public class MatchCueTests
+{
+    private static GameObject? Strip(MatchRun run)
+        => run.With(() => EngineObject.FindObjectsOfType<UIHelpText>().FirstOrDefault()?.gameObject);
+
+    [Theory]
+    [InlineData(false, true)]  // never pressed the hit button: the hint shows
+    [InlineData(true, false)]  // pressed it in an earlier match: the intro goes without it
+    public void TheHowToPlayHintShowsOnlyUntilTheFirstHitAndLeavesNoLogNoise(bool pressedBefore, bool hintShown)
+    {
+        var run = MatchRun.Start(tutorialDone: pressedBefore);
+        run.host.RunSeconds(1f);
+        Assert.Equal(hintShown, run.Active(Strip(run)));
+
+        // the strip slides away and goes; the player falls and the restart routine closes every screen
+        run.host.RunSeconds(10f);
+        run.KnockOut(run.PlayerHealth);
+        run.host.RunSeconds(6f);
+        Assert.DoesNotContain(run.game.Log.Lines, l => l.Text.StartsWith("Null ref found in UI", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheOpponentsHitPointsHideWithItsBar()
+    {
+        var run = MatchRun.Start();
+        run.host.RunSeconds(1f);
+        var number = run.With(() => EngineObject.FindObjectOfType<textsUpdating>()!.enemyHealthValue!);
+        Assert.True(run.Active(number.gameObject));
+        Assert.NotEqual("", number.text);
+
+        run.KnockOut(run.EnemyHealth);
+        run.host.RunSeconds(2.5f);
+        Assert.False(run.Active(run.gc.enemyHealthBar!.gameObject));
+        Assert.False(run.Active(number.gameObject), "the opponent's number stays after its bar went: " + number.text);
+    }
+
+    [Fact]
+    public void ABlockedPunchShowsBlockedOverTheOpponentAndPlaysTheBlock()
+    {
+        var run = MatchRun.Start();
+        run.With(() => run.gc.enemy!.GetComponent<EnemyActions>()!.defendChance = 101f);
+        run.host.RunSeconds(9.5f);
+        int hp = run.With(() => run.EnemyHealth.CurrentHp);
+        var cue = run.With(() => EngineObject.FindObjectOfType<BlockedCue>()!);
+        Assert.False(run.Active(cue.label!.gameObject));
+
+        run.game.Input.Tap(KeyCode.Space);
+        bool seen = false;
+        for (int i = 0; i < 240 && !seen; i++)
+        {
+            run.host.Step();
+            seen = run.Active(cue.label.gameObject);
+        }
+        Assert.True(seen, "no BLOCKED mark within 4 s of the punch");
+        Assert.Equal(BlockedCue.BlockedText, cue.label.text);
+        Assert.Equal(hp, run.With(() => run.EnemyHealth.CurrentHp));
+        Assert.Contains("sfx DefendHit", run.sounds.played);
+        // the opponent stands on the left half of the screen, and the mark with it, above the bars' row
+        var at = run.With(() => cue.label.rectTransform.anchoredPosition);
+        Assert.InRange(at.X, -960f, 0f);
+        Assert.InRange(at.Y, -540f, 540f);
+
+        run.host.RunSeconds(cue.showSeconds + 0.1f);
+        Assert.False(run.Active(cue.label.gameObject));
+    }
+}
