@@ -11,8 +11,7 @@ namespace Haymaker.Game.Ui;
 /// Keyboard and pad in the match: Space presses the hit button while it is shown, Escape (or the pad's Start)
 /// pauses and resumes; once the arena intro has run 2 s, Space or a click skips the rest of it. A keyboard player
 /// who meets the pause or a result panel lands on its main button (NEXT after a win, RETRY after a loss) or else
-/// its first, so
-/// arrows and Enter work there and never press a button hidden behind it. A fullscreen switch made on the window
+/// its first, so arrows and Enter work there and never press a button hidden behind it. A fullscreen switch made on the window
 /// is stored like the menu's switch.
 /// </summary>
 public class MatchKeys : Behaviour
