@@ -2,11 +2,11 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Haymaker.Engine.Hosts;
 
-namespace Haymaker.Engine.Tests.Rendering;
+namespace Haymaker.Tests.Shared;
 
 /// <summary>
 /// An X display for window tests: the one in DISPLAY when it answers, else a private Xvfb on a free display
-/// number, killed on dispose.
+/// number, killed on dispose. <see cref="Fresh"/> always starts a private one, for child processes.
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
@@ -16,11 +16,23 @@ public sealed class XvfbDisplay : IDisposable
     public static string? SkipReason =>
         DisplayProbe.CanOpenWindow() || FindXvfb() != null ? null : "no display and Xvfb is not installed (apt-get install xvfb)";
 
+    /// <summary>Null when <see cref="Fresh"/> can start a server; otherwise why its tests are skipped.</summary>
+    public static string? FreshSkipReason => FindXvfb() != null ? null : "Xvfb is not installed (apt-get install xvfb)";
+
     public string Display { get; }
 
-    public XvfbDisplay()
+    /// <summary>The display in DISPLAY when it answers, else a private one that DISPLAY is then set to.</summary>
+    public XvfbDisplay() : this(reuse: true) { }
+
+    /// <summary>
+    /// A new private Xvfb, as a plain "Xvfb :N" runs (it resets when its last client leaves); this process's
+    /// DISPLAY is left alone: pass <see cref="Display"/> to the child processes that use it.
+    /// </summary>
+    public static XvfbDisplay Fresh() => new(reuse: false);
+
+    private XvfbDisplay(bool reuse)
     {
-        if (DisplayProbe.CanOpenWindow())
+        if (reuse && DisplayProbe.CanOpenWindow())
         {
             Display = Environment.GetEnvironmentVariable("DISPLAY")!;
             return;
@@ -48,6 +60,7 @@ public sealed class XvfbDisplay : IDisposable
             }
             server = candidate;
             Display = $":{n}";
+            if (!reuse) return;
             SetDisplay(Display);
             if (!DisplayProbe.CanOpenWindow()) throw new InvalidOperationException($"Xvfb on :{n} does not answer");
             return;
