@@ -19,8 +19,6 @@ namespace Haymaker.Engine.Widgets;
 /// </summary>
 internal sealed unsafe class WidgetPainter : IDisposable
 {
-    private const string RegularPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-    private const string BoldPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
     private const int AtlasSize = 64;
     private const int EvictAfterFrames = 600;
     private const float DefaultCornerRadius = 16f;
@@ -43,7 +41,14 @@ internal sealed unsafe class WidgetPainter : IDisposable
     private int frame;
     private bool prepared;
 
-    public WidgetPainter() => drawCachedGlyphs = (t, topLeft, blockW, col) => DrawGlyphs(t, glyphFont, glyphSize, glyphSpacing, topLeft, blockW, col);
+    private readonly Action<string> log;
+
+    /// <param name="log">Gets the one line saying which font the text is drawn with.</param>
+    public WidgetPainter(Action<string> log)
+    {
+        this.log = log;
+        drawCachedGlyphs = (t, topLeft, blockW, col) => DrawGlyphs(t, glyphFont, glyphSize, glyphSpacing, topLeft, blockW, col);
+    }
 
     /// <summary>The outlined and shadowed labels' textures (tests).</summary>
     internal TextCache Texts => textCache;
@@ -269,16 +274,20 @@ internal sealed unsafe class WidgetPainter : IDisposable
         if (fontsReady) return;
         fontsReady = true;
         var codepoints = Codepoints();
-        regularOwned = TryLoad(RegularPath, codepoints, out regular);
+        string? regularPath = FontFiles.Find(bold: false), boldPath = FontFiles.Find(bold: true);
+        regularOwned = TryLoad(regularPath, codepoints, out regular);
         if (!regularOwned) regular = Rl.GetFontDefault();
-        boldOwned = TryLoad(BoldPath, codepoints, out bold);
+        boldOwned = regularOwned && TryLoad(boldPath, codepoints, out bold);
         if (!boldOwned) bold = regular;
+        log(!regularOwned
+            ? $"Font: the built-in one ({(regularPath == null ? "no TrueType font found" : $"could not load {regularPath}")}; install DejaVu Sans, e.g. fonts-dejavu-core)"
+            : $"Font: {regularPath}, bold {(boldOwned ? boldPath : "the same")}");
     }
 
-    private static bool TryLoad(string path, int[] codepoints, out RlFont font)
+    private static bool TryLoad(string? path, int[] codepoints, out RlFont font)
     {
         font = default;
-        if (!File.Exists(path)) return false;
+        if (path == null) return false;
         font = Rl.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
         if (!Rl.IsFontValid(font)) return false;
         Rl.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Bilinear);

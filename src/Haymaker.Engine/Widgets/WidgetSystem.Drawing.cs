@@ -17,7 +17,7 @@ public sealed partial class WidgetSystem
         }
         else coverStart = -1;
         preparedWidth = preparedHeight = 0;
-        painter ??= new WidgetPainter();
+        painter ??= new WidgetPainter(game.Log.Debug);
         painter.Draw(drawList, coverStart, box, game.Time.realtimeSinceStartup, FocusGraphic());
     }
 
@@ -26,7 +26,7 @@ public sealed partial class WidgetSystem
     {
         box = Letterbox.Fit(windowWidth, windowHeight);
         Layout();
-        painter ??= new WidgetPainter();
+        painter ??= new WidgetPainter(game.Log.Debug);
         painter.Prepare(drawList, box);
         coverStart = painter.CoverStart(drawList, box);
         preparedWidth = windowWidth;
