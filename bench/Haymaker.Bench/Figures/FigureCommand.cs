@@ -17,10 +17,11 @@ public static class FigureCommand
             case "run": RunFigure.Print(stdout, matches: Arg(1, 200)); return 0;
             case "threads": ThreadsFigure.Print(stdout, threads: Arg(1, 8), matches: Arg(2, 6)); return 0;
             case "physics": PhysicsFigure.Print(stdout); return 0;
+            case "load": LoadFigure.Print(stdout); return 0;
             case "store": StoreFigure.Print(stdout); return 0;
             case "bare-window": return BareWindow.Run(stdout);
             default:
-                Console.Error.WriteLine($"figure must be run, threads, physics, store or bare-window, got '{name}'");
+                Console.Error.WriteLine($"figure must be run, threads, physics, load, store or bare-window, got '{name}'");
                 return 2;
         }
     }

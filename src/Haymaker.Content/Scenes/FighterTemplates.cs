@@ -39,20 +39,17 @@ public static class FighterTemplates
 
     private static void BuildPlayer(GameObject root, int F)
     {
-        FighterBodies.BuildPlayer(root, FighterGraphs.Player(EndOfAction), FighterAttacks.Records(FighterMoves.Player),
+        FighterBodies.BuildPlayer(root, FighterAssets.Of(root.game).PlayerGraph, FighterAttacks.Records(FighterMoves.Player),
             model => BoxerRig.Build(model, BoxerLooks.Player(F)));
         BlobShadows.Add(root, BlobShadows.Hips(root));
     }
-
-    /// <summary>The end-of-state notice on the graphs' action states: it returns a fighter to its ready state.</summary>
-    private static StateMachineBehaviour EndOfAction() => new StateMachineFunctions { NotifyAnimatorOnFinish = true };
 
     /// <summary>Creates the opponent of level index L, inactive, at a spot.</summary>
     public static GameObject Opponent(GameInstance game, int L, Vector3 at)
     {
         var template = new ObjectTemplate("Enemy" + L, root =>
         {
-            FighterBodies.BuildOpponent(root, FighterGraphs.Opponent(EndOfAction), FighterAttacks.Records(FighterMoves.Opponent),
+            FighterBodies.BuildOpponent(root, FighterAssets.Of(root.game).OpponentGraph, FighterAttacks.Records(FighterMoves.Opponent),
                 model => BoxerRig.Build(model, BoxerLooks.Opponent(L)));
             BlobShadows.Add(root, BlobShadows.Hips(root));
         });

@@ -12,8 +12,8 @@ using Haymaker.Game.Match;
 namespace Haymaker.Content.Scenes;
 
 /// <summary>
-/// The match scene "Game 1": the match controller with its arenas, fighter templates and spots, the fifteen
-/// opponents already placed, the match screen, the crowd and fight-call sounds, the input hub and the sky.
+/// The match scene "Game 1": the match controller with its arenas, fighter templates and spots, the opponent of
+/// the selected level already placed (every level has its spot), the match screen, the crowd and fight-call sounds, the input hub and the sky.
 /// The player stands at greater x facing −x, the opponent at smaller x facing +x.
 /// </summary>
 public static class Game1Scene
@@ -63,12 +63,17 @@ public static class Game1Scene
         gc.playerTransform = new Transform[gc.playerlist.Length];
         for (int F = 0; F < gc.playerlist.Length; F++) gc.playerTransform[F] = Spot(spots, "PlayerSpot" + F, PlayerSpot, "PlayerPos");
 
+        // every level has its spot, but only the selected level's opponent is built: the controller keeps that one
+        // and would destroy the others, inactive and unseen, in its first frame. Past the last level it draws one
+        // at random, so then all are built.
+        int selected = ProfileKeys.selectedLevel.Read();
+        bool all = selected is < 0 or >= FighterTemplates.OpponentCount;
         gc.enemylist = new GameObject[FighterTemplates.OpponentCount];
         gc.enemyTransform = new Transform[FighterTemplates.OpponentCount];
         for (int L = 0; L < FighterTemplates.OpponentCount; L++)
         {
             gc.enemyTransform[L] = Spot(spots, "EnemySpot" + L, EnemySpot, "Untagged");
-            gc.enemylist[L] = FighterTemplates.Opponent(game, L, EnemySpot);
+            if (all || L == selected) gc.enemylist[L] = FighterTemplates.Opponent(game, L, EnemySpot);
         }
 
         var floor = new GameObject(game, "RingFloor") { layer = LayerMask.NameToLayer("Environment") };
