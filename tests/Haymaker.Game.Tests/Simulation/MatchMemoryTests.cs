@@ -4,6 +4,14 @@ using Haymaker.Simulation;
 
 namespace Haymaker.Game.Tests.Simulation;
 
+/// <summary>The heap is the process's: these run alone, after the tests that run side by side.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class HeapCollection
+{
+    public const string Name = "Heap";
+}
+
+[Collection(HeapCollection.Name)]
 public class MatchMemoryTests
 {
     private const long Slack = 4L << 20;
