@@ -6,6 +6,7 @@ namespace Haymaker.StoreProbe;
 /// <summary>
 /// A separate process for the store's durability tests.
 /// "sample PATH" writes a fixed set of values and exits;
+/// "hold PATH" opens the store, prints "open" and keeps it open until killed or its input ends;
 /// "burst PATH" writes values until it is killed, printing each one only after its Set call has returned:
 /// "int KEY VALUE", "float KEY BITS", "string KEY VALUE" and "last N" for the key "last" overwritten every round.
 /// </summary>
@@ -17,7 +18,7 @@ public static class Program
     {
         if (args.Length != 2)
         {
-            Console.Error.WriteLine("usage: Haymaker.StoreProbe sample|burst PATH");
+            Console.Error.WriteLine("usage: Haymaker.StoreProbe sample|hold|burst PATH");
             return 2;
         }
         using var store = KeyValueStore.Open(args[1], line => Console.Error.WriteLine(line));
@@ -25,6 +26,10 @@ public static class Program
         {
             case "sample":
                 WriteSample(store);
+                return 0;
+            case "hold":
+                Console.WriteLine(store.IsInUseElsewhere ? "in use elsewhere" : "open");
+                Console.In.ReadToEnd();
                 return 0;
             case "burst":
                 Burst(store);

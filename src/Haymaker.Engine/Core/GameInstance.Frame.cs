@@ -8,7 +8,7 @@ public sealed partial class GameInstance
     /// <summary>
     /// Plays one frame: starts, due physics steps (behaviours, then systems, then routines waiting on the step),
     /// updates, delayed calls and routines, frame systems (animation), late updates, end-of-frame routines,
-    /// the destroy queue and a pending scene load. <paramref name="realDelta"/> defaults to the frame time.
+    /// the destroy queue, a pending scene load and a retry of profile writes that found the file busy. <paramref name="realDelta"/> defaults to the frame time.
     /// </summary>
     public void Frame(float unscaledDelta, float? realDelta = null)
     {
@@ -37,6 +37,7 @@ public sealed partial class GameInstance
             Routines.RunEndOfFrame();
             ProcessDestroys();
             Scenes.ProcessPendingLoad();
+            store?.RetrySaving();
             Input.EndFrame();
         }
         finally

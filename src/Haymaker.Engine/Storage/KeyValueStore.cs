@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Diagnostics;
 
 namespace Haymaker.Engine.Storage;
 
@@ -9,48 +9,79 @@ namespace Haymaker.Engine.Storage;
 /// </summary>
 /// <remarks>
 /// Reads come from an in-memory copy loaded when the store opens, so they cost a dictionary lookup and allocate
-/// nothing; game code may read keys every frame. Each write goes to that copy and is committed to disk before the
-/// call returns, so there is nothing to flush. A store belongs to one game and is used from that game's thread;
-/// stores on different files are independent and may run side by side on different threads.
+/// nothing; game code may read keys every frame. Each write goes to that copy, which stays the truth for the game,
+/// and is committed to disk before the call returns whenever the file is free. When another process keeps the file
+/// busy (or the disk refuses), the change is kept in memory and retried with the next write, by
+/// <see cref="RetrySaving"/> and when the store closes; no write waits more than a few milliseconds.
+/// A store belongs to one game and is used from that game's thread; stores on different files are independent and
+/// may run side by side on different threads. One file is written by one store at a time: a second store (in this
+/// process or another) reads it but does not save, see <see cref="IsInUseElsewhere"/>.
 /// </remarks>
 public sealed class KeyValueStore : IDisposable
 {
     private const string InMemoryPath = ":memory:";
+    private const int CloseWaitMs = 1000;
+    private static readonly long RetryInterval = Stopwatch.Frequency / 2;
 
     private readonly Dictionary<string, StoreEntry> _entries;
     private readonly SqliteBackend? _backend;
+    private readonly ProfileLock? _lock;
     private readonly Action<string>? _logError;
-    private bool _writeErrorLogged;
+    private readonly HashSet<string> _pending = new(StringComparer.Ordinal);
+    private readonly bool _keepsNothing;
+    private bool _wipePending;
+    private bool _changedUnsaved;
+    private bool _failing;
+    private long _lastTry;
     private bool _disposed;
 
-    internal KeyValueStore(
-        string path, Dictionary<string, StoreEntry> entries, SqliteBackend? backend, Action<string>? logError)
+    internal KeyValueStore(string path, Dictionary<string, StoreEntry> entries, SqliteBackend? backend,
+        ProfileLock? held, Action<string>? logError, bool keepsNothing = false, bool inUseElsewhere = false)
     {
         Path = path;
         _entries = entries;
         _backend = backend;
+        _lock = held;
         _logError = logError;
+        _keepsNothing = keepsNothing;
+        IsInUseElsewhere = inUseElsewhere;
     }
+
+    /// <summary>A store holding what could be read of a file it cannot write.</summary>
+    internal static KeyValueStore Unsaved(string path, Dictionary<string, StoreEntry> entries, Action<string> logError,
+        bool inUseElsewhere) => new(path, entries, null, null, logError, inUseElsewhere: inUseElsewhere);
 
     /// <summary>The full path of the profile file, or ":memory:" for <see cref="InMemory"/>.</summary>
     public string Path { get; }
 
     /// <summary>
-    /// False for <see cref="InMemory"/> stores and when <see cref="Open"/> could not get a usable file (it has then
-    /// logged why): the store still works, but nothing outlives the process.
+    /// False for <see cref="InMemory"/> stores and when <see cref="Open"/> could not get a file it may write (it has
+    /// then logged why): the store still works, but nothing outlives the process.
     /// </summary>
     public bool IsPersistent => _backend is not null;
+
+    /// <summary>True when another running copy of the game (or another store) had the file: it was read, never written.</summary>
+    public bool IsInUseElsewhere { get; }
+
+    /// <summary>
+    /// True while a change made in this run is not on disk: a write is waiting for a busy file, or the file could
+    /// not be opened for writing and something was changed. Never true for <see cref="InMemory"/> stores.
+    /// </summary>
+    public bool HasUnsavedChanges => _pending.Count > 0 || _wipePending || _changedUnsaved;
 
     /// <summary>
     /// Opens the profile at <paramref name="path"/>, creating the folder and file if missing. Never throws for a bad
     /// file: one that is not a database, is damaged or belongs to something else is renamed to
     /// "&lt;name&gt;.corrupt-&lt;yyyyMMdd-HHmmss&gt;", one line saying so goes to <paramref name="logError"/>, and the
-    /// store starts empty. If no file can be used at all, the store runs in memory after logging one line.
+    /// store starts empty. A row that cannot be read is dropped with one line naming its key (a copy of the file as
+    /// it was is kept once, as "&lt;name&gt;.unreadable-&lt;time&gt;"), and the rest is kept. A file that cannot be
+    /// written (read-only folder, full disk, open in another copy of the game) is read and not saved, after one line.
     /// </summary>
     public static KeyValueStore Open(string path, Action<string> logError) => StoreOpener.Open(path, logError);
 
     /// <summary>A store that never touches the disk, for tests and headless runs.</summary>
-    public static KeyValueStore InMemory() => new(InMemoryPath, new Dictionary<string, StoreEntry>(StringComparer.Ordinal), null, null);
+    public static KeyValueStore InMemory() =>
+        new(InMemoryPath, new Dictionary<string, StoreEntry>(StringComparer.Ordinal), null, null, null, keepsNothing: true);
 
     /// <summary>
     /// The profile's usual location: $XDG_DATA_HOME/haymaker/profile.db, or ~/.local/share/haymaker/profile.db when
@@ -77,30 +108,14 @@ public sealed class KeyValueStore : IDisposable
     public void SetInt(string key, int value)
     {
         BeginWrite(key);
-        _entries[key] = StoreEntry.FromInt(value);
-        try
-        {
-            _backend?.WriteInt(key, value);
-        }
-        catch (SqliteException error)
-        {
-            ReportWriteError(key, error);
-        }
+        Change(key, StoreEntry.FromInt(value));
     }
 
     /// <summary>Stores a float under <paramref name="key"/>, replacing any value of any type.</summary>
     public void SetFloat(string key, float value)
     {
         BeginWrite(key);
-        _entries[key] = StoreEntry.FromFloat(value);
-        try
-        {
-            _backend?.WriteFloat(key, value);
-        }
-        catch (SqliteException error)
-        {
-            ReportWriteError(key, error);
-        }
+        Change(key, StoreEntry.FromFloat(value));
     }
 
     /// <summary>Stores a string under <paramref name="key"/>, replacing any value of any type.</summary>
@@ -108,15 +123,7 @@ public sealed class KeyValueStore : IDisposable
     {
         BeginWrite(key);
         ArgumentNullException.ThrowIfNull(value);
-        _entries[key] = StoreEntry.FromString(value);
-        try
-        {
-            _backend?.WriteString(key, value);
-        }
-        catch (SqliteException error)
-        {
-            ReportWriteError(key, error);
-        }
+        Change(key, StoreEntry.FromString(value));
     }
 
     /// <summary>Removes <paramref name="key"/>; later reads answer their defaults. Nothing happens if it is absent.</summary>
@@ -125,14 +132,7 @@ public sealed class KeyValueStore : IDisposable
         BeginWrite(key);
         if (!_entries.Remove(key))
             return;
-        try
-        {
-            _backend?.Delete(key);
-        }
-        catch (SqliteException error)
-        {
-            ReportWriteError(key, error);
-        }
+        MarkChanged(key);
     }
 
     /// <summary>Removes every key.</summary>
@@ -140,23 +140,38 @@ public sealed class KeyValueStore : IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         _entries.Clear();
-        try
-        {
-            _backend?.DeleteAll();
-        }
-        catch (SqliteException error)
-        {
-            ReportWriteError("*", error);
-        }
+        _pending.Clear();
+        _wipePending = true;
+        Save(SqliteBackend.WriteWaitMs);
     }
 
-    /// <summary>Closes the file. Every write is already on disk; later writes throw, reads still answer.</summary>
+    /// <summary>
+    /// Tries again to write changes that found the file busy, at most twice a second; costs nothing when all is
+    /// saved. The game calls it once per frame.
+    /// </summary>
+    public void RetrySaving()
+    {
+        if (_disposed || (_pending.Count == 0 && !_wipePending))
+            return;
+        if (Stopwatch.GetTimestamp() - _lastTry < RetryInterval)
+            return;
+        Save(SqliteBackend.WriteWaitMs);
+    }
+
+    /// <summary>
+    /// Writes what is still waiting (allowing the busy file a second), folds the log into the file and closes it,
+    /// so a clean exit leaves only the profile itself. Changes that still cannot be written are lost, with one line;
+    /// <see cref="HasUnsavedChanges"/> then stays true. Later writes throw, reads still answer.
+    /// </summary>
     public void Dispose()
     {
         if (_disposed)
             return;
+        if (_backend is not null && !Save(CloseWaitMs))
+            _logError?.Invoke($"Profile store: {_pending.Count} change(s) could not be saved to '{Path}' and are lost.");
         _disposed = true;
         _backend?.Dispose();
+        _lock?.Dispose();
     }
 
     private void BeginWrite(string key)
@@ -165,16 +180,45 @@ public sealed class KeyValueStore : IDisposable
         ArgumentNullException.ThrowIfNull(key);
     }
 
-    /// <summary>
-    /// A failed write (disk full, file removed under us) keeps the value for this run and is logged once per store,
-    /// so a broken disk does not flood the log at every coin.
-    /// </summary>
-    private void ReportWriteError(string key, SqliteException error)
+    private void Change(string key, StoreEntry entry)
     {
-        if (_writeErrorLogged)
+        _entries[key] = entry;
+        MarkChanged(key);
+    }
+
+    private void MarkChanged(string key)
+    {
+        if (_backend is null)
+        {
+            _changedUnsaved = !_keepsNothing;
             return;
-        _writeErrorLogged = true;
-        _logError?.Invoke($"Profile store: could not save '{key}' to '{Path}' ({error.Message.ReplaceLineEndings(" ")}); " +
-            "later save errors are not logged.");
+        }
+        _pending.Add(key);
+        Save(SqliteBackend.WriteWaitMs);
+    }
+
+    /// <summary>
+    /// Writes everything waiting in one transaction. The first failure is logged, and so is the recovery, so a
+    /// busy or broken disk does not flood the log at every coin.
+    /// </summary>
+    private bool Save(int waitMs)
+    {
+        if (_backend is null || (_pending.Count == 0 && !_wipePending))
+            return true;
+        _lastTry = Stopwatch.GetTimestamp();
+        if (_backend.TryCommit(_wipePending, _pending, _entries, waitMs, out string? problem))
+        {
+            _pending.Clear();
+            _wipePending = false;
+            if (_failing)
+                _logError?.Invoke($"Profile store: the changes kept in memory are now saved to '{Path}'.");
+            _failing = false;
+            return true;
+        }
+        if (!_failing)
+            _logError?.Invoke($"Profile store: could not save to '{Path}' ({problem?.ReplaceLineEndings(" ")}); " +
+                "the change is kept in memory and retried.");
+        _failing = true;
+        return false;
     }
 }

@@ -1,121 +1,259 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Haymaker.Engine.Storage;
 
 /// <summary>
-/// The on-disk half of a <see cref="KeyValueStore"/>: one SQLite file with one table, written one autocommitted
-/// statement per change. The file is checked when it is opened; anything that is not a healthy profile of ours
-/// surfaces as <see cref="StoreFormatException"/> or a <see cref="SqliteException"/>.
+/// The on-disk half of a <see cref="KeyValueStore"/>: one SQLite file with one table (key, kind, value) that the
+/// sqlite3 shell reads as it is: integers as INTEGER, floats as REAL (NaN, which SQLite cannot hold as a number, as
+/// the text 'NaN'), strings as TEXT. The file is checked when it is opened; anything that is not a healthy profile of
+/// ours surfaces as <see cref="StoreFormatException"/> or a <see cref="SqliteException"/>. Rows that cannot be read
+/// are reported to the caller, which decides what to do with them.
 /// </summary>
+/// <remarks>
+/// Changes are written with a single try each (<see cref="TryCommit"/>): a file another process keeps busy makes the
+/// try fail within a few milliseconds instead of waiting, so a frame is never held up by the disk.
+/// </remarks>
 internal sealed class SqliteBackend : IDisposable
 {
-    /// <summary>Bumped whenever the table layout changes; a file with another version is not read.</summary>
-    private const int SchemaVersion = 1;
+    /// <summary>The table layout of today's files.</summary>
+    public const int SchemaVersion = 2;
 
+    /// <summary>The first layout: floats kept as their 32-bit patterns in INTEGER values. Read, and converted in place.</summary>
+    public const int FloatBitsVersion = 1;
+
+    /// <summary>How long one write may wait for a busy file before it gives up and leaves the change in memory.</summary>
+    public const int WriteWaitMs = 2;
+
+    private const string NotANumber = "NaN";
     private static readonly string[] ExpectedColumns = ["key", "kind", "value"];
 
     private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteParameter _upsertKey;
-    private readonly SqliteParameter _upsertKind;
-    private readonly SqliteParameter _upsertValue;
-    private readonly SqliteCommand _delete;
-    private readonly SqliteParameter _deleteKey;
-    private readonly SqliteCommand _deleteAll;
+    private readonly sqlite3 _db;
+    private readonly sqlite3_stmt _begin;
+    private readonly sqlite3_stmt _commit;
+    private readonly sqlite3_stmt _rollback;
+    private readonly sqlite3_stmt _upsert;
+    private readonly sqlite3_stmt _delete;
+    private readonly sqlite3_stmt _deleteAll;
 
     private SqliteBackend(SqliteConnection connection)
     {
         _connection = connection;
-
-        _upsert = connection.CreateCommand();
-        _upsert.CommandText =
-            "INSERT INTO kv (key, kind, value) VALUES ($key, $kind, $value) " +
-            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
-        _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
-        _upsertKind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
-        _upsertValue = _upsert.Parameters.Add("$value", SqliteType.Integer);
-        _upsert.Prepare();
-
-        _delete = connection.CreateCommand();
-        _delete.CommandText = "DELETE FROM kv WHERE key = $key";
-        _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
-        _delete.Prepare();
-
-        _deleteAll = connection.CreateCommand();
-        _deleteAll.CommandText = "DELETE FROM kv";
-        _deleteAll.Prepare();
+        _db = connection.Handle!;
+        raw.sqlite3_busy_timeout(_db, WriteWaitMs);
+        _begin = Prepare("BEGIN IMMEDIATE");
+        _commit = Prepare("COMMIT");
+        _rollback = Prepare("ROLLBACK");
+        _upsert = Prepare(
+            "INSERT INTO kv (key, kind, value) VALUES (?1, ?2, ?3) " +
+            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
+        _delete = Prepare("DELETE FROM kv WHERE key = ?1");
+        _deleteAll = Prepare("DELETE FROM kv");
     }
 
     /// <summary>
-    /// Opens (creating if needed) the profile at <paramref name="path"/>, checks it and fills <paramref name="cache"/>
-    /// with its rows. Throws if the file is unusable; the caller decides what that means.
+    /// Opens (creating if needed) the profile at <paramref name="path"/> for writing, checks it and fills
+    /// <paramref name="cache"/> with its rows. A file in the first layout is converted; rows that cannot be read are
+    /// left out of the cache and listed in <paramref name="badRows"/>, and the caller removes them with
+    /// <see cref="DropRows"/>. Throws if the file is unusable; the caller decides what that means.
     /// </summary>
-    public static SqliteBackend Open(string path, Dictionary<string, StoreEntry> cache)
+    public static SqliteBackend Open(string path, Dictionary<string, StoreEntry> cache, List<BadRow> badRows)
     {
-        var builder = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // Pooled connections keep the file open after Dispose, which would stop a bad file being moved aside.
-            Pooling = false,
-            DefaultTimeout = 5,
-        };
-        var connection = new SqliteConnection(builder.ToString());
+        var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
         try
         {
             connection.Open();
             CheckIntegrity(connection);
-            bool fresh = CheckSchema(connection);
+            int version = CheckSchema(connection);
             // Everything is read and checked before the first change to the file, so a file that fails is
             // moved aside exactly as it was found.
-            if (!fresh)
-                Load(connection, cache);
+            if (version != 0)
+                Load(connection, version, cache, badRows);
             // WAL + NORMAL: a commit is in the log before the call returns, so a killed process loses nothing;
             // only a power cut can drop the last few commits, and the file stays consistent either way.
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = NORMAL");
-            if (fresh)
+            if (version == 0)
                 CreateSchema(connection);
+            else if (version == FloatBitsVersion)
+                ConvertFloats(connection, cache);
             return new SqliteBackend(connection);
         }
         catch
         {
             cache.Clear();
+            badRows.Clear();
             connection.Dispose();
             throw;
         }
     }
 
-    public void WriteInt(string key, int value) => Upsert(key, StoreValueKind.Int, value);
-
-    public void WriteFloat(string key, float value) =>
-        Upsert(key, StoreValueKind.Float, BitConverter.SingleToInt32Bits(value));
-
-    public void WriteString(string key, string value) => Upsert(key, StoreValueKind.String, value);
-
-    public void Delete(string key)
+    /// <summary>
+    /// Reads the profile at <paramref name="path"/> without writing anything, not even the side files when the folder
+    /// refuses them, and closes it again. Unreadable rows are listed in <paramref name="badRows"/>.
+    /// </summary>
+    public static void ReadOnly(string path, Dictionary<string, StoreEntry> cache, List<BadRow> badRows)
     {
-        _deleteKey.Value = key;
-        _delete.ExecuteNonQuery();
+        try
+        {
+            ReadWith(ConnectionString(path, SqliteOpenMode.ReadOnly), cache, badRows);
+        }
+        catch (SqliteException)
+        {
+            // A profile in WAL mode needs its shared-memory file; where that cannot be made, read the file as a
+            // snapshot. Only the changes of a process killed in this very folder could be missing from it.
+            cache.Clear();
+            badRows.Clear();
+            string uri = new Uri(path).AbsoluteUri + "?immutable=1";
+            ReadWith(ConnectionString(uri, SqliteOpenMode.ReadOnly), cache, badRows);
+        }
     }
 
-    public void DeleteAll() => _deleteAll.ExecuteNonQuery();
+    /// <summary>
+    /// Saves a copy of the file as it is now to <paramref name="copyPath"/>, then removes <paramref name="badRows"/>
+    /// from it in one transaction.
+    /// </summary>
+    public void DropRows(List<BadRow> badRows, string copyPath)
+    {
+        using (var copy = new SqliteConnection(ConnectionString(copyPath, SqliteOpenMode.ReadWriteCreate)))
+        {
+            copy.Open();
+            _connection.BackupDatabase(copy);
+        }
+        using var transaction = _connection.BeginTransaction();
+        using var command = _connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = "DELETE FROM kv WHERE key = $key";
+        var key = command.Parameters.Add("$key", SqliteType.Text);
+        foreach (BadRow row in badRows)
+        {
+            key.Value = row.Key;
+            command.ExecuteNonQuery();
+        }
+        transaction.Commit();
+    }
 
+    /// <summary>
+    /// Writes, in one transaction, the wipe (when <paramref name="wipe"/>) and then every key of
+    /// <paramref name="keys"/> as <paramref name="entries"/> holds it now (absent: deleted). Waits at most
+    /// <paramref name="waitMs"/> for a busy file. Returns false with SQLite's reason when nothing could be written.
+    /// </summary>
+    public bool TryCommit(
+        bool wipe, HashSet<string> keys, Dictionary<string, StoreEntry> entries, int waitMs, out string? problem)
+    {
+        raw.sqlite3_busy_timeout(_db, waitMs);
+        try
+        {
+            int rc = Step(_begin);
+            if (rc == raw.SQLITE_DONE && wipe)
+                rc = Step(_deleteAll);
+            foreach (string key in keys)
+            {
+                if (rc != raw.SQLITE_DONE)
+                    break;
+                rc = entries.TryGetValue(key, out StoreEntry entry) ? Upsert(key, entry) : Delete(key);
+            }
+            if (rc == raw.SQLITE_DONE)
+                rc = Step(_commit);
+            if (rc == raw.SQLITE_DONE)
+            {
+                problem = null;
+                return true;
+            }
+            problem = raw.sqlite3_errmsg(_db).utf8_to_string() ?? raw.sqlite3_errstr(rc).utf8_to_string();
+            if (raw.sqlite3_get_autocommit(_db) == 0)
+                Step(_rollback);
+            return false;
+        }
+        finally
+        {
+            raw.sqlite3_busy_timeout(_db, WriteWaitMs);
+        }
+    }
+
+    /// <summary>Folds the log back into the file and closes it, so a clean exit leaves the one file alone.</summary>
     public void Dispose()
     {
+        _begin.Dispose();
+        _commit.Dispose();
+        _rollback.Dispose();
         _upsert.Dispose();
         _delete.Dispose();
         _deleteAll.Dispose();
+        try
+        {
+            Execute(_connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+        }
+        catch (SqliteException)
+        {
+            // Another reader keeps the log busy: it stays beside the file, complete, and the next open replays it.
+        }
         _connection.Dispose();
     }
 
-    private void Upsert(string key, StoreValueKind kind, object value)
+    private int Upsert(string key, StoreEntry entry)
     {
-        _upsertKey.Value = key;
-        _upsertKind.Value = (int)kind;
-        _upsertValue.SqliteType = kind == StoreValueKind.String ? SqliteType.Text : SqliteType.Integer;
-        _upsertValue.Value = value;
-        _upsert.ExecuteNonQuery();
+        raw.sqlite3_bind_text(_upsert, 1, key);
+        raw.sqlite3_bind_int(_upsert, 2, (int)entry.Kind);
+        switch (entry.Kind)
+        {
+            case StoreValueKind.Int:
+                raw.sqlite3_bind_int(_upsert, 3, entry.Bits);
+                break;
+            case StoreValueKind.Float when float.IsNaN(entry.FloatValue):
+                raw.sqlite3_bind_text(_upsert, 3, NotANumber);
+                break;
+            case StoreValueKind.Float:
+                raw.sqlite3_bind_double(_upsert, 3, entry.FloatValue);
+                break;
+            default:
+                raw.sqlite3_bind_text(_upsert, 3, entry.Text!);
+                break;
+        }
+        return Step(_upsert);
+    }
+
+    private int Delete(string key)
+    {
+        raw.sqlite3_bind_text(_delete, 1, key);
+        return Step(_delete);
+    }
+
+    private static int Step(sqlite3_stmt statement)
+    {
+        int rc = raw.sqlite3_step(statement);
+        raw.sqlite3_reset(statement);
+        raw.sqlite3_clear_bindings(statement);
+        return rc;
+    }
+
+    private sqlite3_stmt Prepare(string sql)
+    {
+        int rc = raw.sqlite3_prepare_v2(_db, sql, out sqlite3_stmt statement);
+        if (rc != raw.SQLITE_OK)
+            throw new SqliteException(raw.sqlite3_errmsg(_db).utf8_to_string(), rc);
+        return statement;
+    }
+
+    private static string ConnectionString(string dataSource, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
+    {
+        DataSource = dataSource,
+        Mode = mode,
+        // Pooled connections keep the file open after Dispose, which would stop a bad file being moved aside.
+        Pooling = false,
+        // Only the checks at open go through commands; a file busy for longer than this is read another way.
+        DefaultTimeout = 1,
+    }.ToString();
+
+    private static void ReadWith(string connectionString, Dictionary<string, StoreEntry> cache, List<BadRow> badRows)
+    {
+        using var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        CheckIntegrity(connection);
+        int version = CheckSchema(connection);
+        if (version != 0)
+            Load(connection, version, cache, badRows);
     }
 
     private static void CheckIntegrity(SqliteConnection connection)
@@ -127,14 +265,14 @@ internal sealed class SqliteBackend : IDisposable
             throw new StoreFormatException($"integrity check failed: {result}");
     }
 
-    /// <summary>True when the file is empty and needs the table; throws when it holds something else.</summary>
-    private static bool CheckSchema(SqliteConnection connection)
+    /// <summary>The file's layout version, 0 when the file is empty and needs the table; throws when it holds something else.</summary>
+    private static int CheckSchema(SqliteConnection connection)
     {
         long version = Scalar(connection, "PRAGMA user_version");
         long tables = Scalar(connection, "SELECT count(*) FROM sqlite_schema");
         if (version == 0 && tables == 0)
-            return true;
-        if (version != SchemaVersion)
+            return 0;
+        if (version is not (SchemaVersion or FloatBitsVersion))
             throw new StoreFormatException($"unknown profile version {version}");
 
         using var command = connection.CreateCommand();
@@ -149,7 +287,7 @@ internal sealed class SqliteBackend : IDisposable
         }
         if (column != ExpectedColumns.Length)
             throw new StoreFormatException("the profile table is missing");
-        return false;
+        return (int)version;
     }
 
     private static void CreateSchema(SqliteConnection connection)
@@ -160,7 +298,30 @@ internal sealed class SqliteBackend : IDisposable
         transaction.Commit();
     }
 
-    private static void Load(SqliteConnection connection, Dictionary<string, StoreEntry> cache)
+    /// <summary>Rewrites every float of a first-layout file as REAL and marks the file as today's layout, all or nothing.</summary>
+    private static void ConvertFloats(SqliteConnection connection, Dictionary<string, StoreEntry> cache)
+    {
+        using var transaction = connection.BeginTransaction();
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = "UPDATE kv SET value = $value WHERE key = $key";
+        var key = command.Parameters.Add("$key", SqliteType.Text);
+        var value = command.Parameters.Add("$value", SqliteType.Real);
+        foreach ((string name, StoreEntry entry) in cache)
+        {
+            if (entry.Kind != StoreValueKind.Float)
+                continue;
+            key.Value = name;
+            bool nan = float.IsNaN(entry.FloatValue);
+            value.SqliteType = nan ? SqliteType.Text : SqliteType.Real;
+            value.Value = nan ? NotANumber : (double)entry.FloatValue;
+            command.ExecuteNonQuery();
+        }
+        Execute(connection, $"PRAGMA user_version = {SchemaVersion}", transaction);
+        transaction.Commit();
+    }
+
+    private static void Load(SqliteConnection connection, int version, Dictionary<string, StoreEntry> cache, List<BadRow> badRows)
     {
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, kind, value FROM kv";
@@ -168,25 +329,13 @@ internal sealed class SqliteBackend : IDisposable
         while (reader.Read())
         {
             string key = reader.GetString(0);
-            var kind = (StoreValueKind)reader.GetInt64(1);
-            Type stored = reader.GetFieldType(2);
-            cache[key] = kind switch
-            {
-                StoreValueKind.Int when stored == typeof(long) => StoreEntry.FromInt(ReadInt32(reader, key)),
-                StoreValueKind.Float when stored == typeof(long) =>
-                    StoreEntry.FromFloat(BitConverter.Int32BitsToSingle(ReadInt32(reader, key))),
-                StoreValueKind.String when stored == typeof(string) => StoreEntry.FromString(reader.GetString(2)),
-                _ => throw new StoreFormatException($"key '{key}' has a value of an unknown kind"),
-            };
+            long kind = reader.GetInt64(1);
+            string? problem = StoredValue.TryRead(reader, version, kind, out StoreEntry entry);
+            if (problem is null)
+                cache[key] = entry;
+            else
+                badRows.Add(new BadRow(key, problem));
         }
-    }
-
-    private static int ReadInt32(SqliteDataReader reader, string key)
-    {
-        long value = reader.GetInt64(2);
-        if (value < int.MinValue || value > int.MaxValue)
-            throw new StoreFormatException($"key '{key}' holds a number out of range");
-        return (int)value;
     }
 
     private static void Execute(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)

@@ -39,11 +39,7 @@ internal static class StorePaths
     /// </summary>
     public static string MoveAside(string path)
     {
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = $"{path}.corrupt-{stamp}";
-        for (int n = 1; File.Exists(target) || Directory.Exists(target); n++)
-            target = $"{path}.corrupt-{stamp}-{n}";
-
+        string target = FreeName(path, "corrupt");
         File.Move(path, target);
         foreach (string suffix in MovedSideFiles)
         {
@@ -51,6 +47,16 @@ internal static class StorePaths
                 File.Move(path + suffix, target + suffix);
         }
         File.Delete(path + "-shm");
+        return target;
+    }
+
+    /// <summary>"&lt;path&gt;.&lt;label&gt;-&lt;local time&gt;", with a counter when that name is taken.</summary>
+    public static string FreeName(string path, string label)
+    {
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string target = $"{path}.{label}-{stamp}";
+        for (int n = 1; File.Exists(target) || Directory.Exists(target); n++)
+            target = $"{path}.{label}-{stamp}-{n}";
         return target;
     }
 }

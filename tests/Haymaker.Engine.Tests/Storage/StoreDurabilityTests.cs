@@ -18,6 +18,9 @@ public sealed class StoreDurabilityTests : IDisposable
     {
         string path = _folder.File("profile.db");
         StoreProbeProcess.Run("sample", path);
+        // A clean exit folds the log back in: the one file is the whole profile, safe to copy.
+        Assert.False(File.Exists(path + "-wal"));
+        Assert.False(File.Exists(path + "-shm"));
 
         using var store = KeyValueStore.Open(path, _errors.Add);
         Assert.Equal(130, store.GetInt("Coins"));

@@ -1,5 +1,4 @@
 using Haymaker.Engine.Storage;
-using Microsoft.Data.Sqlite;
 
 namespace Haymaker.Engine.Tests.Storage;
 
@@ -14,7 +13,6 @@ public sealed class StoreRecoveryTests : IDisposable
     [InlineData("garbage bytes")]
     [InlineData("another program's database")]
     [InlineData("damaged table page")]
-    [InlineData("row of unknown kind")]
     [InlineData("newer profile version")]
     public void A_bad_file_is_moved_aside_and_a_fresh_profile_starts(string damage)
     {
@@ -90,13 +88,9 @@ public sealed class StoreRecoveryTests : IDisposable
                 Sql(path, "PRAGMA journal_mode = DELETE");
                 OverwriteRootPage(path);
                 break;
-            case "row of unknown kind":
-                WriteProfile(path, keys: 1);
-                Sql(path, "PRAGMA journal_mode = DELETE; INSERT INTO kv VALUES ('odd', 9, 1)");
-                break;
             case "newer profile version":
                 WriteProfile(path, keys: 1);
-                Sql(path, "PRAGMA journal_mode = DELETE; PRAGMA user_version = 2");
+                Sql(path, "PRAGMA journal_mode = DELETE; PRAGMA user_version = 99");
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(damage));
@@ -115,7 +109,7 @@ public sealed class StoreRecoveryTests : IDisposable
     {
         long root;
         int pageSize;
-        using (var connection = OpenRaw(path))
+        using (var connection = RawSql.Open(path))
         {
             using var command = connection.CreateCommand();
             command.CommandText = "SELECT rootpage FROM sqlite_schema WHERE name = 'kv'";
@@ -128,18 +122,5 @@ public sealed class StoreRecoveryTests : IDisposable
         file.Write(Enumerable.Repeat((byte)0xFF, pageSize).ToArray());
     }
 
-    private static void Sql(string path, string sql)
-    {
-        using var connection = OpenRaw(path);
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
-    private static SqliteConnection OpenRaw(string path)
-    {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        connection.Open();
-        return connection;
-    }
+    private static void Sql(string path, string sql) => RawSql.Run(path, sql);
 }
