@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haymaker.Engine.Audio;
 using Haymaker.Engine.Core;
+using Haymaker.Engine.Logging;
 using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Rendering;
 using Haymaker.Engine.Timing;
@@ -96,11 +97,11 @@ public partial class GameController : Behaviour
             myMainCam = camRig?.GetComponentInChildren<Camera>(true);
         }
 
-        int F = ProfileKeys.selectedVahicle.Read();
+        int F = StoredIndexOrZero(ProfileKeys.selectedVahicle, playerlist.Length, "fighter");
         playerHealth = ProfileKeys.playerhealth(F).Read();
         minSliderVal = ProfileKeys.minslidervalue(F).Read();
         maxSliderVal = ProfileKeys.maxslidervalue(F).Read();
-        int L = ProfileKeys.selectedLevel.Read();
+        int L = StoredIndexOrZero(ProfileKeys.selectedLevel, int.MaxValue, "level");
         enemyHealth = ProfileKeys.enemyhealth(L).Read();
         enemyMinSliderVal = ProfileKeys.enminslidervalue(L).Read();
         enemyMaxSliderVal = ProfileKeys.enmaxslidervalue(L).Read();
@@ -113,7 +114,7 @@ public partial class GameController : Behaviour
 
         level = L;
         if (BalanceTables.IsFastSliderLevel(L)) ProfileKeys.sliderspeed.Write(BalanceTables.FastSliderSpeed);
-        SetText(levelTxt, LevelLabelPrefix + (L + 1));
+        SetText(levelTxt, LevelLabelPrefix + ((long)L + 1));
         SetText(coinsTxt, ProfileKeys.Coins.Read().ToString());
 
         int c = Rand.Range(0, 3);
@@ -128,6 +129,19 @@ public partial class GameController : Behaviour
 
         SetText(playerNameTxt, ProfileKeys.playernameInMatch.Read());
         currentCoin = 0;
+    }
+
+    /// <summary>
+    /// The stored index, or 0 when it is outside 0 to <paramref name="count"/> − 1: then one line says so and 0 is
+    /// written back, so the walk-back, the upgrades and the next-level button all see the fighter or level played.
+    /// </summary>
+    private static int StoredIndexOrZero(IntKey key, int count, string what)
+    {
+        int stored = key.Read();
+        if (stored >= 0 && stored < count) return stored;
+        Log.Error($"{key.name} {stored} is not a {what} of this game; playing {what} 0");
+        key.Write(0);
+        return 0;
     }
 
     private void SetUpPlayer(int F)

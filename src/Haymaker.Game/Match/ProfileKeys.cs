@@ -13,7 +13,8 @@ public static class ProfileKeys
     public static readonly StringKey playernameInMatch = new("playername", "None");
     /// <summary>Empty: the opponent picks a random name.</summary>
     public static readonly StringKey opponentname = new("opponentname", "");
-    public static readonly IntKey Coins = new("Coins", 0);
+    /// <summary>The coin balance; a negative stored count reads as 0 and sums saturate.</summary>
+    public static readonly IntKey Coins = new("Coins", 0, minimum: 0);
     public static readonly IntKey selectedVahicle = new("selectedVahicle", 0);
     public static readonly IntKey selectedLevel = new("selectedLevel", 0);
     /// <summary>Highest unlocked level index.</summary>
