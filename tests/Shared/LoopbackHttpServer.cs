@@ -12,7 +12,8 @@ namespace Haymaker.Tests.Shared;
 /// </summary>
 sealed class LoopbackHttpServer : IDisposable
 {
-    public sealed record Route(int Status, byte[] Body, bool SendLength = true, bool NeverAnswer = false, long FillerLength = -1);
+    public sealed record Route(int Status, byte[] Body, bool SendLength = true, bool NeverAnswer = false, long FillerLength = -1,
+        string? Location = null);
 
     readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     readonly ConcurrentDictionary<string, Route> _routes = new();
@@ -45,6 +46,10 @@ sealed class LoopbackHttpServer : IDisposable
 
     public string MapSilent(string path) => Map(path, new Route(200, [], NeverAnswer: true));
 
+    /// <summary>A redirect to <paramref name="location"/>, sent as it is (it may be relative or no address at all).</summary>
+    public string MapRedirect(string path, string location, int status = 302) =>
+        Map(path, new Route(status, [], Location: location));
+
     /// <summary>How many requests for <paramref name="path"/> have arrived.</summary>
     public int Hits(string path) => _hits.TryGetValue(path, out int n) ? n : 0;
 
@@ -76,9 +81,10 @@ sealed class LoopbackHttpServer : IDisposable
                     return;
                 }
                 long length = route.FillerLength >= 0 ? route.FillerLength : route.Body.Length;
+                string location = route.Location is null ? "" : $"Location: {route.Location}\r\n";
                 string head = route.SendLength
-                    ? $"HTTP/1.1 {route.Status} X\r\nConnection: close\r\nContent-Length: {length}\r\n\r\n"
-                    : $"HTTP/1.1 {route.Status} X\r\nConnection: close\r\n\r\n";
+                    ? $"HTTP/1.1 {route.Status} X\r\nConnection: close\r\n{location}Content-Length: {length}\r\n\r\n"
+                    : $"HTTP/1.1 {route.Status} X\r\nConnection: close\r\n{location}\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head), _stop.Token).ConfigureAwait(false);
                 if (route.FillerLength < 0)
                     await stream.WriteAsync(route.Body, _stop.Token).ConfigureAwait(false);

@@ -5,7 +5,8 @@ public enum LogLevel { Debug, Error }
 public readonly record struct LogLine(LogLevel Level, string Text);
 
 /// <summary>
-/// Debug and error lines of one game: plain text, no prefix or time stamp, written to standard error (or another writer) and kept in
+/// Debug and error lines of one game: plain printable text (control characters escaped), no prefix or time stamp,
+/// written to standard error (or another writer) and kept in
 /// a bounded capture that tests read.
 /// </summary>
 public sealed class GameLog
@@ -25,6 +26,7 @@ public sealed class GameLog
 
     private void Write(LogLevel level, string text)
     {
+        text = LogText.Printable(text);
         var line = new LogLine(level, text);
         lock (gate)
         {

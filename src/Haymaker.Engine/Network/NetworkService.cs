@@ -25,10 +25,17 @@ public sealed class NetworkService : IDisposable
     /// system's ICMP echo; <paramref name="reachability"/> to the desktop's interface state.
     /// </summary>
     public NetworkService(Action<string> log, IPingFacility? ping = null, Reachability? reachability = null)
+        : this(log, WebFetcher.CreateHandler(), ping, reachability)
+    {
+    }
+
+    /// <summary>A service whose requests go through <paramref name="handler"/> (tests put faults there).</summary>
+    internal NetworkService(Action<string> log, HttpMessageHandler handler, IPingFacility? ping = null,
+        Reachability? reachability = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         _log = log;
-        _client = new HttpClient(WebFetcher.CreateHandler(), disposeHandler: true)
+        _client = new HttpClient(handler, disposeHandler: true)
         {
             Timeout = Timeout.InfiniteTimeSpan, // each request has its own deadline
         };
@@ -77,8 +84,17 @@ public sealed class NetworkService : IDisposable
         HttpClient client = _client;
         _ = Task.Run(async () =>
         {
-            WebResult result = await WebFetcher.FetchAsync(client, uri, url!, kind, bodyLimit, timeout, stopping)
-                .ConfigureAwait(false);
+            WebResult result;
+            try
+            {
+                result = await WebFetcher.FetchAsync(client, uri, url!, kind, bodyLimit, timeout, stopping)
+                    .ConfigureAwait(false);
+            }
+            catch (Exception e)
+            {
+                // The transfer has its own catch; this one keeps a fault anywhere else from leaving the request open.
+                result = WebResult.Failed($"web request failed: {url}: {e.Message}");
+            }
             request.Finish(result);
         }, CancellationToken.None);
         return request;

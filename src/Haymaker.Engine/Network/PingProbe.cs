@@ -46,7 +46,7 @@ public sealed class PingProbe
     {
         var probe = new PingProbe(address ?? "");
         probe.Finish(-1);
-        log($"ping refused, not an IPv4 address: {address}");
+        log(Logging.LogText.Printable($"ping refused, not an IPv4 address: {address}"));
         return probe;
     }
 }

@@ -59,6 +59,7 @@ public sealed class WebRequest
     /// <summary>Ends a request on the calling (main) thread without running it.</summary>
     internal void Refuse(string reason)
     {
+        reason = Logging.LogText.Printable(reason);
         _error = reason;
         _isDone = true;
         _log(reason);
@@ -81,5 +82,6 @@ public sealed class WebRequest
 /// <summary>The outcome of a transfer, handed from the thread pool to the polling thread in one write.</summary>
 internal sealed record WebResult(string Text, Picture? Texture, string? Error)
 {
-    public static WebResult Failed(string error) => new("", null, error);
+    /// <summary>A failure whose reason may quote a server's or decoder's bytes: kept to printable text.</summary>
+    public static WebResult Failed(string error) => new("", null, Logging.LogText.Printable(error));
 }

@@ -13,4 +13,11 @@ static class Poll
             Thread.Sleep(5);
         }
     }
+
+    /// <summary>Waits for <paramref name="request"/> to end and returns it.</summary>
+    public static Haymaker.Engine.Network.WebRequest Until(Haymaker.Engine.Network.WebRequest request)
+    {
+        Until(() => request.IsDone, request.Url);
+        return request;
+    }
 }

@@ -33,6 +33,7 @@ public sealed class WebRequestTests : IDisposable
         string line = Assert.Single(_log.Lines);
         Assert.Equal(request.Error, line);
         Assert.Contains(because, line);
+        Assert.DoesNotContain(line, char.IsControl);
         // written while the main thread polled, not from the transfer's thread
         Assert.Equal(Environment.CurrentManagedThreadId, Assert.Single(_log.Threads));
     }
