@@ -50,4 +50,12 @@ public sealed class GameRandom
 
     /// <summary>Uniform float in [0, 1], both ends included.</summary>
     public float value => NextUInt() / (float)uint.MaxValue;
+
+    /// <summary>A draw from the normal distribution with the given mean and standard deviation (Box-Muller).</summary>
+    public double Normal(double mean, double deviation)
+    {
+        double u1 = (NextUInt() + 1.0) / 4294967296.0; // (0, 1]: the logarithm stays finite
+        double u2 = NextUInt() / 4294967296.0;
+        return mean + deviation * Math.Sqrt(-2.0 * Math.Log(u1)) * Math.Cos(2.0 * Math.PI * u2);
+    }
 }

@@ -15,6 +15,7 @@ public static class CommandSwitch
         ShotCommand.Command,
         FramesCommand.Command,
         SimulateCommand.Command,
+        BalanceCommand.Command,
     ];
 
     /// <summary>The game's usage: every command's synopsis.</summary>

@@ -15,7 +15,7 @@ namespace Haymaker.Commands;
 public static class SimulateCommand
 {
     public static readonly AppCommand Command = new("simulate",
-        "[--fighter F] [--level L] [--matches N] [--seed S] [--profile PATH] [--press random|max|min] [--speed 1|1.5|2]",
+        "[--fighter F] [--level L] [--matches N] [--seed S] [--profile PATH] [--press random|max|min|human] [--reaction-ms MS] [--speed 1|1.5|2]",
         "Plays whole matches headless: one JSON line per match and a summary line on standard output.",
         """
           --fighter F         the fighter to play, 0 to 4 (default: the profile's choice)
@@ -24,7 +24,9 @@ public static class SimulateCommand
           --seed S            the random seed (default 0); same seed and profile, same lines
           --profile PATH      play on this profile file and keep what is won (default: a fresh
                               profile in memory, nothing is saved)
-          --press POLICY      where the hit button stops the slider: random (default), max or min
+          --press POLICY      where the hit button stops the slider: random (default), max, min or
+                              human (aims for the top, misses by a reaction error)
+          --reaction-ms MS    the human's reaction error, one standard deviation in ms (default 80)
           --speed X           the fight speed, 1, 1.5 or 2 (default: the profile's setting)
         """,
         Run);
@@ -44,7 +46,8 @@ public static class SimulateCommand
         int matches = args.Int("matches", 1, 1, 100_000);
         int seed = args.Int("seed", 0, int.MinValue, int.MaxValue);
         string? profile = args.FilePath("profile");
-        var press = ParsePress(args.Choice("press", "random", "random", "max", "min"));
+        var press = ParsePress(args.Choice("press", "random", PressChoices));
+        float reactionMs = ReactionMs(args);
         float? speed = ParseSpeed(args.String("speed"));
         args.RejectUnknown();
 
@@ -52,7 +55,7 @@ public static class SimulateCommand
         var game = GameFactory.Create(profile, seed, inMemoryProfile: profile == null, log: stderr);
         try
         {
-            return Play(game, fighter, level, matches, seed, press, speed, stdout, stderr);
+            return Play(game, fighter, level, matches, seed, press, reactionMs, speed, stdout, stderr);
         }
         finally
         {
@@ -61,7 +64,7 @@ public static class SimulateCommand
     }
 
     private static int Play(Engine.Core.GameInstance game, int? fighter, int? level, int matches, int seed, PressPolicy press,
-        float? speed, TextWriter stdout, TextWriter stderr)
+        float reactionMs, float? speed, TextWriter stdout, TextWriter stderr)
     {
         float pace = 1f;
         var setup = new HeadlessHost(game);
@@ -73,7 +76,7 @@ public static class SimulateCommand
             if (speed is float s) FightSpeed.fightSpeed.Write(s);
             pace = FightSpeed.Read();
         });
-        var sim = new MatchSimulator(game, press, seed, MaxMatchSeconds, pace);
+        var sim = new MatchSimulator(game, press, seed, MaxMatchSeconds, pace, reactionMs);
 
         var total = Stopwatch.StartNew();
         int wins = 0, losses = 0, presses = 0;
@@ -106,12 +109,19 @@ public static class SimulateCommand
         _ => throw new UsageException($"option --speed must be 1, 1.5 or 2, got '{s}'"),
     };
 
-    private static PressPolicy ParsePress(string s) => s switch
+    /// <summary>The names "--press" takes.</summary>
+    internal static readonly string[] PressChoices = { "random", "max", "min", "human" };
+
+    internal static PressPolicy ParsePress(string s) => s switch
     {
         "max" => PressPolicy.Max,
         "min" => PressPolicy.Min,
+        "human" => PressPolicy.Human,
         _ => PressPolicy.Random,
     };
+
+    /// <summary>"--reaction-ms": the human policy's reaction error (standard deviation, ms).</summary>
+    internal static float ReactionMs(CommandArgs args) => args.Float("reaction-ms", HumanPress.DefaultReactionMs, 0f, 5000f);
 
     private static string Summary(int matches, int wins, int losses, int presses, MatchResult last, double gameSeconds, long wallMs)
         => string.Create(CultureInfo.InvariantCulture,

@@ -11,7 +11,8 @@ namespace Haymaker.Simulation;
 /// Plays "Game 1" headless at 1/60 s of game time per frame (at a fight speed above 1 the frames are that much
 /// shorter, so the game's time scale gives the same 1/60 s steps and the same match in less play time): presses the hit button as soon as it is usable, at the slider
 /// moment the policy picks, and after each result presses the panel's retry button. The press moments come from
-/// their own seeded source, so a run replays exactly.
+/// their own seeded source, so a run replays exactly. <see cref="FirstTurn"/> runs once per match when the
+/// player's first turn opens, before the first press (where a player buys upgrades).
 /// </summary>
 public sealed class MatchSimulator
 {
@@ -21,16 +22,22 @@ public sealed class MatchSimulator
     private readonly PressPolicy policy;
     private readonly GameRandom pressRandom;
     private readonly float maxMatchSeconds;
+    private readonly HumanPress human;
     private bool loaded;
 
-    public MatchSimulator(GameInstance game, PressPolicy policy, int seed, float maxMatchSeconds = 1800f, float fightSpeed = 1f)
+    public MatchSimulator(GameInstance game, PressPolicy policy, int seed, float maxMatchSeconds = 1800f, float fightSpeed = 1f,
+        float reactionMs = HumanPress.DefaultReactionMs)
     {
         Game = game;
         host = new HeadlessHost(game, FrameTime / fightSpeed);
         this.policy = policy;
         pressRandom = new GameRandom(unchecked(seed * 31 + 17));
         this.maxMatchSeconds = maxMatchSeconds;
+        human = new HumanPress(pressRandom, reactionMs);
     }
+
+    /// <summary>Called inside the game once per match as the player's first turn opens, before the first press.</summary>
+    public Action<GameController>? FirstTurn { get; set; }
 
     public GameInstance Game { get; }
     public HeadlessHost Host => host;
@@ -53,6 +60,7 @@ public sealed class MatchSimulator
         int presses = 0;
         float target = float.NaN;
         float previous = float.NaN;
+        bool firstTurn = true;
         // the button counts as usable only once a frame has shown it (the intro hides it in its first frame)
         host.Step();
         while (!ResultShown(gc))
@@ -61,6 +69,11 @@ public sealed class MatchSimulator
             if (Usable(gc.hitBtn) && gc.mySlider.IsAlive() && gc.mySlider!.gameObject.activeInHierarchy)
             {
                 var s = gc.mySlider;
+                if (firstTurn)
+                {
+                    firstTurn = false;
+                    if (FirstTurn is { } spend) host.With(() => spend(gc));
+                }
                 if (float.IsNaN(target)) target = PickTarget(s);
                 if (Reached(s, target, previous))
                 {
@@ -95,16 +108,23 @@ public sealed class MatchSimulator
 
     private static bool Usable(Button? b) => b.IsAlive() && b!.gameObject.activeInHierarchy && b.interactable;
 
-    private float PickTarget(Slider s) => policy switch
+    private float PickTarget(Slider s)
     {
-        PressPolicy.Max => s.maxValue,
-        PressPolicy.Min => s.minValue,
-        _ => pressRandom.Range(s.minValue, s.maxValue),
-    };
+        switch (policy)
+        {
+            case PressPolicy.Max: return s.maxValue;
+            case PressPolicy.Min: return s.minValue;
+            case PressPolicy.Human: human.NewTurn(); return s.maxValue;
+            default: return pressRandom.Range(s.minValue, s.maxValue);
+        }
+    }
+
+    private static float SpeedOf(Slider s) => s.GetComponent<sliderValueChnage>()?.speed ?? 0f;
 
     private bool Reached(Slider s, float target, float previous)
     {
         float v = s.value;
+        if (policy == PressPolicy.Human) return human.Pressing(Game.Time.timeAsDouble, v, s.minValue, s.maxValue, SpeedOf(s));
         if (policy == PressPolicy.Max) return v >= s.maxValue;
         if (policy == PressPolicy.Min) return v <= s.minValue;
         if (v == target) return true;

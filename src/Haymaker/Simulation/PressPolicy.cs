@@ -9,4 +9,6 @@ public enum PressPolicy
     Max,
     /// <summary>When the slider is at its lower end.</summary>
     Min,
+    /// <summary>Aiming for the top of the sweep with a person's reaction error (<see cref="HumanPress"/>).</summary>
+    Human,
 }
