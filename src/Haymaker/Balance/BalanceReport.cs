@@ -34,7 +34,7 @@ public static class BalanceReport
         sb.AppendLine("level = level index (the match shows index + 1).");
         int stuck = cells.Sum(c => c.stuck);
         if (stuck > 0) sb.AppendLine(Inv, $"{stuck} match(es) did not end within {BalanceSettings.MaxMatchSeconds} s of game time; their cells stopped there.");
-        return sb.ToString();
+        return string.Join('\n', sb.ToString().Split('\n').Select(line => line.TrimEnd()));
     }
 
     public static string Csv(IReadOnlyList<BalanceCell> cells)
@@ -53,7 +53,7 @@ public static class BalanceReport
     {
         var mean = cells.GroupBy(c => c.level).OrderBy(g => g.Key)
             .Select(g => (level: g.Key, rate: g.Average(c => c.WinRate))).ToArray();
-        return mean.Skip(1).Select((m, i) => (m.level, fall: (mean[i].rate - m.rate) * 100))
+        return mean.Skip(1).Select((m, i) => (m.level, fall: Math.Round((mean[i].rate - m.rate) * 100, 6)))
             .OrderByDescending(x => x.fall).ThenBy(x => x.level).Take(count).ToArray();
     }
 }

@@ -13,8 +13,8 @@ public static class BalanceRunner
     /// <summary>Levels 0 to 14 are in the tables; 15 is the level after the last, on the readers' defaults.</summary>
     public const int LevelCount = 16;
 
-    /// <param name="advance">Called once per finished cell, from any thread.</param>
-    public static BalanceCell[] Run(BalanceSettings settings, IReadOnlyList<int> fighters, IReadOnlyList<int> levels, Action advance)
+    /// <param name="advance">Called with the number of matches just played (one call per match), from any thread.</param>
+    public static BalanceCell[] Run(BalanceSettings settings, IReadOnlyList<int> fighters, IReadOnlyList<int> levels, Action<int> advance)
     {
         var cells = new (int fighter, int level)[fighters.Count * levels.Count];
         for (int f = 0; f < fighters.Count; f++)
@@ -24,13 +24,12 @@ public static class BalanceRunner
         var options = new ParallelOptions { MaxDegreeOfParallelism = settings.threads };
         Parallel.For(0, cells.Length, options, i =>
         {
-            results[i] = PlayCell(settings, cells[i].fighter, cells[i].level);
-            advance();
+            results[i] = PlayCell(settings, cells[i].fighter, cells[i].level, advance);
         });
         return results;
     }
 
-    public static BalanceCell PlayCell(BalanceSettings settings, int fighter, int level)
+    public static BalanceCell PlayCell(BalanceSettings settings, int fighter, int level, Action<int>? advance = null)
     {
         int seed = RunSeed.For(settings.seed, fighter, level);
         var game = GameFactory.Create(null, seed, inMemoryProfile: true);
@@ -47,8 +46,10 @@ public static class BalanceRunner
                 if (r == null)
                 {
                     stuck++;
+                    advance?.Invoke(settings.matches - i);
                     break;
                 }
+                advance?.Invoke(1);
                 matches++;
                 if (r.won) wins++;
                 presses += r.presses;

@@ -22,6 +22,8 @@ public static class CareerReport
         }
         int done = runs.Count(r => r.clearedAfter[CareerRunner.LastLevel] > 0);
         sb.AppendLine(Inv, $"{done} of {runs.Count} careers cleared level {CareerRunner.LastLevel} within {CareerRunner.MaxMatches} matches; level = level index (the match shows index + 1).");
+        sb.AppendLine("Fighter at the end: " + string.Join(", ", runs.GroupBy(r => r.finalFighter).OrderBy(g => g.Key)
+            .Select(g => string.Create(Inv, $"fighter {g.Key} in {g.Count()} run(s)"))) + ".");
         int stuck = runs.Count(r => r.stuck);
         if (stuck > 0) sb.AppendLine(Inv, $"{stuck} career(s) stopped at a match that did not end within {BalanceSettings.MaxMatchSeconds} s of game time.");
         return sb.ToString();

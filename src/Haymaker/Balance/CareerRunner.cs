@@ -14,19 +14,21 @@ public static class CareerRunner
     /// <summary>The last level played; clearing it opens 16 and ends the career.</summary>
     public const int LastLevel = BalanceRunner.LevelCount - 1;
 
-    /// <param name="advance">Called once per finished run, from any thread.</param>
-    public static CareerRun[] Run(BalanceSettings settings, int runs, Action advance, int maxMatches = MaxMatches)
+    /// <param name="advance">
+    /// Called with the number of matches just played, from any thread; a run that ends early adds the matches it
+    /// will not play, so the calls of all runs add up to runs × maxMatches.
+    /// </param>
+    public static CareerRun[] Run(BalanceSettings settings, int runs, Action<int> advance, int maxMatches = MaxMatches)
     {
         var results = new CareerRun[runs];
         Parallel.For(0, runs, new ParallelOptions { MaxDegreeOfParallelism = settings.threads }, i =>
         {
-            results[i] = PlayCareer(settings, i, maxMatches);
-            advance();
+            results[i] = PlayCareer(settings, i, maxMatches, advance);
         });
         return results;
     }
 
-    public static CareerRun PlayCareer(BalanceSettings settings, int index, int maxMatches = MaxMatches)
+    public static CareerRun PlayCareer(BalanceSettings settings, int index, int maxMatches = MaxMatches, Action<int>? advance = null)
     {
         int seed = RunSeed.For(settings.seed, -1, index);
         var game = GameFactory.Create(null, seed, inMemoryProfile: true);
@@ -60,12 +62,14 @@ public static class CareerRunner
                     stuck = true;
                     break;
                 }
+                advance?.Invoke(1);
                 frontier.Add(r.clearLevels);
                 coins.Add(r.coins);
                 for (int l = 0; l < Math.Min(r.clearLevels, clearedAfter.Length); l++)
                     if (clearedAfter[l] == 0) clearedAfter[l] = frontier.Count;
                 if (r.clearLevels > LastLevel) break;
             }
+            advance?.Invoke(maxMatches - frontier.Count);
             int fighter = sim.Host.With(() => ProfileKeys.selectedVahicle.Read());
             return new CareerRun(frontier.ToArray(), coins.ToArray(), clearedAfter, fighter, stuck);
         }

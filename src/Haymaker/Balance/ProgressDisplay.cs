@@ -9,8 +9,8 @@ namespace Haymaker.Balance;
 /// </summary>
 public static class ProgressDisplay
 {
-    /// <param name="work">Gets the advance call (thread-safe), to be called once per finished item.</param>
-    public static T Run<T>(TextWriter stderr, bool terminal, string label, int total, Func<Action, T> work)
+    /// <param name="work">Gets the advance call (thread-safe), to be called with the number of items just finished.</param>
+    public static T Run<T>(TextWriter stderr, bool terminal, string label, int total, Func<Action<int>, T> work)
     {
         if (terminal)
         {
@@ -22,19 +22,20 @@ public static class ProgressDisplay
                 .Start(ctx =>
                 {
                     var task = ctx.AddTask(label, maxValue: total);
-                    return work(() => task.Increment(1));
+                    return work(n => task.Increment(n));
                 });
         }
 
         int done = 0, shown = 0;
         var gate = new object();
-        return work(() =>
+        return work(n =>
         {
             lock (gate)
             {
-                done++;
+                done += n;
                 int tenth = done * 10 / Math.Max(total, 1);
-                if (tenth <= shown && done != total) return;
+                if (tenth <= shown && (done != total || shown > 10)) return;
+                if (done == total) tenth = 11; // the last line once
                 shown = tenth;
                 stderr.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{label}: {done}/{total}"));
             }

@@ -83,7 +83,7 @@ public static class BalanceCommand
     {
         var fighters = Enumerable.Range(0, SimulateCommand.FighterCount).ToArray();
         var levels = Enumerable.Range(0, BalanceRunner.LevelCount).ToArray();
-        var cells = ProgressDisplay.Run(stderr, terminal, "balance cells", fighters.Length * levels.Length,
+        var cells = ProgressDisplay.Run(stderr, terminal, "balance matches", fighters.Length * levels.Length * matches,
             advance => BalanceRunner.Run(settings, fighters, levels, advance));
         string subtitle = string.Create(CultureInfo.InvariantCulture, $"{matches} matches per cell, {policy}, seed {settings.seed}");
         string png = Path.Combine(outDir, "balance.png"), csv = Path.Combine(outDir, "balance.csv");
@@ -101,7 +101,8 @@ public static class BalanceCommand
     private static int Careers(BalanceSettings settings, int runs, string policy, string outDir, bool terminal,
         Stopwatch clock, TextWriter stdout, TextWriter stderr)
     {
-        var careers = ProgressDisplay.Run(stderr, terminal, "careers", runs, advance => CareerRunner.Run(settings, runs, advance));
+        var careers = ProgressDisplay.Run(stderr, terminal, "career matches",
+            runs * CareerRunner.MaxMatches, advance => CareerRunner.Run(settings, runs, advance));
         string subtitle = string.Create(CultureInfo.InvariantCulture, $"{runs} runs, {policy}, seed {settings.seed}");
         string png = Path.Combine(outDir, "career.png"), csv = Path.Combine(outDir, "career.csv");
         File.WriteAllText(csv, CareerReport.Csv(careers));

@@ -41,6 +41,11 @@ public class CommandLineTests
     [InlineData("option --out: cannot create the folder '/proc/nowhere'", "shot", "--scene", "Demo", "--out", "/proc/nowhere/x.png")]
     [InlineData("option --out: cannot create the folder '/proc/self/status'", "shot", "--scene", "Demo", "--out", "/proc/self/status/x.png")]
     [InlineData("option --out: cannot write '/proc/x.png'", "shot", "--scene", "Demo", "--out", "/proc/x.png")]
+    [InlineData("option --career takes no value, got 'yes'", "balance", "--career", "yes")]
+    [InlineData("--threads must be a whole number from 1", "balance", "--threads", "0")]
+    [InlineData("--press must be random, max, min or human", "balance", "--press", "hard")]
+    [InlineData("--reaction-ms must be a number from 0", "balance", "--reaction-ms", "-5")]
+    [InlineData("unknown option --fighter for 'balance'", "balance", "--fighter", "1")]
     public void BadArgumentsExitOneWithAReason(string reason, params string[] args)
     {
         var (code, stdout, err) = RunInProcess(args);
@@ -78,7 +83,7 @@ public class CommandLineTests
         var command = CommandSwitch.Commands.Single(c => c.Name == name);
         Assert.Contains(command.Synopsis, stdout);
         if (command.Name != null) Assert.Contains("  -h, --help", stdout);
-        Assert.Contains("--profile PATH", stdout);
+        if (command.Options.Contains("--profile", StringComparison.Ordinal)) Assert.Contains("--profile PATH", stdout);
     }
 
     [Fact]

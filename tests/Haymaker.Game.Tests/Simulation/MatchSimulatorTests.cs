@@ -22,6 +22,7 @@ public class MatchSimulatorTests
     [InlineData(PressPolicy.Max)]
     [InlineData(PressPolicy.Min)]
     [InlineData(PressPolicy.Random)]
+    [InlineData(PressPolicy.Human)]
     public void EachMatchEndsPaysAsTheTablesSayAndIsRetried(PressPolicy policy)
     {
         var sim = NewSimulator(policy, 3);
