@@ -59,6 +59,7 @@ public static class MainMenuScene
         MenuSettingsPanel.Build(root, menu);
         MenuNamesPanel.Build(root, menu);
         MenuLoadingPanel.Build(root, menu);
+        MenuQuitPanel.Build(root, menu);
 
         controllerGo.AddComponent<MenuKeys>().menu = menu;
         controllerGo.AddComponent<MenuPanelOpener>().menu = menu;

@@ -22,10 +22,14 @@ internal static class MenuNamesPanel
         Label(card, "Title", V(0f, 290f), V(960f, 110f), "WELCOME, FIGHTER!", 76, Gold);
         Label(card, "Intro", V(0f, 215f), V(960f, 50f), "Tell the crowd who is stepping into the ring.", 32, Cream, bold: false);
 
-        Label(card, "PlayerCaption", V(-20f, 135f), V(820f, 50f), "YOUR NAME", 32, Muted, TextAnchor.MiddleLeft);
-        menu.playerNameFld = Field(card, "PlayerNameField", V(0f, 70f), V(860f, 96f), "Type your name", NameRules.MaxLength);
-        Label(card, "OpponentCaption", V(-20f, -30f), V(820f, 50f), "OPPONENT'S NAME (OPTIONAL)", 32, Muted, TextAnchor.MiddleLeft);
-        menu.opponentNameFld = Field(card, "OpponentNameField", V(0f, -95f), V(860f, 96f), "Leave empty for a random rival", NameRules.MaxLength);
+        // each caption keeps clear of the selection ring drawn just outside the field under it
+        Label(card, "PlayerCaption", V(-20f, 160f), V(820f, 50f), "YOUR NAME", 32, Muted, TextAnchor.MiddleLeft);
+        var warning = Label(card, "NameWarning", V(20f, 160f), V(820f, 50f), MenuController.EnterNameFirst, 32, WarningRed, TextAnchor.MiddleRight);
+        warning.gameObject.SetActive(false);
+        menu.nameWarningTxt = warning;
+        menu.playerNameFld = Field(card, "PlayerNameField", V(0f, 80f), V(860f, 96f), "Type your name", NameRules.MaxLength);
+        Label(card, "OpponentCaption", V(-20f, -20f), V(820f, 50f), "OPPONENT'S NAME (OPTIONAL)", 32, Muted, TextAnchor.MiddleLeft);
+        menu.opponentNameFld = Field(card, "OpponentNameField", V(0f, -100f), V(860f, 96f), "Leave empty for a random rival", NameRules.MaxLength);
 
         var confirm = Button(card, "ConfirmButton", V(0f, -250f), V(520f, 120f), ButtonStyle.Green, "LET'S FIGHT", 60, menu, menu.saveProfileData);
         Label(card, "Limit", V(0f, -340f), V(900f, 40f), "Up to 16 letters", 26, Muted, bold: false);

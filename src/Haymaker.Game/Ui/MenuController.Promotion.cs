@@ -13,6 +13,15 @@ public partial class MenuController
         if (cb.IsAlive()) cb.showchartBoost();
     }
 
+    /// <summary>Keeps both away while the name form is open, even when they ask to show by themselves.</summary>
+    private void HoldPromotion()
+    {
+        if (js.IsAlive() && js.ifnotinMenu) HidePromotion();
+        if (!cb.IsAlive()) return;
+        cb.ifnotinMenu = false;
+        if (cb.ChartboostBg.IsAlive() && cb.ChartboostBg!.activeSelf) cb.ChartboostBg.SetActive(false);
+    }
+
     /// <summary>Hides the icon strip and keeps both away (name panel, fighter screen).</summary>
     private void HidePromotion()
     {

@@ -19,9 +19,15 @@ public partial class MenuController
         Show(mainPnl, false);
         Show(LevelSelectPnl, false);
         Show(VahicleSelectPnl, true);
-        ShowBrowsed();
-        SetGauges();
-        PanelChanged?.Invoke(VahicleSelectPnl);
+        vahicleIndx = LastSelectedFighter();
+        Browse();
+    }
+
+    /// <summary>The stored choice when it is an owned fighter of the line-up, else fighter 0.</summary>
+    private int LastSelectedFighter()
+    {
+        int F = ProfileKeys.selectedVahicle.Read();
+        return F >= 0 && F < vahicles.Length && ProfileKeys.vahicle(F).Read() == 1 ? F : 0;
     }
 
     public void gotoNextVahicleBtn()

@@ -26,6 +26,7 @@ public partial class MenuController : Behaviour
     /// <summary>Setting naming the app's package identifier in the stores.</summary>
     public const string PackageSetting = "package";
     public const float LoadingSeconds = 10f;
+    public const string EnterNameFirst = "Enter a name first";
 
     public GameObject? mainPnl;                 // (scene)
     public GameObject? VahicleSelectPnl;        // (scene)
@@ -51,6 +52,10 @@ public partial class MenuController : Behaviour
     public AdsCallingManager? adsclr;           // the menu makes no call into it
     public jsonParsing? js;
     public ChartboostManager? cb;
+    /// <summary>Says why LET'S FIGHT did nothing: the player's name is still empty (hidden otherwise).</summary>
+    public Text? nameWarningTxt;                // (scene)
+    /// <summary>"Quit Haymaker?" with YES and NO, asked before the app closes (without it, back quits at once).</summary>
+    public GameObject? quitPnl;                 // (scene)
 
     /// <summary>The developer page that <see cref="moreAppsBtn"/> opens; the "developerPage" setting overrides it.</summary>
     public string developerPageUrl = "";
@@ -86,21 +91,30 @@ public partial class MenuController : Behaviour
         Show(LevelSelectPnl, false);
         Show(loadingPnl, false);
         Show(settingPnl, false);
+        Show(quitPnl, false);
+        if (nameWarningTxt.IsAlive()) nameWarningTxt.gameObject.SetActive(false);
         if (warnningEnoughCoinVahicleTxt.IsAlive()) warnningEnoughCoinVahicleTxt.gameObject.SetActive(false);
 
         RefreshCoins(ProfileKeys.Coins.Read());
 
-        vahicleIndx = 0;
         foreach (var v in vahicles) Show(v, false);
         ProfileKeys.vahicle(0).Write(1);
+        vahicleIndx = LastSelectedFighter(); // the fighter screen opens on the fighter last picked
 
         Show(buyBtn, false);
         Show(SelectBtn, true);
         Show(VahiclePrice, false);
 
         checkClearLevels();
-        ShowPromotion();
+        // the promotion waits while the name form is open: it would cover it
+        if (!Shown(namesPanal)) ShowPromotion();
         PanelChanged?.Invoke(Front());
+    }
+
+    protected override void Update()
+    {
+        // the panel may pop up by itself when its picture arrives; never over the name form
+        if (Shown(namesPanal)) HoldPromotion();
     }
 
     public void saveProfileData()
@@ -112,8 +126,18 @@ public partial class MenuController : Behaviour
             ProfileKeys.playername.Write(entered);
             ProfileKeys.opponentname.Write(opponentNameFld.IsAlive() ? NameRules.Clean(opponentNameFld.text) : "");
             Show(namesPanal, false);
+            if (nameWarningTxt.IsAlive()) nameWarningTxt.gameObject.SetActive(false);
             ShowPromotion();
             PanelChanged?.Invoke(Front());
+        }
+        else if (nameWarningTxt.IsAlive())
+        {
+            nameWarningTxt.text = EnterNameFirst;
+            nameWarningTxt.gameObject.SetActive(true);
+            StopCoroutine(nameof(WaitForNameWarningOff));
+            StartCoroutine(nameof(WaitForNameWarningOff));
+            // back into the field, so the name can be typed at once
+            if (playerNameFld.IsAlive()) playerNameFld.ActivateInputField();
         }
         Log.Debug("playerName:  " + entered);
     }
@@ -149,12 +173,23 @@ public partial class MenuController : Behaviour
         PanelChanged?.Invoke(Front());
     }
 
+    public IEnumerator WaitForNameWarningOff()
+    {
+        yield return new WaitForSeconds(WarningSeconds);
+        if (nameWarningTxt.IsAlive()) nameWarningTxt.gameObject.SetActive(false);
+    }
+
     public void exitBtnAction()
     {
+        if (Shown(quitPnl))
+        {
+            quitNoBtn();
+            return;
+        }
         if (Shown(mainPnl))
         {
-            Log.Debug("ExitClick");
-            game.App().RequestQuit();
+            if (quitPnl.IsAlive()) Show(quitPnl, true);
+            else quitYesBtn();
         }
         else if (Shown(VahicleSelectPnl))
         {
@@ -178,6 +213,20 @@ public partial class MenuController : Behaviour
         PanelChanged?.Invoke(Front());
     }
 
+    /// <summary>YES on the quit question: the app closes.</summary>
+    public void quitYesBtn()
+    {
+        Log.Debug("ExitClick");
+        game.App().RequestQuit();
+    }
+
+    /// <summary>NO on the quit question (or back): the main panel again.</summary>
+    public void quitNoBtn()
+    {
+        Show(quitPnl, false);
+        PanelChanged?.Invoke(Front());
+    }
+
     public void gotoGamePlay()
     {
         Show(loadingPnl, true);
@@ -196,11 +245,17 @@ public partial class MenuController : Behaviour
         if (audioS.IsAlive() && audioS.clip != null) audioS.PlayOneShot(audioS.clip);
     }
 
-    /// <summary>The panel the player is looking at (the name panel and the loading screen cover the others).</summary>
+    /// <summary>
+    /// The panel the player is looking at: the loading screen, the name panel, the quit question and the promotion
+    /// panel cover the others.
+    /// </summary>
     public GameObject? Front()
     {
         if (Shown(loadingPnl)) return loadingPnl;
         if (Shown(namesPanal)) return namesPanal;
+        if (Shown(quitPnl)) return quitPnl;
+        var promotion = cb.IsAlive() ? cb!.ChartboostBg : null;
+        if (promotion.IsAlive() && promotion!.activeInHierarchy) return promotion;
         if (Shown(settingPnl)) return settingPnl;
         if (Shown(LevelSelectPnl)) return LevelSelectPnl;
         if (Shown(VahicleSelectPnl)) return VahicleSelectPnl;

@@ -7,7 +7,8 @@ namespace Haymaker.Game.Ui;
 
 /// <summary>
 /// Keyboard and pad in the menu: Escape or the pad's B button goes back (not while names are being entered or the
-/// match is loading); after a panel change a keyboard player lands on the button it left that panel from (back from
+/// match is loading; on the quit question it means NO); the promotion panel, when up, is the front panel for keys
+/// and pad like any other; after a panel change a keyboard player lands on the button it left that panel from (back from
 /// the settings, on SETTINGS) or, the first time, on the panel's main button. Arrows and Enter move and press through
 /// the widget layer.
 /// </summary>
@@ -23,6 +24,8 @@ public class MenuKeys : Behaviour
     private Selectable? lastSelected;
     // the button each panel was left from, to land on again when the panel comes back to the front
     private readonly Dictionary<GameObject, Selectable> leftFrom = new();
+    // the front panel as of the last frame: a panel that comes up by itself (the promotion) is landed on too
+    private GameObject? lastFront;
 
     protected override void Awake() => onPanel = PanelChanged;
 
@@ -42,7 +45,13 @@ public class MenuKeys : Behaviour
         if (!menu.IsAlive()) return;
         // arrows and Enter stay on the front panel, never on the panel it covers
         widgets ??= game.GetSystem<WidgetSystem>();
-        if (widgets != null) widgets.navigationScope = menu.Front();
+        var shownFront = menu.Front();
+        if (widgets != null) widgets.navigationScope = shownFront;
+        if (shownFront != lastFront)
+        {
+            lastFront = shownFront;
+            PanelChanged(shownFront);
+        }
         if (widgets?.currentSelected != null) lastSelected = widgets.currentSelected;
         if (!EngineInput.GetKeyDown(KeyCode.Escape) && !EngineInput.GetKeyDown(KeyCode.JoystickButton1)) return;
         // the promotion panel covers the menu: back closes it, never the app behind it
@@ -68,6 +77,7 @@ public class MenuKeys : Behaviour
         if (EngineInput.GetKeyDown(KeyCode.UpArrow) || EngineInput.GetKeyDown(KeyCode.DownArrow)
             || EngineInput.GetKeyDown(KeyCode.LeftArrow) || EngineInput.GetKeyDown(KeyCode.RightArrow)
             || EngineInput.GetKeyDown(KeyCode.Return) || EngineInput.GetKeyDown(KeyCode.JoystickButton0)
+            || EngineInput.GetKeyDown(KeyCode.Escape) || EngineInput.GetKeyDown(KeyCode.JoystickButton1)
             || EngineInput.GetKeyDown(KeyCode.JoystickDpadUp) || EngineInput.GetKeyDown(KeyCode.JoystickDpadDown)
             || EngineInput.GetKeyDown(KeyCode.JoystickDpadLeft) || EngineInput.GetKeyDown(KeyCode.JoystickDpadRight))
             steeringWithKeys = true;
@@ -96,13 +106,19 @@ public class MenuKeys : Behaviour
             widgets.SetSelected(back);
             return;
         }
-        widgets.SetSelected(primary.IsAlive() ? primary.FirstUsable() : null);
+        widgets.SetSelected(primary.IsAlive() ? primary.FirstUsable() : FirstButton(panel!));
+    }
+
+    private static Selectable? FirstButton(GameObject panel)
+    {
+        var b = panel.GetComponentInChildren<Button>();
+        return b != null && b.IsInteractable() ? b : null;
     }
 
     private GameObject? PanelOf(Selectable s)
     {
         var m = menu!;
-        foreach (var panel in new[] { m.mainPnl, m.VahicleSelectPnl, m.LevelSelectPnl, m.settingPnl, m.namesPanal })
+        foreach (var panel in new[] { m.mainPnl, m.VahicleSelectPnl, m.LevelSelectPnl, m.settingPnl, m.namesPanal, m.quitPnl })
             if (panel.IsAlive() && Under(s, panel!)) return panel;
         return null;
     }

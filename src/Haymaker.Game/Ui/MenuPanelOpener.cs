@@ -4,7 +4,7 @@ namespace Haymaker.Game.Ui;
 
 /// <summary>
 /// Opens the menu panel named by the game's "panel" setting once the menu has started (main, names, fighter,
-/// level, settings, loading; "fighter2" opens the fighter panel browsed on to the third fighter), for screenshots and
+/// level, settings, loading, quit; "fighter2" opens the fighter panel browsed on to the third fighter), for screenshots and
 /// manual checks. Without the setting it does nothing.
 /// </summary>
 public class MenuPanelOpener : Behaviour
@@ -33,6 +33,9 @@ public class MenuPanelOpener : Behaviour
                 break;
             case "settings":
                 menu.settingBtn();
+                break;
+            case "quit":
+                menu.exitBtnAction();
                 break;
             case "loading":
                 menu.gotoVahicleSelection();

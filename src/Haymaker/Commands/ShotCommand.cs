@@ -22,8 +22,8 @@ public static class ShotCommand
           --out FILE.png      where to write the picture (default shot.png in the current folder)
           --size WxH          picture size, 16 to 8192 each (default 1280x720)
           --profile PATH      the profile file (default: the player's own)
-          --panel NAME        open a panel first: in MainMenu names, main, fighter, level, settings or
-                              loading; in Game 1 pause, win or lose
+          --panel NAME        open a panel first: in MainMenu names, main, fighter, level, settings,
+                              loading or quit; in Game 1 pause, win or lose
           --press-at T1,T2    press the match's hit button at these game times (waiting for it to show)
           --pace fixed|real   fixed: frames as fast as they go (default); real: no faster than the clock
         """,
@@ -59,7 +59,7 @@ public static class ShotCommand
         ProfileAttach.Attach(game, profile);
         try
         {
-            // the menu opens this panel at its start (main, names, fighter, level, settings, loading); the match:
+            // the menu opens this panel at its start (main, names, fighter, level, settings, loading, quit); the match:
             // pause, win or lose (see MatchPanelOpener)
             if (panel != null) game.Settings["panel"] = panel;
             var screen = Screen.Of(game);

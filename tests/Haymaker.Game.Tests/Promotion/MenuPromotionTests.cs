@@ -23,6 +23,7 @@ public sealed class MenuPromotionTests : IDisposable
         set[PromotionSettings.PanelLinksKey] = server.MapText("/panel.txt", "other.game\nmarket://details?id=other.game\nx\n");
         set[PromotionSettings.PanelImageKey] = _rig.Picture("/first.png", 255, 255, 255);
         ContentInstaller.Install(_rig.Game);
+        _rig.Host.With(() => ProfileKeys.playername.Write("Rocky"));
         _rig.Load(MatchScenes.MainMenu);
 
         _rig.RunUntil(() => _rig.PanelShown && _rig.StripShown, "menu promotion");
@@ -60,5 +61,44 @@ public sealed class MenuPromotionTests : IDisposable
         Assert.Equal("market://details?id=a", _rig.Strip.GenaricURL);
         Assert.Equal(2, server.Hits("/first.png"));
         Assert.Equal(1, server.Hits("/i0.png"));
+    }
+
+    [Fact]
+    public void On_the_first_launch_the_panel_waits_for_the_name_and_then_takes_the_keys()
+    {
+        var server = _rig.Server;
+        var set = _rig.Game.Settings;
+        set[PromotionSettings.PanelLinksKey] = server.MapText("/panel.txt", "other.game\nmarket://details?id=other.game\nx\n");
+        set[PromotionSettings.PanelImageKey] = _rig.Picture("/first.png", 255, 255, 255);
+        ContentInstaller.Install(_rig.Game);
+        _rig.Load(MatchScenes.MainMenu);
+        var menu = _rig.With(() => Engine.Core.EngineObject.FindObjectOfType<MenuController>()!);
+
+        _rig.RunUntil(() => _rig.Panel.isImageDownloaded, "panel picture");
+        _rig.Run(1f);
+        Assert.False(_rig.PanelShown, "the promotion panel covers the name form");
+        Assert.False(_rig.StripShown);
+
+        _rig.With(() => menu.playerNameFld!.text = "Rocky");
+        _rig.With(menu.saveProfileData);
+        _rig.Run(0.1f);
+        Assert.True(_rig.PanelShown);
+
+        // the panel is the front panel: arrows and Enter reach its buttons, never PLAY behind it
+        var widgets = _rig.Game.GetSystem<Engine.Widgets.WidgetSystem>()!;
+        foreach (var key in new[] { Engine.Devices.KeyCode.DownArrow, Engine.Devices.KeyCode.DownArrow })
+        {
+            _rig.Game.Input.Tap(key);
+            _rig.Run(0.05f);
+            var sel = widgets.currentSelected;
+            Assert.NotNull(sel);
+            Assert.True(_rig.With(() => sel!.transform.IsChildOf(_rig.Panel.ChartboostBg!.transform)), sel!.name + " is behind the panel");
+        }
+        _rig.With(() => widgets.SetSelected(_rig.Panel.ChartboostBg!.transform.FindDeep("CloseButton")!.GetComponent<Engine.Widgets.Button>()));
+        _rig.Game.Input.Tap(Engine.Devices.KeyCode.Return);
+        _rig.Run(0.05f);
+        Assert.False(_rig.PanelShown);
+        Assert.True(Ui.MenuRun.Shown(menu.mainPnl));
+        Assert.False(Ui.MenuRun.Shown(menu.VahicleSelectPnl), "Enter on the panel pressed PLAY behind it");
     }
 }

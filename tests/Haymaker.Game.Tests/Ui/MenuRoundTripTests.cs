@@ -48,6 +48,6 @@ public class MenuRoundTripTests
         Assert.Equal("50", run.menu.mainCoinTxt!.text);
         Assert.Equal(1, run.Int("selectedVahicle"));
         Assert.Equal(1, run.Int("selectedLevel"));
-        Assert.Equal(0, run.menu.vahicleIndx);
+        Assert.Equal(1, run.menu.vahicleIndx); // the fighter screen will open on the fighter picked last
     }
 }

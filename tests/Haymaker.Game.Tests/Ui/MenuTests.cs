@@ -56,16 +56,50 @@ public class MenuTests
         run.Press(run.Child(m.namesPanal, "ConfirmButton"));
 
         Assert.Contains(run.game.Log.Lines, l => l.Text == "playerName:  " + (storedPlayer ?? ""));
+        var warning = m.nameWarningTxt!;
         if (storedPlayer == null)
         {
             Assert.Equal("main,names", run.Panels());
             Assert.False(run.With(() => run.game.Store.HasKey("playername")));
+            Assert.True(MenuRun.Shown(warning.gameObject), "an empty name is refused without a word");
+            Assert.Equal("Enter a name first", warning.text);
+            run.host.RunSeconds(MenuController.WarningSeconds + 0.1f);
+            Assert.False(MenuRun.Shown(warning.gameObject));
             return;
         }
+        Assert.False(MenuRun.Shown(warning.gameObject));
         Assert.Equal("main", run.Panels());
         Assert.Equal(storedPlayer, run.Str("playername"));
         Assert.Equal(storedOpponent, run.Str("opponentname", "unset"));
         Assert.Equal(storedPlayer, m.playerNameTxt!.text);
+    }
+
+    [Theory]
+    // stored choice, fighters owned besides 0, the fighter the screen opens on
+    [InlineData(2, new[] { 2 }, 2)]
+    [InlineData(4, new[] { 1, 4 }, 4)]
+    [InlineData(3, new int[0], 0)]  // a choice no longer owned
+    [InlineData(9, new int[0], 0)]  // a choice beyond the line-up
+    public void TheFighterScreenOpensOnTheFighterLastSelected(int selected, int[] owned, int opensOn)
+    {
+        var run = MenuRun.Named(more: () =>
+        {
+            ProfileKeys.selectedVahicle.Write(selected);
+            foreach (int F in owned) ProfileKeys.vahicle(F).Write(1);
+        });
+        var m = run.menu;
+        run.Press(run.Child(m.mainPnl, "PlayButton"));
+        Assert.Equal("fighter", run.Panels());
+        Assert.Equal(opensOn, m.vahicleIndx);
+        for (int F = 0; F < m.vahicles.Length; F++) Assert.Equal(F == opensOn, MenuRun.Shown(m.vahicles[F]));
+        Assert.True(MenuRun.Shown(m.SelectBtn));
+        Assert.False(MenuRun.Shown(m.buyBtn));
+
+        // browsing away and coming back opens on the stored choice again
+        run.Press(run.Child(m.VahicleSelectPnl, "NextButton"));
+        run.With(m.exitBtnAction);
+        run.Press(run.Child(m.mainPnl, "PlayButton"));
+        Assert.Equal(opensOn, m.vahicleIndx);
     }
 
     [Fact]
@@ -103,7 +137,7 @@ public class MenuTests
     }
 
     [Fact]
-    public void BackOnTheMainPanelQuitsAndEscapeDoesTheSameButNotOnTheNamePanel()
+    public void BackOnTheMainPanelAsksBeforeQuittingAndEscapeDoesTheSameButNotOnTheNamePanel()
     {
         var fresh = new MenuRun();
         fresh.game.Input.Tap(KeyCode.Escape);
@@ -118,6 +152,28 @@ public class MenuTests
         Assert.False(run.game.App().QuitRequested);
 
         run.Press(run.Child(run.menu.mainPnl, "ExitButton"));
+        Assert.False(run.game.App().QuitRequested);
+        Assert.Equal("main", run.Panels());
+        Assert.True(MenuRun.Shown(run.menu.quitPnl));
+        run.Press(run.Child(run.menu.quitPnl, "NoButton"));
+        Assert.False(MenuRun.Shown(run.menu.quitPnl));
+        Assert.False(run.game.App().QuitRequested);
+
+        // Escape asks, Escape again means no; by keys: asked, the keys land on NO, Left and Enter say yes
+        var widgets = run.game.GetSystem<WidgetSystem>()!;
+        foreach (var (key, asking) in new[] { (KeyCode.Escape, true), (KeyCode.Escape, false), (KeyCode.Escape, true) })
+        {
+            run.game.Input.Tap(key);
+            run.host.Step(2);
+            Assert.Equal(asking, MenuRun.Shown(run.menu.quitPnl));
+            Assert.False(run.game.App().QuitRequested);
+        }
+        Assert.Equal("NoButton", widgets.currentSelected?.name);
+        run.game.Input.Tap(KeyCode.LeftArrow);
+        run.host.Step(2);
+        Assert.Equal("YesButton", widgets.currentSelected?.name);
+        run.game.Input.Tap(KeyCode.Return);
+        run.host.Step(2);
         Assert.True(run.game.App().QuitRequested);
         Assert.True(run.game.Log.Contains("ExitClick"));
     }
@@ -299,6 +355,29 @@ public class MenuTests
         run.host.Step(2);
         Assert.Equal("main", run.Panels());
         Assert.Equal("Tester", run.Str("playername"));
+        // the keys carry on where they are wanted next: the first arrow press is not spent finding the panel
+        Assert.Equal("PlayButton", widgets.currentSelected?.name);
+    }
+
+    [Fact]
+    public void ANameTypedAfterAClickAndConfirmedWithEnterLandsOnPlay()
+    {
+        var run = new MenuRun();
+        var widgets = run.game.GetSystem<WidgetSystem>()!;
+        var field = run.menu.playerNameFld!;
+        run.game.Input.mousePosition = run.With(() => field.GetComponent<RectTransform>()!.GetScreenRect(1280, 720).center);
+        run.host.Step();
+        run.game.Input.Tap(KeyCode.Mouse0);
+        run.host.Step(2);
+        run.game.Input.TypeText("Tester");
+        run.host.Step(2);
+        for (int i = 0; i < 2; i++)
+        {
+            run.game.Input.Tap(KeyCode.Return);
+            run.host.Step(2);
+        }
+        Assert.Equal("main", run.Panels());
+        Assert.Equal("PlayButton", widgets.currentSelected?.name);
     }
 
     [Fact]
