@@ -32,6 +32,8 @@ public static class ArenaTemplates
     private static void Build(GameObject root, ArenaLook look)
     {
         var t = root.transform;
+        // nothing in a hall moves: its renderers are drawn as a few merged meshes
+        root.isStatic = true;
         float h = look.ringHalf;
         var floor = Shapes.Box(t, "HallFloor", new Vector3(0f, -RingHeight - 0.05f, 0f), new Vector3(40f, 0.1f, 40f), look.hallFloor);
         Shapes.Box(t, "Apron", new Vector3(0f, -RingHeight * 0.5f - 0.03f, 0f), new Vector3(2f * h + 0.6f, RingHeight - 0.06f, 2f * h + 0.6f), look.apron);

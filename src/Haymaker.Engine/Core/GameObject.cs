@@ -53,6 +53,12 @@ public sealed class GameObject : EngineObject
         }
     }
 
+    /// <summary>
+    /// Neither it nor anything under it moves or changes its look once in the scene (a hall, its stands): the
+    /// renderer may merge their meshes into a few static batches. Switching one of them on or off still works.
+    /// </summary>
+    public bool isStatic { get; set; }
+
     public bool CompareTag(string other) => tag == other;
 
     public void SetActive(bool value)

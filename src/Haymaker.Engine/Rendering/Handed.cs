@@ -22,11 +22,14 @@ public static class Handed
     }
 
     /// <summary>A world matrix mirrored into render space and laid out for raylib (transposed).</summary>
-    public static Matrix4x4 ToRaylib(Matrix4x4 world)
+    public static Matrix4x4 ToRaylib(Matrix4x4 world) => Matrix4x4.Transpose(ToRenderSpace(world));
+
+    /// <summary>A world matrix mirrored into render space, still in the System.Numerics (row vector) layout.</summary>
+    public static Matrix4x4 ToRenderSpace(Matrix4x4 world)
     {
         // M·W·M with M = diag(-1, 1, 1, 1): negate the entries where exactly one index is the x axis
         world.M12 = -world.M12; world.M13 = -world.M13; world.M14 = -world.M14;
         world.M21 = -world.M21; world.M31 = -world.M31; world.M41 = -world.M41;
-        return Matrix4x4.Transpose(world);
+        return world;
     }
 }

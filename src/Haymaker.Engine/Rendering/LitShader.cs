@@ -6,7 +6,8 @@ namespace Haymaker.Engine.Rendering;
 
 /// <summary>
 /// One directional light with a sky/ground ambient, a soft rim on silhouette edges, optional distance fog, and
-/// per-draw emission or unlit colour. Positions are in render (mirrored) space.
+/// per-draw emission or unlit colour. The colour is the material's times the vertex colour (white for the plain
+/// primitives, the part's own colour in a static batch). Positions are in render (mirrored) space.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -14,12 +15,15 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPos;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main() {
+            fragColor = vertexColor;
             fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -30,6 +34,7 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 fragPos;
         in vec3 fragNormal;
+        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -41,8 +46,9 @@ internal sealed class LitShader : IDisposable
         uniform vec2 unlitEmission;
         out vec4 finalColor;
         void main() {
-            vec3 base = colDiffuse.rgb;
-            if (unlitEmission.x > 0.5) { finalColor = colDiffuse; return; }
+            vec4 albedo = colDiffuse * fragColor;
+            vec3 base = albedo.rgb;
+            if (unlitEmission.x > 0.5) { finalColor = albedo; return; }
             vec3 n = normalize(fragNormal);
             vec3 toEye = viewPos - fragPos;
             float dist = length(toEye);
@@ -56,7 +62,7 @@ internal sealed class LitShader : IDisposable
             lit = mix(lit, base, clamp(unlitEmission.y, 0.0, 1.0));
             float fog = 1.0 - exp(-pow(fogColorDensity.w * dist, 2.0));
             lit = mix(lit, fogColorDensity.rgb, clamp(fog, 0.0, 1.0));
-            finalColor = vec4(lit, colDiffuse.a);
+            finalColor = vec4(lit, albedo.a);
         }
         """;
 

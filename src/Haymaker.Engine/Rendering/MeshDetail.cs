@@ -2,8 +2,8 @@ namespace Haymaker.Engine.Rendering;
 
 /// <summary>
 /// Levels of detail of the round primitives: how many slices go round a sphere, cylinder or capsule for the size it
-/// covers on screen. Each level keeps the outline within about a pixel of a true circle (a 30 px glove cuff needs 8
-/// slices, a head filling a fifth of the screen 32).
+/// covers on screen. Each level keeps the outline within a pixel or so of a true circle (a 30 px glove cuff needs 8
+/// slices, a head filling a quarter of the screen 32).
 /// </summary>
 public static class MeshDetail
 {
@@ -11,7 +11,7 @@ public static class MeshDetail
     public static readonly int[] Slices = { 32, 16, 8, 6 };
 
     /// <summary>The smallest on-screen diameter in pixels (the object's bounding sphere) each level is used down to.</summary>
-    private static readonly float[] MinPixels = { 140f, 40f, 16f, 0f };
+    private static readonly float[] MinPixels = { 180f, 52f, 20f, 0f };
 
     public static int Levels => Slices.Length;
 

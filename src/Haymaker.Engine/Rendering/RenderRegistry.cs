@@ -8,6 +8,7 @@ public sealed class RenderRegistry
     internal readonly List<Camera> cameras = new();
     internal readonly List<MeshRenderer> renderers = new();
     internal readonly List<Light> lights = new();
+    internal readonly List<StaticBatch> batches = new();
 
     public static RenderRegistry Of(GameInstance game) => game.Global<RenderRegistry>();
 
@@ -36,6 +37,31 @@ public sealed class RenderRegistry
                 if (best == null || lights[i].intensity > best.intensity) best = lights[i];
             return best;
         }
+    }
+
+    /// <summary>The static batches: the renderers under each static object.</summary>
+    public IReadOnlyList<StaticBatch> StaticBatches => batches;
+
+    internal void AddStatic(MeshRenderer r, GameObject root)
+    {
+        StaticBatch? batch = null;
+        for (int i = 0; i < batches.Count; i++)
+            if (batches[i].root == root) { batch = batches[i]; break; }
+        if (batch == null)
+        {
+            batch = new StaticBatch(root);
+            batches.Add(batch);
+        }
+        batch.Add(r);
+        r.batch = batch;
+    }
+
+    internal void RemoveStatic(MeshRenderer r)
+    {
+        var batch = r.batch!;
+        r.batch = null;
+        batch.Remove(r);
+        if (batch.members.Count == 0) batches.Remove(batch);
     }
 
     internal static void Add<T>(List<T> list, T item) where T : class

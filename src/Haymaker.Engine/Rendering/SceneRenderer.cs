@@ -17,6 +17,7 @@ public sealed class SceneRenderer : IDisposable
 {
     private readonly LitShader lit;
     private readonly PrimitiveMeshes meshes;
+    private readonly StaticBatchMeshes batches;
     private Raylib_cs.Material material;
 
     /// <summary>Mesh draws in the last frame (diagnostics and tests).</summary>
@@ -29,6 +30,7 @@ public sealed class SceneRenderer : IDisposable
     {
         lit = new LitShader();
         meshes = new PrimitiveMeshes();
+        batches = new StaticBatchMeshes(meshes);
         material = LoadMaterialDefault();
         material.Shader = lit.Shader;
     }
@@ -78,13 +80,17 @@ public sealed class SceneRenderer : IDisposable
         var frustum = new ViewFrustum(eye, fwd, up, cam.fieldOfView, width / (float)Math.Max(1, height), cam.nearClipPlane, cam.farClipPlane);
         float focal = height * 0.5f / MathF.Tan(cam.fieldOfView * (MathF.PI / 180f) * 0.5f);
         var list = registry.renderers;
-        bool anyAdditive = DrawPass(list, in frustum, eye, focal, additive: false);
+        batches.Sweep(registry);
+        // the still scenery first: see-through things that move (blob shadows) blend over it
+        bool anyAdditive = DrawBatches(registry, in frustum, eye, focal, additive: false);
+        anyAdditive |= DrawPass(list, in frustum, eye, focal, additive: false);
         if (anyAdditive)
         {
             // glows go on top of the solid scene: depth-tested against it, never hiding one another
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             BeginBlendMode(BlendMode.Additive);
+            DrawBatches(registry, in frustum, eye, focal, additive: true);
             DrawPass(list, in frustum, eye, focal, additive: true);
             EndBlendMode();
             Rlgl.EnableDepthMask();
@@ -117,6 +123,29 @@ public sealed class SceneRenderer : IDisposable
         return other;
     }
 
+    /// <summary>Draws the solid or the additive parts of the static batches in view; true when the other kind exists.</summary>
+    private bool DrawBatches(RenderRegistry registry, in ViewFrustum frustum, Vector3 eye, float focal, bool additive)
+    {
+        bool other = false;
+        unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White; }
+        var list = registry.batches;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var chunks = batches.For(registry, list[i], eye, focal);
+            for (int c = 0; c < chunks.Count; c++)
+            {
+                var chunk = chunks[c];
+                if (chunk.shading.additive != additive) { other = true; continue; }
+                if (!frustum.Sees(chunk.centre, chunk.radius)) continue;
+                lit.SetDraw(chunk.shading.unlit, chunk.shading.emission);
+                DrawMesh(chunk.mesh, material, Matrix4x4.Identity);
+                LastDrawCount++;
+                LastTriangleCount += chunk.mesh.TriangleCount;
+            }
+        }
+        return other;
+    }
+
     /// <summary>The longest axis of the matrix's scale (its rows' lengths).</summary>
     internal static float MaxScale(in Matrix4x4 m)
     {
@@ -140,6 +169,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        batches.Dispose();
         meshes.Dispose();
         UnloadMaterial(material); // also unloads the lit shader
     }

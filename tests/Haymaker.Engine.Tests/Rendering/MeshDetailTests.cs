@@ -7,12 +7,12 @@ public class MeshDetailTests
 {
     [Theory]
     [InlineData(2000f, 32)]  // a fighter's head in a close-up
-    [InlineData(140f, 32)]
-    [InlineData(139f, 16)]
+    [InlineData(180f, 32)]
+    [InlineData(179f, 16)]
     [InlineData(60f, 16)]
     [InlineData(30f, 8)]     // a glove cuff across a match frame
-    [InlineData(16f, 8)]
-    [InlineData(15.9f, 6)]
+    [InlineData(20f, 8)]
+    [InlineData(19.9f, 6)]
     [InlineData(2f, 6)]      // a spectator's hand in the far stand
     [InlineData(0f, 6)]
     public void SlicesFollowTheSizeOnScreen(float pixels, int slices)

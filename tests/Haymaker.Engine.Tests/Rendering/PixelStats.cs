@@ -20,4 +20,14 @@ internal readonly record struct PixelStats(int Count, float CentroidX, float Cen
             }
         return n == 0 ? new PixelStats(0, float.NaN, float.NaN, -1, -1) : new PixelStats(n, (float)(sx / n), (float)(sy / n), minY, maxY);
     }
+
+    /// <summary>Pixels whose red, green or blue differ by more than <paramref name="tolerance"/> between two captures.</summary>
+    public static int Differing(FrameCapture a, FrameCapture b, int tolerance = 24)
+    {
+        int n = 0;
+        for (int i = 0; i < a.Rgba.Length; i += 4)
+            if (Math.Abs(a.Rgba[i] - b.Rgba[i]) > tolerance || Math.Abs(a.Rgba[i + 1] - b.Rgba[i + 1]) > tolerance
+                || Math.Abs(a.Rgba[i + 2] - b.Rgba[i + 2]) > tolerance) n++;
+        return n;
+    }
 }

@@ -45,14 +45,6 @@ public class TextCacheTests
         return (scene, label, backdrop);
     }
 
-    private static int Differing(FrameCapture a, FrameCapture b, int tolerance = 24)
-    {
-        int n = 0;
-        for (int i = 0; i < a.Rgba.Length; i += 4)
-            if (Math.Abs(a.Rgba[i] - b.Rgba[i]) > tolerance || Math.Abs(a.Rgba[i + 1] - b.Rgba[i + 1]) > tolerance || Math.Abs(a.Rgba[i + 2] - b.Rgba[i + 2]) > tolerance) n++;
-        return n;
-    }
-
     /// <summary>
     /// An outlined label is rendered into its texture once and drawn from it while it is unchanged; a new text
     /// renders it again and shows the same picture as a label that had that text from the start.
@@ -77,9 +69,9 @@ public class TextCacheTests
         var expected = window.Run(win => win.Capture(fresh.Game, w, h));
 
         Assert.Equal((1, 2), renders);
-        Assert.Equal(0, Differing(first, again));
-        Assert.True(Differing(first, changed) > 500, "the label still shows its old text");
-        Assert.True(Differing(changed, expected) < 40, "the re-rendered label differs from one drawn with that text");
+        Assert.Equal(0, PixelStats.Differing(first, again));
+        Assert.True(PixelStats.Differing(first, changed) > 500, "the label still shows its old text");
+        Assert.True(PixelStats.Differing(changed, expected) < 40, "the re-rendered label differs from one drawn with that text");
     }
 
     /// <summary>Fading a cached label tints its texture: it fades with no new render, and vanishes at zero.</summary>
@@ -101,10 +93,10 @@ public class TextCacheTests
         var empty = window.Run(win => win.Capture(plain.Game, w, h));
 
         Assert.Equal(1, renders);
-        int full = Differing(solid, empty);
-        int faded = Differing(half, empty);
+        int full = PixelStats.Differing(solid, empty);
+        int faded = PixelStats.Differing(half, empty);
         Assert.True(full > 500);
         Assert.InRange(faded, full / 4, full);
-        Assert.Equal(0, Differing(gone, empty));
+        Assert.Equal(0, PixelStats.Differing(gone, empty));
     }
 }
