@@ -43,7 +43,7 @@ public static class ThreadsFigure
         stdout.WriteLine(FigureCommand.Line(
             ("threads", threads), ("matches", threads * matches), ("sequentialMs", sequentialMs), ("parallelMs", parallelMs),
             ("speedup", sequentialMs / parallelMs), ("identical", identical ? 1 : 0),
-            ("serverGc", GCSettings.IsServerGC ? 1 : 0), ("concurrentGc", AppContext.TryGetSwitch("System.GC.Concurrent", out bool c) && c ? 1 : 0)));
+            ("serverGc", GCSettings.IsServerGC ? 1 : 0), ("backgroundGc", GCSettings.LatencyMode == GCLatencyMode.Batch ? 0 : 1)));
     }
 
     /// <summary>One cell: its own game with an in-memory profile, fighter, level and seed from the cell's number.</summary>
