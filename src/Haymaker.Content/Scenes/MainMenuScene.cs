@@ -60,6 +60,7 @@ public static class MainMenuScene
         MenuNamesPanel.Build(root, menu);
         MenuLoadingPanel.Build(root, menu);
         MenuQuitPanel.Build(root, menu);
+        MenuProfileNotice.Build(root, menu);
 
         controllerGo.AddComponent<MenuKeys>().menu = menu;
         controllerGo.AddComponent<MenuPanelOpener>().menu = menu;

@@ -53,14 +53,22 @@ public static class SimulateCommand
 
         if (profile == null) stderr.WriteLine(InMemoryNotice);
         var game = GameFactory.Create(profile, seed, inMemoryProfile: profile == null, log: stderr);
+        if (game.Store.IsInUseElsewhere)
+        {
+            // the store's one line has said which copy holds it; playing would only lose what is won
+            game.Store.Dispose();
+            return 3;
+        }
+        int code = 3;
         try
         {
-            return Play(game, fighter, level, matches, seed, press, reactionMs, speed, stdout, stderr);
+            code = Play(game, fighter, level, matches, seed, press, reactionMs, speed, stdout, stderr);
         }
         finally
         {
-            game.Store.Dispose();
+            if (!ProfileAttach.Close(game, stderr) && code == 0) code = 3;
         }
+        return code;
     }
 
     private static int Play(Engine.Core.GameInstance game, int? fighter, int? level, int matches, int seed, PressPolicy press,

@@ -6,6 +6,7 @@ namespace Haymaker.Commands;
 /// <summary>
 /// No command: plays the game in a 1280×720 resizable window until it is closed. The setting "window.frames"
 /// (HAYMAKER_WINDOW_FRAMES) closes it after that many frames, so start-up and memory can be measured from outside.
+/// Exits 3 when progress of the run could not be saved to the profile (the menu has said so while it ran).
 /// </summary>
 public static class WindowCommand
 {
@@ -30,14 +31,23 @@ public static class WindowCommand
             return 2;
         }
         var game = GameFactory.Create(profile, log: stderr);
+        bool saved = false;
         var aa = Engine.Rendering.RenderSettings.Of(game).antiAliasing;
         using var host = new WindowHost(game, new WindowOptions { Title = "Haymaker", AntiAliasing = aa });
         display.Dispose();
         game.Scenes.LoadNow(ContentInstaller.FirstScene);
         int frames = FrameLimit(game);
-        if (frames <= 0) host.Run();
-        else while (frames-- > 0 && host.Tick()) { }
-        return 0;
+        try
+        {
+            if (frames <= 0) host.Run();
+            else while (frames-- > 0 && host.Tick()) { }
+        }
+        finally
+        {
+            // written out and closed before the window goes, so a clean exit leaves the one profile file
+            saved = ProfileAttach.Close(game, stderr);
+        }
+        return saved ? 0 : 3;
     }
 
     public const string FramesSetting = "window.frames";

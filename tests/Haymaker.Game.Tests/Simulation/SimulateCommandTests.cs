@@ -88,4 +88,54 @@ public class SimulateCommandTests
         Assert.Single(stderr.Split('\n'), l => l.Trim() == SimulateCommand.InMemoryNotice);
         Assert.Empty(Directory.GetFileSystemEntries(app.DataHome));
     }
+
+    /// <summary>
+    /// what stands in the profile's way; the exit code, whether matches were played, and a phrase of standard error.
+    /// A profile another copy has open is not played at all; one that cannot be written is played and exits 3.
+    /// </summary>
+    [Theory]
+    [InlineData("nothing", 0, true, "FirstPlayDone...")]
+    [InlineData("another copy has it", 3, false, "in use by another running copy")]
+    [InlineData("a file where the folder goes", 3, true, "progress could not be saved")]
+    public void The_exit_code_says_whether_the_progress_was_saved(string obstacle, int expectedCode, bool played, string said)
+    {
+        string dir = Directory.CreateTempSubdirectory("haymaker-sim-").FullName;
+        string path = Path.Combine(dir, "profile.db");
+        Engine.Storage.KeyValueStore? holder = null;
+        try
+        {
+            if (obstacle == "another copy has it")
+            {
+                holder = Engine.Storage.KeyValueStore.Open(path, _ => { });
+                holder.SetInt("Coins", 40);
+            }
+            if (obstacle == "a file where the folder goes")
+            {
+                File.WriteAllText(Path.Combine(dir, "blocker"), "not a folder");
+                path = Path.Combine(dir, "blocker", "profile.db");
+            }
+
+            var (code, stdout, stderr) = Run("simulate", "--seed", "3", "--profile", path);
+
+            Assert.Equal(expectedCode, code);
+            Assert.Equal(played, stdout.Length > 0);
+            Assert.Contains(said, stderr);
+            if (obstacle == "nothing")
+            {
+                Assert.False(File.Exists(path + "-wal"));
+                Assert.False(File.Exists(path + "-shm"));
+            }
+            if (holder != null)
+            {
+                holder.Dispose();
+                using var after = Engine.Storage.KeyValueStore.Open(path, _ => { });
+                Assert.Equal(40, after.GetInt("Coins"));
+            }
+        }
+        finally
+        {
+            holder?.Dispose();
+            Directory.Delete(dir, true);
+        }
+    }
 }

@@ -3,6 +3,7 @@ using Haymaker.Content;
 using Haymaker.Engine.App;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Hosts;
+using Haymaker.Engine.Storage;
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Match;
 using Haymaker.Game.Ui;
@@ -23,10 +24,12 @@ internal sealed class MenuRun
     public readonly HeadlessHost host;
     public readonly LinkRecorder links = new();
 
-    public MenuRun(Action? profile = null, int seed = 1)
+    /// <param name="store">The profile; an empty one in memory unless given.</param>
+    public MenuRun(Action? profile = null, int seed = 1, KeyValueStore? store = null)
     {
         game = new GameInstance(seed);
         game.Log.Writer = null;
+        if (store != null) game.Store = store;
         game.AddSystem(new UrlOpener(game.Log.Debug, links));
         host = new HeadlessHost(game);
         ContentInstaller.Install(game);
