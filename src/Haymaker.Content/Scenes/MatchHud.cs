@@ -206,6 +206,7 @@ internal static class MatchHud
         var panel = Fill(root, "PausePanel");
         var dim = panel.AddComponent<Image>();
         dim.color = Color.FromBytes(4, 4, 12, 170); // catches the pointer, so nothing under the card reacts
+        dim.fillWindow = true;
         var card = Box(panel.transform, "Card", V(0f, -40f), V(760f, 760f), ButtonStyle.Card).transform;
         Label(card, "Title", V(0f, 260f), V(700f, 120f), "PAUSED", 96, Gold);
         IconButton(card, "Resume", V(0f, 100f), V(440f, 120f), ButtonStyle.Green, Icon.Play, "RESUME", gc.resumeButtonClick);
@@ -221,7 +222,9 @@ internal static class MatchHud
     {
         var sprites = MenuSprites.Of(root.gameObject.game);
         var panel = Fill(root, name);
-        panel.AddComponent<Image>().color = Color.FromBytes(4, 4, 12, 150);
+        var dim = panel.AddComponent<Image>();
+        dim.color = Color.FromBytes(4, 4, 12, 150);
+        dim.fillWindow = true;
         var card = Box(panel.transform, "Card", V(0f, -10f), V(1100f, 680f), ButtonStyle.Card).transform;
         if (won)
         {

@@ -45,6 +45,7 @@ internal static class MatchScreens
         var black = Fill(faderCanvas.transform, "Fader").AddComponent<Image>();
         black.color = Color.black;
         black.raycastTarget = false;
+        black.fillWindow = true;
         var fader = black.gameObject.AddComponent<UIFader>();
         fader.img = black;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Haymaker.Content.Sprites;
 using Haymaker.Engine.Core;
+using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Ui;
 using static Haymaker.Content.Scenes.MainMenuScene;
@@ -8,7 +9,10 @@ using static Haymaker.Content.Scenes.MenuWidgets;
 
 namespace Haymaker.Content.Scenes;
 
-/// <summary>The level screen: fifteen level buttons in five columns, open up to the cleared frontier, padlocked beyond.</summary>
+/// <summary>
+/// The level screen: fifteen level buttons in five columns; cleared levels carry a star, the frontier stands in a
+/// breathing gold frame, locked levels are padlocked with dimmed numbers.
+/// </summary>
 internal static class MenuLevelPanel
 {
     public const int Levels = 15;
@@ -16,6 +20,9 @@ internal static class MenuLevelPanel
     private static readonly CellSize ButtonSize = new(240f, 180f);
 
     private readonly record struct CellSize(float w, float h);
+
+    // a gold frame with nothing inside, breathing around the level to win next
+    private static readonly ButtonStyle FrontierFrame = new("frontierFrame", Color.clear, Color.clear, Color.FromBytes(255, 226, 110), 9f, 0f, 32f);
 
     public static void Build(Transform root, MenuController menu)
     {
@@ -44,10 +51,20 @@ internal static class MenuLevelPanel
                 menu.selectLevelBtn(index);
                 menu.gotoGamePlay();
             });
-            Label(b.transform, "Caption", V(0f, 52f), V(220f, 40f), "LEVEL", 28, Cream);
-            Label(b.transform, "Number", V(0f, -14f), V(220f, 110f), (L + 1).ToString(CultureInfo.InvariantCulture), 92, Cream);
+            var caption = Label(b.transform, "Caption", V(0f, 52f), V(220f, 40f), "LEVEL", 28, Cream);
+            var number = Label(b.transform, "Number", V(0f, -14f), V(220f, 110f), (L + 1).ToString(CultureInfo.InvariantCulture), 92, Cream);
             var lockIcon = Picture(b.transform, "Lock", V(82f, 52f), V(64f, 64f), sprites.Padlock);
             b.gameObject.AddComponent<LockBadge>().Bind(b, lockIcon);
+            var mark = Picture(b.transform, "Cleared", V(82f, 52f), V(64f, 64f), sprites.IconSprite(Icon.Star));
+            mark.enabled = false;
+            var frame = Picture(b.transform, "Frontier", V(0f, 0f), V(ButtonSize.w + 28f, ButtonSize.h + 28f), sprites.Box(FrontierFrame, ButtonSize.w + 28f, ButtonSize.h + 28f));
+            frame.gameObject.AddComponent<Pulse>().amount = 0.05f;
+            frame.gameObject.SetActive(false);
+            var badge = b.gameObject.AddComponent<LevelBadge>();
+            badge.clearedMark = mark;
+            badge.frontierFrame = frame.gameObject;
+            badge.labels = new[] { caption, number };
+            badge.openText = Cream;
             menu.levels[L] = b.gameObject;
             focus[L] = b;
         }

@@ -16,7 +16,9 @@ internal static class MenuNamesPanel
         var panel = Fill(root, "NamesPanel");
         menu.namesPanal = panel;
         var t = panel.transform;
-        panel.AddComponent<Image>().color = new Color(0.02f, 0.02f, 0.06f, 0.72f);
+        var dim = panel.AddComponent<Image>();
+        dim.color = new Color(0.02f, 0.02f, 0.06f, 0.72f);
+        dim.fillWindow = true;
 
         var card = Box(t, "Card", V(0f, 0f), V(1040f, 760f), ButtonStyle.Card, raycast: true).transform;
         Label(card, "Title", V(0f, 290f), V(960f, 110f), "WELCOME, FIGHTER!", 76, Gold);
@@ -37,7 +39,8 @@ internal static class MenuNamesPanel
         var focus = panel.AddComponent<PanelFocus>();
         focus.field = menu.playerNameFld;
         focus.candidates = new Selectable[] { confirm };
-        // Enter in the name field steps on to the confirm button
+        // Enter in either field steps on to the confirm button
         menu.playerNameFld.onEndEdit.AddListener(_ => panel.game.GetSystem<WidgetSystem>()?.SetSelected(confirm));
+        menu.opponentNameFld.onEndEdit.AddListener(_ => panel.game.GetSystem<WidgetSystem>()?.SetSelected(confirm));
     }
 }

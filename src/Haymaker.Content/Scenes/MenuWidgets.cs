@@ -49,6 +49,7 @@ internal static class MenuWidgets
     {
         var img = Fill(parent, "Backdrop").AddComponent<Image>();
         img.sprite = sprite;
+        img.fillWindow = true; // the layout stays 16:9, the backdrop reaches the window's edges
         return img; // catches the pointer, so nothing under the panel reacts
     }
 

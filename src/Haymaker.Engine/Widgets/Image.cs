@@ -23,4 +23,10 @@ public sealed class Image : Graphic
 
     /// <summary>Keeps the sprite's width-to-height ratio inside the box (centred).</summary>
     public bool preserveAspect { get; set; }
+
+    /// <summary>
+    /// Drawn over the whole window, bands beside the 16:9 layout included (a screen's backdrop or dimming);
+    /// the box still decides where the pointer hits it.
+    /// </summary>
+    public bool fillWindow { get; set; }
 }

@@ -147,7 +147,7 @@ internal sealed unsafe class WidgetPainter : IDisposable
             var r = ToDraw(g.rectTransform.layoutRect);
             switch (g)
             {
-                case Image img: DrawImage(img, r); break;
+                case Image img: DrawImage(img, img.fillWindow ? WholeWindow(box) : r); break;
                 case RawImage raw: DrawRaw(raw, r); break;
                 case Text text: DrawText(text, r, now); break;
             }
@@ -167,6 +167,13 @@ internal sealed unsafe class WidgetPainter : IDisposable
         float roundness = shortSide <= 0f ? 0f : Math.Clamp(2f * (DefaultCornerRadius + gap) / shortSide, 0f, 1f);
         byte alpha = (byte)(170f + 85f * (0.5f + 0.5f * MathF.Sin(now * 6f)));
         Rl.DrawRectangleRoundedLinesEx(ring, roundness, 8, thick, new RlColor((byte)255, (byte)255, (byte)255, alpha));
+    }
+
+    /// <summary>The whole window in canvas pixels (the letterbox's bands reach outside 0..1920 × 0..1080).</summary>
+    private static RlRect WholeWindow(Letterbox box)
+    {
+        float bandX = box.scale > 0f ? box.offsetX / box.scale : 0f, bandY = box.scale > 0f ? box.offsetY / box.scale : 0f;
+        return new RlRect(-bandX, -bandY, Letterbox.CanvasWidth + 2f * bandX, Letterbox.CanvasHeight + 2f * bandY);
     }
 
     private static RlRect ToDraw(Rect r) => new(r.x, Letterbox.CanvasHeight - r.yMax, r.width, r.height);

@@ -61,7 +61,9 @@ public static class PromotionObjects
         var bgRect = bg.GetComponent<RectTransform>()!;
         bgRect.anchorMin = Vector2.Zero;
         bgRect.anchorMax = Vector2.One;
-        bg.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.78f); // also keeps taps off the menu behind
+        var dim = bg.AddComponent<Image>();
+        dim.color = new Color(0f, 0f, 0f, 0.78f); // also keeps taps off the menu behind
+        dim.fillWindow = true;
         var pictureFrame = WidgetBuilder.Rect(bg.transform, "PictureFrame", new Vector2(0f, 70f), new Vector2(1240f, 715f)).AddComponent<Image>();
         pictureFrame.color = new Color(0.95f, 0.95f, 0.95f, 1f);
         pictureFrame.raycastTarget = false;

@@ -114,6 +114,11 @@ public partial class MenuController
         int c = ProfileKeys.clearLevels.Read();
         for (int i = 0; i < levels.Length; i++) SetLevelOpen(levels[i], false);
         for (int i = 0; i <= c && i < levels.Length; i++) SetLevelOpen(levels[i], true);
+        foreach (var level in levels)
+        {
+            var badge = level.IsAlive() ? level.GetComponent<LevelBadge>() : null;
+            if (badge != null) badge.Show(LevelBadge.Of(Array.IndexOf(levels, level), c));
+        }
     }
 
     public void selectLevelBtn(int indxx)

@@ -58,6 +58,36 @@ public class WidgetPixelTests
         Assert.InRange(red.cy, top, top + 120f * s);
     }
 
+    /// <summary>
+    /// In a window that is not 16:9 a box that fills the window covers the bands beside the layout too, while a
+    /// plain box filling its parent stops at the layout's edge.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(400, 300, true)]   // taller than 16:9: bands above and below
+    [InlineData(400, 300, false)]
+    [InlineData(640, 200, true)]   // wider: bands left and right
+    public void AWindowFillingImageCoversTheLetterboxBands(int w, int h, bool fillWindow)
+    {
+        var scene = new SceneBuilder(Vector3.Zero, new Vector3(0, 0, 1), w, h);
+        scene.With(() =>
+        {
+            var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+            var back = new GameObject("Backdrop");
+            back.transform.SetParent(canvas.transform, false);
+            var rt = back.AddComponent<RectTransform>();
+            rt.anchorMin = Vector2.Zero;
+            rt.anchorMax = Vector2.One;
+            var img = back.AddComponent<Image>();
+            img.color = Color.green;
+            img.fillWindow = fillWindow;
+        });
+        var shot = window.Run(win => win.Capture(scene.Game, w, h));
+        bool Green(int x, int y) { var (r, g, b, _) = shot.Pixel(x, y); return g > 200 && r < 60 && b < 60; }
+        Assert.True(Green(w / 2, h / 2));
+        foreach (var (x, y) in new[] { (1, 1), (w - 2, 1), (1, h - 2), (w - 2, h - 2) })
+            Assert.Equal(fillWindow, Green(x, y));
+    }
+
     private static (int count, float cx, float cy) Where(Hosts.FrameCapture f, Func<int, int, int, bool> pick)
     {
         int n = 0;

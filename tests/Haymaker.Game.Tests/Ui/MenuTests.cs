@@ -102,6 +102,32 @@ public class MenuTests
         Assert.Equal(opensOn, m.vahicleIndx);
     }
 
+    [Theory]
+    [InlineData(0)]   // a fresh profile: level 1 is the one to win, the rest locked
+    [InlineData(2)]   // two cleared
+    [InlineData(14)]  // the last level is the frontier
+    [InlineData(15)]  // every level cleared
+    [InlineData(40)]  // a frontier beyond the last button clears them all and nothing more
+    public void TheLevelGridMarksClearedLevelsHighlightsTheFrontierAndDimsLockedNumbers(int clearLevels)
+    {
+        var run = MenuRun.Named(clearLevels: clearLevels);
+        var levels = run.menu.levels;
+        for (int L = 0; L < levels.Length; L++)
+        {
+            var expected = L < clearLevels ? LevelBadge.State.Cleared : L == clearLevels ? LevelBadge.State.Frontier : LevelBadge.State.Locked;
+            var (badge, star, frame, number, open) = run.With(() =>
+            {
+                var b = levels[L].GetComponent<LevelBadge>()!;
+                return (b, b.clearedMark!.enabled, b.frontierFrame!.activeSelf, run.Child(levels[L], "Number").GetComponent<Text>()!, levels[L].GetComponent<Button>()!.interactable);
+            });
+            Assert.Equal(expected, badge.shown);
+            Assert.Equal(expected == LevelBadge.State.Cleared, star);
+            Assert.Equal(expected == LevelBadge.State.Frontier, frame);
+            Assert.Equal(expected != LevelBadge.State.Locked, open);
+            Assert.Equal(expected == LevelBadge.State.Locked, number.color.a < 0.9f);
+        }
+    }
+
     [Fact]
     public void AStoredNameSkipsThePanelAndShowsTheNameAndCoins()
     {
