@@ -45,13 +45,17 @@ public static class BalanceCommand
         string outDir = OutFolder(args.String("out") ?? DefaultOut);
         args.RejectUnknown();
 
+        // find out now, not after minutes of matches, that the figures cannot be written
         try
         {
             Directory.CreateDirectory(outDir);
+            string probe = Path.Combine(outDir, $".balance-{Environment.ProcessId}.tmp");
+            File.WriteAllText(probe, "");
+            File.Delete(probe);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            stderr.WriteLine($"Haymaker: cannot create the output folder {outDir}: {e.Message}");
+            stderr.WriteLine($"Haymaker: cannot write into the output folder {outDir}: {e.Message}");
             return 3;
         }
 
