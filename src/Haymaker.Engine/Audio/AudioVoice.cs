@@ -16,4 +16,9 @@ public struct AudioVoice
     public float pan;
     internal int deviceHandle;
     internal int startFrame;
+
+    /// <summary>The frame on which the voice started playing.</summary>
+    public readonly int StartFrame => startFrame;
+    /// <summary>The device plays it (false on the silent device, or when the sound card refused it).</summary>
+    public readonly bool OnDevice => deviceHandle >= 0;
 }

@@ -189,6 +189,7 @@ public partial class GameController : Behaviour
         SetText(powerBtnTxt, ProfileKeys.punchAmount.Read().ToString());
         SetActive(enemyHealthBar, true);
 
+        MenuSettings.ApplyStoredLevels(game);
         float speed = FightSpeed.Read();
         FightSpeed.Enter(game, this, speed);
         SetText(fightSpeedTxt, FightSpeed.Label(speed));

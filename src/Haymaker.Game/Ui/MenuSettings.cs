@@ -94,6 +94,14 @@ public class MenuSettings : Behaviour
         lastFullScreen = on;
     }
 
+    /// <summary>Puts the stored volumes on the game's mixer groups (a match started without the menu hears them too).</summary>
+    public static void ApplyStoredLevels(GameInstance g)
+    {
+        var mixer = AudioMixer.Of(g);
+        mixer.SetGroupVolume(MusicGroup, Clamp01(SettingsKeys.musicVolume.Read()));
+        mixer.SetGroupVolume(SfxGroup, Clamp01(SettingsKeys.sfxVolume.Read()));
+    }
+
     /// <summary>Puts the volumes on the mixer groups and the fullscreen wish on the screen.</summary>
     public static void Apply(GameInstance g, float music, float sfx, bool fullScreen)
     {
