@@ -14,6 +14,9 @@ internal static class ProfileAttach
         string path = Path.GetFullPath(profilePath ?? KeyValueStore.DefaultPath());
         game.Settings["profile"] = path;
         game.Store = KeyValueStore.Open(path, game.Log.Error);
+        // the window opens with the player's anti-aliasing
+        using (game.MakeCurrent())
+            Engine.Rendering.RenderSettings.Of(game).antiAliasing = Game.Ui.MenuSettings.StoredAntiAliasing();
     }
 
     /// <summary>Said when a command ends with changes that could not be written to the profile.</summary>

@@ -7,7 +7,7 @@ using static Haymaker.Content.Scenes.MenuWidgets;
 
 namespace Haymaker.Content.Scenes;
 
-/// <summary>The settings panel: music and effects volume, fullscreen, the fight speed, and done.</summary>
+/// <summary>The settings panel: music and effects volume, fullscreen, the fight speed, anti-aliasing, and done.</summary>
 internal static class MenuSettingsPanel
 {
     public static void Build(Transform root, MenuController menu)
@@ -17,8 +17,8 @@ internal static class MenuSettingsPanel
         var t = panel.transform;
         Backdrop(t, MenuSprites.Of(panel.game).Backdrop);
 
-        var card = Box(t, "Card", V(0f, -20f), V(1100f, 820f), ButtonStyle.Card).transform;
-        Label(card, "Title", V(0f, 320f), V(900f, 120f), "SETTINGS", 88, Gold);
+        var card = Box(t, "Card", V(0f, -20f), V(1100f, 940f), ButtonStyle.Card).transform;
+        Label(card, "Title", V(0f, 380f), V(900f, 120f), "SETTINGS", 88, Gold);
 
         // on the controller, which stays active: the stored settings apply at the menu's start even with the panel hidden
         var settings = menu.gameObject.AddComponent<MenuSettings>();
@@ -37,7 +37,11 @@ internal static class MenuSettingsPanel
         var speed = Button(card, "FightSpeedButton", V(350f, -180f), V(200f, 84f), ButtonStyle.Pill, "1×", 40, menu, settings.CycleFightSpeed);
         settings.fightSpeedTxt = speed.GetComponentInChildren<Text>();
 
-        var done = Button(card, "DoneButton", V(0f, -310f), V(420f, 120f), ButtonStyle.Green, "DONE", 60, menu, menu.exitBtnAction);
+        Label(card, "AntiAliasingCaption", V(-330f, -300f), V(340f, 70f), "SMOOTH EDGES", 44, Cream, TextAnchor.MiddleLeft);
+        var aa = Button(card, "AntiAliasingButton", V(350f, -300f), V(200f, 84f), ButtonStyle.Pill, "Auto", 40, menu, settings.CycleAntiAliasing);
+        settings.antiAliasingTxt = aa.GetComponentInChildren<Text>();
+
+        var done = Button(card, "DoneButton", V(0f, -415f), V(420f, 100f), ButtonStyle.Green, "DONE", 56, menu, menu.exitBtnAction);
         panel.AddComponent<PanelFocus>().candidates = new Selectable[] { settings.musicSlider, done };
     }
 

@@ -59,6 +59,7 @@ public sealed class WindowHost : IDisposable
         if (WindowShouldClose() || Game.App().QuitRequested) return false;
         ApplyFrameRate();
         HandleFullscreen();
+        Window.SetAntiAliasing(RenderSettings.Of(Game).antiAliasing);
         input.Poll(Game.Input);
         UpdateScreen();
         float dt = GetFrameTime();

@@ -8,8 +8,8 @@ using Haymaker.Game.Match;
 namespace Haymaker.Game.Ui;
 
 /// <summary>
-/// The settings panel: music and effects volume sliders, a fullscreen switch and the fight speed (1×, 1.5×, 2×,
-/// applied inside a match). Every change is stored at once and
+/// The settings panel: music and effects volume sliders, a fullscreen switch, the fight speed (1×, 1.5×, 2×,
+/// applied inside a match) and the anti-aliasing (Auto, Off, 2×, 4×). Every change is stored at once and
 /// applied at once, to the "Music" and "SFX" mixer groups and to the window. The stored values are applied when
 /// the component starts, so the player's choice holds from the first frame of the menu.
 /// </summary>
@@ -24,6 +24,7 @@ public class MenuSettings : Behaviour
     public Text? musicValueTxt;
     public Text? sfxValueTxt;
     public Text? fightSpeedTxt;
+    public Text? antiAliasingTxt;
 
     private static readonly string[] Percent = BuildPercents();
     private bool lastFullScreen;
@@ -62,6 +63,21 @@ public class MenuSettings : Behaviour
         ShowPercent(musicValueTxt, music);
         ShowPercent(sfxValueTxt, sfx);
         if (fightSpeedTxt.IsAlive()) fightSpeedTxt.text = FightSpeed.Label(FightSpeed.Read());
+        var aa = StoredAntiAliasing();
+        RenderSettings.Of(g).antiAliasing = aa;
+        if (antiAliasingTxt.IsAlive()) antiAliasingTxt.text = aa.Name();
+    }
+
+    /// <summary>The stored anti-aliasing (Auto for anything unreadable).</summary>
+    public static AntiAliasing StoredAntiAliasing() => AntiAliasingLevels.Parse(SettingsKeys.antiAliasing.Read());
+
+    /// <summary>The anti-aliasing button: the next level (Auto, Off, 2×, 4×), stored and applied to the window at once.</summary>
+    public void CycleAntiAliasing()
+    {
+        var next = (AntiAliasing)(((int)StoredAntiAliasing() + 1) % AntiAliasingLevels.Names.Length);
+        SettingsKeys.antiAliasing.Write(next.Name());
+        RenderSettings.Of(game).antiAliasing = next;
+        if (antiAliasingTxt.IsAlive()) antiAliasingTxt.text = next.Name();
     }
 
     /// <summary>The fight speed button: the next pace, stored for the matches to come.</summary>

@@ -2,9 +2,14 @@ using Haymaker.Game.Match;
 
 namespace Haymaker.Game.Ui;
 
-/// <summary>The player's settings in the stored profile: the two volumes (0 to 1) and the fullscreen switch (0 or 1).</summary>
+/// <summary>
+/// The player's settings in the stored profile: the two volumes (0 to 1), the fullscreen switch (0 or 1) and the
+/// anti-aliasing ("Auto", "Off", "2×", "4×").
+/// </summary>
 public static class SettingsKeys
 {
+    public static readonly StringKey antiAliasing = new("antiAliasing", "Auto");
+
     public static readonly FloatKey musicVolume = new("musicVolume", 0.7f);
     public static readonly FloatKey sfxVolume = new("sfxVolume", 0.9f);
     public static readonly IntKey fullScreen = new("fullScreen", 0);

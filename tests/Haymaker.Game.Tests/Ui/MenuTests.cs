@@ -340,6 +340,29 @@ public class MenuTests
     }
 
     [Fact]
+    public void SmoothEdgesButtonWalksTheLevelsStoringAndApplyingEach()
+    {
+        var run = MenuRun.Named();
+        var settings = run.With(() => EngineObject.FindObjectOfType<MenuSettings>()!);
+        Assert.Equal(AntiAliasing.Auto, RenderSettings.Of(run.game).antiAliasing);
+        Assert.Equal("Auto", settings.antiAliasingTxt!.text);
+        run.Press(run.Child(run.menu.mainPnl, "SettingsButton"));
+        var button = run.Child(run.menu.settingPnl, "AntiAliasingButton");
+        foreach (var (name, level) in new[] { ("Off", AntiAliasing.Off), ("2×", AntiAliasing.X2), ("4×", AntiAliasing.X4), ("Auto", AntiAliasing.Auto) })
+        {
+            run.Press(button);
+            Assert.Equal(name, run.With(() => SettingsKeys.antiAliasing.Read()));
+            Assert.Equal(level, RenderSettings.Of(run.game).antiAliasing);
+            Assert.Equal(name, settings.antiAliasingTxt.text);
+        }
+
+        var next = MenuRun.Named(more: () => SettingsKeys.antiAliasing.Write("2×"));
+        Assert.Equal(AntiAliasing.X2, RenderSettings.Of(next.game).antiAliasing);
+        var garbled = MenuRun.Named(more: () => SettingsKeys.antiAliasing.Write("16x"));
+        Assert.Equal(AntiAliasing.Auto, RenderSettings.Of(garbled.game).antiAliasing);
+    }
+
+    [Fact]
     public void FullscreenSwitchedOnTheWindowMovesTheSwitchAndIsStoredInTheMenuAndInTheMatch()
     {
         var run = MenuRun.Named();
