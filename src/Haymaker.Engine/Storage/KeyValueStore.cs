@@ -140,6 +140,11 @@ public sealed class KeyValueStore : IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         _entries.Clear();
+        if (_backend is null)
+        {
+            _changedUnsaved = !_keepsNothing;
+            return;
+        }
         _pending.Clear();
         _wipePending = true;
         Save(SqliteBackend.WriteWaitMs);

@@ -62,6 +62,10 @@ public sealed class KeyValueStoreTests : IDisposable
             Assert.Equal("", store.GetString("enemyhealth15"));
             Assert.True(store.HasKey("Coins"));
             Assert.Equal(onDisk, store.IsPersistent);
+            store.DeleteAll();
+            Assert.False(store.HasKey("Coins"));
+            // a store in memory by choice never counts as losing progress; one on disk has saved everything
+            Assert.False(store.HasUnsavedChanges);
         }
         Assert.Empty(_errors);
     }
