@@ -7,6 +7,7 @@ using Haymaker.Engine.Audio;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Rendering;
+using Haymaker.Game.Fighters;
 using Haymaker.Game.Ui;
 
 namespace Haymaker.Content.Scenes;
@@ -65,6 +66,8 @@ internal static class MenuShowroom
             model.transform.SetParent(fighter.transform, false);
             BoxerRig.Build(model, BoxerLooks.Player(F));
             model.AddComponent<Animator>().runtimeAnimatorController = FighterGraphs.Player();
+            // the bridge takes the clips' events (idle loops, variations) as it does in the ring
+            model.AddComponent<UnitAnimator>();
             fighter.AddComponent<Turntable>();
             fighter.SetActive(false);
             menu.vahicles[F] = fighter;

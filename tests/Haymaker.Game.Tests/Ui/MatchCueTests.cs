@@ -27,6 +27,7 @@ public class MatchCueTests
         run.KnockOut(run.PlayerHealth);
         run.host.RunSeconds(6f);
         Assert.DoesNotContain(run.game.Log.Lines, l => l.Text.StartsWith("Null ref found in UI", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.game.Log.Lines, l => l.Text.Contains("has no receiver", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -129,6 +129,19 @@ public class MenuTests
     }
 
     [Fact]
+    public void TheShowroomFightersIdleWithoutLoggingUnreceivedEvents()
+    {
+        var run = MenuRun.Named();
+        run.Press(run.Child(run.menu.mainPnl, "PlayButton"));
+        for (int i = 0; i < 3; i++)
+        {
+            run.host.RunSeconds(6f);
+            run.Press(run.Child(run.menu.VahicleSelectPnl, "NextButton"));
+        }
+        Assert.DoesNotContain(run.game.Log.Lines, l => l.Text.Contains("has no receiver", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AStoredNameSkipsThePanelAndShowsTheNameAndCoins()
     {
         var run = MenuRun.Named(coins: 345);
