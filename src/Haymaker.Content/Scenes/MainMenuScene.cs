@@ -60,6 +60,10 @@ public static class MainMenuScene
         MenuNamesPanel.Build(root, menu);
         MenuLoadingPanel.Build(root, menu);
         MenuQuitPanel.Build(root, menu);
+        // over every panel: a link that could not be opened says so
+        var notice = MenuWidgets.Label(root, "LinkNotice", V(0f, -390f), V(1500f, 70f), MenuController.LinkNotOpened, 42, MenuWidgets.WarningRed);
+        notice.gameObject.SetActive(false);
+        menu.linkNoticeTxt = notice;
         MenuProfileNotice.Build(root, menu);
 
         controllerGo.AddComponent<MenuKeys>().menu = menu;

@@ -6,12 +6,29 @@ namespace Haymaker.Engine.App;
 /// <summary>
 /// Opens store and web links in the desktop's browser or store program. Only http, https and market
 /// addresses are opened; the address travels as a single process argument, never through a shell.
-/// Every refusal or failure writes one plain debug line.
+/// Every refusal or failure writes one plain debug line and raises <see cref="NotOpened"/>. A desktop has no app
+/// store behind market links: with <see cref="storePage"/> set, a "market://details?id=X" link opens that web page.
 /// </summary>
 public sealed class UrlOpener
 {
+    const string DetailsPrefix = "market://details?id=";
+
     readonly Action<string> _log;
     readonly IUrlLauncher _launcher;
+    string _storePage = "";
+
+    /// <summary>
+    /// An http or https page standing in for the store's details pages; "{id}" in it is replaced by the
+    /// link's identifier. Empty (the default): market links go to a program that handles them, if any.
+    /// </summary>
+    public string storePage
+    {
+        get => _storePage;
+        set => _storePage = value?.Trim() ?? "";
+    }
+
+    /// <summary>Raised with the address whenever a link could not be opened (so the player can be told).</summary>
+    public event Action<string>? NotOpened;
 
     /// <summary>Creates the opener; <paramref name="launcher"/> defaults to the real operating system.</summary>
     public UrlOpener(Action<string> log, IUrlLauncher? launcher = null)
@@ -26,6 +43,13 @@ public sealed class UrlOpener
     /// thread from a button; for market addresses it may briefly ask the desktop for a handler.
     /// </summary>
     public bool Open(string? url)
+    {
+        if (Launched(StorePageFor(url) ?? url)) return true;
+        NotOpened?.Invoke(url ?? "");
+        return false;
+    }
+
+    bool Launched(string? url)
     {
         if (!TryParse(url, out Uri uri))
         {
@@ -48,6 +72,24 @@ public sealed class UrlOpener
             _log($"url could not be opened: {url}: {e.Message}");
             return false;
         }
+    }
+
+    /// <summary>The store page that stands in for a details link, or null (not such a link, or no usable page).</summary>
+    public string? StorePageFor(string? url)
+    {
+        if (_storePage.Length == 0 || url == null) return null;
+        var link = url.AsSpan().Trim();
+        if (!link.StartsWith(DetailsPrefix, StringComparison.OrdinalIgnoreCase)) return null;
+        var id = link[DetailsPrefix.Length..];
+        int amp = id.IndexOf('&');
+        if (amp >= 0) id = id[..amp];
+        if (!Uri.TryCreate(_storePage, UriKind.Absolute, out Uri? page) || page.Scheme is not ("http" or "https")
+            || string.IsNullOrEmpty(page.Host))
+        {
+            _log($"store page refused, only http and https addresses: {_storePage}");
+            return null;
+        }
+        return _storePage.Replace("{id}", Uri.EscapeDataString(id.ToString()), StringComparison.Ordinal);
     }
 
     /// <summary>The process that opens <paramref name="absoluteUrl"/> on <paramref name="platform"/>.</summary>

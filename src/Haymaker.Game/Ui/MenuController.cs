@@ -21,8 +21,14 @@ namespace Haymaker.Game.Ui;
 public partial class MenuController : Behaviour
 {
     public const string RateUsUrlPrefix = "market://details?id=";
-    /// <summary>Setting naming the maker's developer page (empty by default: the button then opens nothing).</summary>
-    public const string DeveloperPageSetting = "developerPage";
+    /// <summary>Setting naming the maker's developer page, http or https (empty by default: the button then opens nothing).</summary>
+    public const string DeveloperPageSetting = "store.developerpage";
+    /// <summary>
+    /// Setting naming the web page that stands in for the store's details pages on this desktop, http or https, with
+    /// "{id}" for the app's identifier (empty by default: market links need a program that handles them).
+    /// </summary>
+    public const string StorePageSetting = "store.page";
+    public const string LinkNotOpened = "Store page not available on this computer";
     /// <summary>Setting naming the app's package identifier in the stores.</summary>
     public const string PackageSetting = "package";
     public const float LoadingSeconds = 10f;
@@ -54,6 +60,8 @@ public partial class MenuController : Behaviour
     public ChartboostManager? cb;
     /// <summary>Says why LET'S FIGHT did nothing: the player's name is still empty (hidden otherwise).</summary>
     public Text? nameWarningTxt;                // (scene)
+    /// <summary>Tells the player when a store or web link could not be opened (hidden otherwise).</summary>
+    public Text? linkNoticeTxt;                 // (scene)
     /// <summary>"Quit Haymaker?" with YES and NO, asked before the app closes (without it, back quits at once).</summary>
     public GameObject? quitPnl;                 // (scene)
 
@@ -63,8 +71,20 @@ public partial class MenuController : Behaviour
     /// <summary>Raised after every panel change, so keyboard selection can follow (the panel now in front).</summary>
     public event Action<GameObject?>? PanelChanged;
 
+    private Action<string>? onLinkNotOpened;
+
     // the package setting names this app before anything (the promotion panel's choice) asks who we are
-    protected override void Awake() => PackageIdentifier();
+    protected override void Awake()
+    {
+        PackageIdentifier();
+        if (game.Settings.TryGetValue(StorePageSetting, out var page)) game.UrlOpener().storePage = page;
+        onLinkNotOpened = _ => ShowLinkNotice();
+    }
+
+    // every link of the menu scene (rate, more games, the promotion's) goes through the one opener
+    protected override void OnEnable() => game.UrlOpener().NotOpened += onLinkNotOpened;
+
+    protected override void OnDisable() => game.UrlOpener().NotOpened -= onLinkNotOpened;
 
     protected override void Start()
     {
@@ -93,6 +113,7 @@ public partial class MenuController : Behaviour
         Show(settingPnl, false);
         Show(quitPnl, false);
         if (nameWarningTxt.IsAlive()) nameWarningTxt.gameObject.SetActive(false);
+        if (linkNoticeTxt.IsAlive()) linkNoticeTxt.gameObject.SetActive(false);
         if (warnningEnoughCoinVahicleTxt.IsAlive()) warnningEnoughCoinVahicleTxt.gameObject.SetActive(false);
 
         RefreshCoins(ProfileKeys.Coins.Read());
@@ -171,6 +192,21 @@ public partial class MenuController : Behaviour
             Show(LevelSelectPnl, false);
         }
         PanelChanged?.Invoke(Front());
+    }
+
+    private void ShowLinkNotice()
+    {
+        if (!linkNoticeTxt.IsAlive()) return;
+        linkNoticeTxt.text = LinkNotOpened;
+        linkNoticeTxt.gameObject.SetActive(true);
+        StopCoroutine(nameof(WaitForLinkNoticeOff));
+        StartCoroutine(nameof(WaitForLinkNoticeOff));
+    }
+
+    public IEnumerator WaitForLinkNoticeOff()
+    {
+        yield return new WaitForSeconds(WarningSeconds);
+        if (linkNoticeTxt.IsAlive()) linkNoticeTxt.gameObject.SetActive(false);
     }
 
     public IEnumerator WaitForNameWarningOff()

@@ -62,6 +62,34 @@ public sealed class UrlOpenerTests
         Assert.Empty(log.Lines);
     }
 
+    [Theory]
+    // store page setting, link, what is launched (null: nothing), log lines
+    [InlineData("https://127.0.0.1/app/{id}", "market://details?id=com.haymaker.boxing", "https://127.0.0.1/app/com.haymaker.boxing", 0)]
+    [InlineData("https://127.0.0.1/app?of={id}", "market://details?id=a.b&hl=en\r", "https://127.0.0.1/app?of=a.b", 0)]
+    [InlineData("http://127.0.0.1/our-games", "market://details?id=x", "http://127.0.0.1/our-games", 0)]   // no {id}: one page for all
+    [InlineData("https://127.0.0.1/app/{id}", "market://details?id=a b", "https://127.0.0.1/app/a%20b", 0)] // escaped into the page
+    [InlineData("https://127.0.0.1/app/{id}", "https://127.0.0.1/web", "https://127.0.0.1/web", 0)]        // web links stay as they are
+    [InlineData("https://127.0.0.1/app/{id}", "market://search?q=boxing", null, 1)]                      // only details links map
+    [InlineData("market://details?id={id}", "market://details?id=x", null, 2)]                           // the page itself must be web
+    [InlineData("file:///tmp/{id}", "market://details?id=x", null, 2)]
+    [InlineData("", "market://details?id=x", null, 1)]                                                   // unset: the old refusal
+    public void A_store_page_stands_in_for_details_links_on_a_desktop_without_a_store(string page, string url, string? launched, int logLines)
+    {
+        var log = new LogRecorder();
+        var launcher = new RecordingLauncher(handlesMarket: false);
+        var opener = new UrlOpener(log.Log, launcher) { storePage = page };
+        string? notOpened = null;
+        opener.NotOpened += u => notOpened = u;
+
+        bool opened = opener.Open(url);
+
+        Assert.Equal(launched is not null, opened);
+        Assert.Equal(launched is null, notOpened is not null);
+        Assert.Equal(logLines, log.Lines.Count);
+        if (launched is not null) Assert.Equal([launched], Assert.Single(launcher.Launched).ArgumentList);
+        else Assert.Empty(launcher.Launched);
+    }
+
     [Fact]
     public void A_launcher_that_cannot_start_logs_one_line()
     {

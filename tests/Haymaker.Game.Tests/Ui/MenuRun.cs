@@ -16,7 +16,8 @@ internal sealed class MenuRun
     public sealed class LinkRecorder : IUrlLauncher
     {
         public readonly List<string> opened = new();
-        public bool HasHandler(string scheme) => true;
+        public bool handlesMarket = true;
+        public bool HasHandler(string scheme) => scheme != "market" || handlesMarket;
         public void Launch(ProcessStartInfo startInfo) => opened.Add(startInfo.ArgumentList[0]);
     }
 
@@ -25,10 +26,12 @@ internal sealed class MenuRun
     public readonly LinkRecorder links = new();
 
     /// <param name="store">The profile; an empty one in memory unless given.</param>
-    public MenuRun(Action? profile = null, int seed = 1, KeyValueStore? store = null)
+    /// <param name="settings">Game settings to set before the menu starts.</param>
+    public MenuRun(Action? profile = null, int seed = 1, KeyValueStore? store = null, Action<Dictionary<string, string>>? settings = null)
     {
         game = new GameInstance(seed);
         game.Log.Writer = null;
+        settings?.Invoke(game.Settings);
         if (store != null) game.Store = store;
         game.AddSystem(new UrlOpener(game.Log.Debug, links));
         host = new HeadlessHost(game);

@@ -313,6 +313,35 @@ public class MenuTests
         Assert.Equal(new[] { "https://127.0.0.1/dev" }, run.links.opened);
     }
 
+    [Theory]
+    // button, store page setting, developer page setting, what opens (null: the notice shows instead)
+    [InlineData("RateButton", "https://127.0.0.1/store/{id}", "", "https://127.0.0.1/store/" + AppInfo.DefaultPackageIdentifier)]
+    [InlineData("RateButton", "", "", null)]                       // a market link and nothing on the desktop for it
+    [InlineData("RateButton", "ftp://127.0.0.1/{id}", "", null)]   // not a web page: refused
+    [InlineData("MoreGamesButton", "", "", null)]                  // ships empty
+    [InlineData("MoreGamesButton", "", "http://127.0.0.1/dev", "http://127.0.0.1/dev")]
+    [InlineData("MoreGamesButton", "https://127.0.0.1/store/{id}", "market://details?id=maker.dev", "https://127.0.0.1/store/maker.dev")]
+    public void StoreLinksOpenTheDesktopStorePageOrSayTheyCannot(string button, string storePage, string developerPage, string? opens)
+    {
+        var run = new MenuRun(() => ProfileKeys.playername.Write("Rocky"), settings: s =>
+        {
+            if (storePage.Length > 0) s[MenuController.StorePageSetting] = storePage;
+            if (developerPage.Length > 0) s[MenuController.DeveloperPageSetting] = developerPage;
+        });
+        run.links.handlesMarket = false;
+        var notice = run.menu.linkNoticeTxt!;
+        Assert.False(MenuRun.Shown(notice.gameObject));
+        run.Press(run.Child(run.menu.mainPnl, button));
+
+        Assert.Equal(opens == null ? Array.Empty<string>() : new[] { opens }, run.links.opened);
+        Assert.Equal(opens == null, MenuRun.Shown(notice.gameObject));
+        if (opens != null) return;
+        Assert.Equal("Store page not available on this computer", notice.text);
+        Assert.Contains(run.game.Log.Lines, l => l.Text.StartsWith("url ", StringComparison.Ordinal)); // the log lines stay
+        run.host.RunSeconds(MenuController.WarningSeconds + 0.1f);
+        Assert.False(MenuRun.Shown(notice.gameObject));
+    }
+
     [Fact]
     public void SettingsAreStoredAndAppliedAtOnceAndAgainAtTheNextStart()
     {
