@@ -105,8 +105,7 @@ internal sealed class SqliteBackend : IDisposable
             // snapshot. Only the changes of a process killed in this very folder could be missing from it.
             cache.Clear();
             badRows.Clear();
-            string uri = new Uri(path).AbsoluteUri + "?immutable=1";
-            ReadWith(ConnectionString(uri, SqliteOpenMode.ReadOnly), cache, badRows);
+            ReadWith(ConnectionString(FileUri(path) + "?immutable=1", SqliteOpenMode.ReadOnly), cache, badRows);
         }
     }
 
@@ -245,6 +244,22 @@ internal sealed class SqliteBackend : IDisposable
         // Only the checks at open go through commands; a file busy for longer than this is read another way.
         DefaultTimeout = 1,
     }.ToString();
+
+    /// <summary>An SQLite file URI for <paramref name="path"/>: every byte but the plain ones percent-escaped.</summary>
+    internal static string FileUri(string path)
+    {
+        string slashed = path.Replace('\\', '/');
+        var uri = new System.Text.StringBuilder(slashed.StartsWith('/') ? "file://" : "file:///");
+        foreach (byte b in System.Text.Encoding.UTF8.GetBytes(slashed))
+        {
+            char c = (char)b;
+            if (char.IsAsciiLetterOrDigit(c) || c is '/' or '-' or '_' or '.' or '~' or ':')
+                uri.Append(c);
+            else
+                uri.Append('%').Append(b.ToString("X2", System.Globalization.CultureInfo.InvariantCulture));
+        }
+        return uri.ToString();
+    }
 
     private static void ReadWith(string connectionString, Dictionary<string, StoreEntry> cache, List<BadRow> badRows)
     {

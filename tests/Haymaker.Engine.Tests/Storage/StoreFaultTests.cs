@@ -19,7 +19,8 @@ public sealed class StoreFaultTests : IDisposable
 
     public StoreFaultTests()
     {
-        _path = _folder.File("profile.db");
+        // a folder name SQLite would misread in a file URI, were it not escaped
+        _path = Path.Combine(_folder.FullPath, "odd # name? 50% ż", "profile.db");
         using var store = KeyValueStore.Open(_path, error => Assert.Fail(error));
         store.SetInt("Coins", 130);
         store.SetString("playername", "Ann");
@@ -28,7 +29,7 @@ public sealed class StoreFaultTests : IDisposable
 
     public void Dispose()
     {
-        FaultScene.SetWritable(_folder.FullPath, true);
+        FaultScene.SetWritable(Path.GetDirectoryName(_path)!, true);
         _folder.Dispose();
     }
 
@@ -120,7 +121,7 @@ public sealed class StoreFaultTests : IDisposable
 
         string line = Assert.Single(_errors);
         Assert.Contains($"'{key}'", line);
-        string copy = Assert.Single(Directory.GetFiles(_folder.FullPath, "profile.db.unreadable-*"));
+        string copy = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(_path)!, "profile.db.unreadable-*"));
         Assert.Contains(copy, line);
         Assert.Equal(1L, RawSql.Scalar(copy, $"SELECT count(*) FROM kv WHERE key = '{key}'"));
     }
