@@ -11,8 +11,8 @@ namespace Haymaker.Engine.Storage;
 /// Reads come from an in-memory copy loaded when the store opens, so they cost a dictionary lookup and allocate
 /// nothing; game code may read keys every frame. Each write goes to that copy, which stays the truth for the game,
 /// and is committed to disk before the call returns whenever the file is free. When another process keeps the file
-/// busy (or the disk refuses), the change is kept in memory and retried with the next write, by
-/// <see cref="RetrySaving"/> and when the store closes; no write waits more than a few milliseconds.
+/// busy (or the disk refuses), the change is kept in memory and retried by <see cref="RetrySaving"/> (twice a
+/// second), by a later write and when the store closes; no write waits more than a few milliseconds.
 /// A store belongs to one game and is used from that game's thread; stores on different files are independent and
 /// may run side by side on different threads. One file is written by one store at a time: a second store (in this
 /// process or another) reads it but does not save, see <see cref="IsInUseElsewhere"/>.
@@ -156,7 +156,7 @@ public sealed class KeyValueStore : IDisposable
     /// </summary>
     public void RetrySaving()
     {
-        if (_disposed || (_pending.Count == 0 && !_wipePending))
+        if (_disposed || _backend is null || (_pending.Count == 0 && !_wipePending))
             return;
         if (Stopwatch.GetTimestamp() - _lastTry < RetryInterval)
             return;
@@ -199,6 +199,9 @@ public sealed class KeyValueStore : IDisposable
             return;
         }
         _pending.Add(key);
+        // While the file refuses, a burst of writes in one frame waits once, not once per write.
+        if (_failing && Stopwatch.GetTimestamp() - _lastTry < RetryInterval)
+            return;
         Save(SqliteBackend.WriteWaitMs);
     }
 

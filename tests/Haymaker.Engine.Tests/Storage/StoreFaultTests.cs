@@ -63,7 +63,13 @@ public sealed class StoreFaultTests : IDisposable
             if (fault == "file busy in another program")
             {
                 scene.Lift();
-                store.SetInt("rateus", 1);
+                // the game's frame loop retries twice a second; a frame here is a call
+                var retrying = Stopwatch.StartNew();
+                while (store.HasUnsavedChanges && retrying.ElapsedMilliseconds < 5000)
+                {
+                    store.RetrySaving();
+                    Thread.Sleep(20);
+                }
                 Assert.False(store.HasUnsavedChanges);
             }
             store.Dispose();
