@@ -35,6 +35,9 @@ public static class BalanceCommand
     public static int Run(CommandArgs args, TextWriter stdout, TextWriter stderr)
     {
         bool career = args.Flag("career");
+        // an option the chosen run would ignore is refused rather than dropped
+        if (career && args.String("matches") != null) throw new UsageException("option --matches is for the table; careers take --runs");
+        if (!career && args.String("runs") != null) throw new UsageException("option --runs needs --career");
         int matches = args.Int("matches", 50, 1, 100_000);
         int runs = args.Int("runs", 20, 1, 10_000);
         int seed = args.Int("seed", 0, int.MinValue, int.MaxValue);

@@ -46,6 +46,8 @@ public class CommandLineTests
     [InlineData("--press must be random, max, min or human", "balance", "--press", "hard")]
     [InlineData("--reaction-ms must be a number from 0", "balance", "--reaction-ms", "-5")]
     [InlineData("unknown option --fighter for 'balance'", "balance", "--fighter", "1")]
+    [InlineData("option --runs needs --career", "balance", "--runs", "5")]
+    [InlineData("option --matches is for the table; careers take --runs", "balance", "--career", "--matches", "5")]
     public void BadArgumentsExitOneWithAReason(string reason, params string[] args)
     {
         var (code, stdout, err) = RunInProcess(args);
