@@ -10,13 +10,17 @@ namespace Haymaker.Engine.Physics;
 
 /// <summary>
 /// The physics of one game, stepped inside the engine's fixed step after the behaviours' FixedUpdate:
-/// teleport bodies whose objects game code moved, apply gravity and forces, solve (single-threaded, deterministic,
-/// bodies never sleep), move the objects of the bodies, then report trigger overlaps that began or ended.
+/// teleport bodies whose objects game code moved, apply gravity and forces, solve (single-threaded, deterministic),
+/// move the objects of the bodies, then report trigger overlaps that began or ended. Bodies that have rested for a
+/// second sleep and cost nothing per step until something touches, moves or pushes them; bodies the game drives by
+/// velocity (upright ones, with rotation frozen) never sleep, so the velocity the game sets is always the one they get.
 /// Obtain it with <see cref="Of"/>; the static <see cref="Physics"/> facade goes to the current game's world.
 /// </summary>
 public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener
 {
     private static readonly Action<Arbiter> FrictionlessContact = MakeFrictionless;
+    /// <summary>How long a game-driven body must rest before it may sleep: longer than any run.</summary>
+    private static readonly TimeSpan NeverSleeps = TimeSpan.FromDays(3650);
 
     private readonly GameInstance game;
     internal readonly World world;
@@ -33,10 +37,10 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener
         this.game = game;
         world = new World
         {
-            AllowDeactivation = false,
+            AllowDeactivation = true,
             SolveMode = SolveMode.Deterministic,
             SubstepCount = 1,
-            Gravity = JVector.Zero, // gravity is applied per body (useGravity) before each step
+            Gravity = DefaultGravity, // for props; game-driven bodies get theirs before each step (useGravity)
             BroadPhaseFilter = layers,
         };
         PairTableTrim.Apply(world);
@@ -50,8 +54,14 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener
 
     public GameInstance Game => game;
 
+    private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+
     /// <summary>Acceleration applied each step to bodies that use gravity (default (0, −9.81, 0)).</summary>
-    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    public Vector3 Gravity
+    {
+        get => world.Gravity;
+        set => world.Gravity = value;
+    }
 
     /// <summary>Whether queries asked to follow the global setting report triggers (default true).</summary>
     public bool QueriesHitTriggers { get; set; } = true;
@@ -139,13 +149,28 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener
     private void ApplyMotion(Rigidbody rb, Vector3 g, float dt)
     {
         var b = rb.body!;
+        bool pending = rb.HasPendingMotion;
+        if (!b.IsActive)
+        {
+            // asleep: it rests; anything pending, or a velocity game code gave it, wakes it for this step
+            if (!pending && ((Vector3)b.Velocity).LengthSquared() < 1e-8f) return;
+            b.SetActivationState(true);
+        }
         if (!rb.isKinematic)
         {
-            Vector3 v = b.Velocity;
-            if (rb.useGravity) v += g * dt;
-            float invMass = 1f / rb.mass;
-            v += rb.pendingForce * (invMass * dt) + rb.pendingAcceleration * dt + rb.pendingImpulse * invMass + rb.pendingVelocityChange;
-            b.Velocity = v;
+            // a game-driven body gets its gravity here, on top of the velocity the game set; props fall under the
+            // world's gravity, so a resting prop's velocity is left alone and it can fall asleep
+            bool ownGravity = rb.useGravity && rb.freezeRotation;
+            bool worldGravity = rb.useGravity && !rb.freezeRotation;
+            if (b.AffectedByGravity != worldGravity) b.AffectedByGravity = worldGravity;
+            if (ownGravity || pending)
+            {
+                Vector3 v = b.Velocity;
+                if (ownGravity) v += g * dt;
+                float invMass = 1f / rb.mass;
+                v += rb.pendingForce * (invMass * dt) + rb.pendingAcceleration * dt + rb.pendingImpulse * invMass + rb.pendingVelocityChange;
+                b.Velocity = v;
+            }
         }
         rb.pendingForce = rb.pendingAcceleration = rb.pendingImpulse = rb.pendingVelocityChange = Vector3.Zero;
         if (rb.hasMoveTarget)
@@ -285,6 +310,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener
         if (b.MotionType != wanted) b.MotionType = wanted;
         UpdateMass(rb);
         b.AllowedMotion = rb.freezeRotation ? MotionAxes.Linear : MotionAxes.All;
+        b.DeactivationTime = rb.freezeRotation ? NeverSleeps : TimeSpan.FromSeconds(1);
         if (rb.freezeRotation) b.AngularVelocity = JVector.Zero;
     }
 

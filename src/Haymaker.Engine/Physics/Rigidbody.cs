@@ -7,8 +7,9 @@ namespace Haymaker.Engine.Physics;
 /// <summary>
 /// Puts its object under physics: the physics step applies gravity and the velocity, resolves contacts with the
 /// colliders on this object and its children, then moves the object. Moving the object's transform from game code
-/// teleports the body. A body never sleeps. With <see cref="freezeRotation"/> it never turns by itself (fighters stay
-/// upright) and slides without friction, so a velocity the game sets is the velocity it gets.
+/// teleports the body. A prop at rest sleeps until something moves it. With <see cref="freezeRotation"/> it never
+/// turns by itself (fighters stay upright), never sleeps and slides without friction, so a velocity the game sets is
+/// the velocity it gets.
 /// </summary>
 public sealed class Rigidbody : Behaviour
 {
@@ -38,7 +39,9 @@ public sealed class Rigidbody : Behaviour
         set
         {
             storedVelocity = value;
-            if (body != null && body.MotionType != Jitter2.Dynamics.MotionType.Static) body.Velocity = value;
+            if (body == null || body.MotionType == Jitter2.Dynamics.MotionType.Static) return;
+            body.Velocity = value;
+            if (!body.IsActive && value != Vector3.Zero) body.SetActivationState(true);
         }
     }
 
@@ -49,7 +52,9 @@ public sealed class Rigidbody : Behaviour
         set
         {
             storedAngularVelocity = value;
-            if (body != null && body.MotionType != Jitter2.Dynamics.MotionType.Static && !rotationFrozen) body.AngularVelocity = value;
+            if (body == null || body.MotionType == Jitter2.Dynamics.MotionType.Static || rotationFrozen) return;
+            body.AngularVelocity = value;
+            if (!body.IsActive && value != Vector3.Zero) body.SetActivationState(true);
         }
     }
 
@@ -145,6 +150,10 @@ public sealed class Rigidbody : Behaviour
     protected internal override void OnEnable() => PhysicsWorld.Of(game).Add(this);
 
     protected internal override void OnDisable() => world?.Remove(this);
+
+    /// <summary>A force, impulse, velocity change or move the next physics step must apply.</summary>
+    internal bool HasPendingMotion => hasMoveTarget || pendingForce != Vector3.Zero || pendingAcceleration != Vector3.Zero
+        || pendingImpulse != Vector3.Zero || pendingVelocityChange != Vector3.Zero;
 
     internal Vector3 StoredVelocity => storedVelocity;
     internal Vector3 StoredAngularVelocity => storedAngularVelocity;
