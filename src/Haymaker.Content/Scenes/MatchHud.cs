@@ -55,6 +55,7 @@ internal static class MatchHud
         gc.playerHealthBar.value = 1f;
         gc.opponentNameTxt = Label(top, "OpponentName", V(-640f, -32f), V(400f, 50f), "", 34, Cream, TextAnchor.MiddleLeft);
         gc.playerNameTxt = Label(top, "PlayerName", V(640f, -32f), V(400f, 50f), "", 34, Cream, TextAnchor.MiddleRight);
+        gc.opponentNameTxt.shrinkToFit = gc.playerNameTxt.shrinkToFit = true;
         // the number sits on the bar's object, so it hides with the bar once the opponent is down
         labels.enemyHealthValue = Label(gc.enemyHealthBar.transform, "EnemyHp", V(240f, -52f), V(160f, 50f), "", 32, Gold, TextAnchor.MiddleRight);
         var level = Box(top, "LevelBadge", V(0f, 20f), V(230f, 70f), ButtonStyle.Pill).transform;

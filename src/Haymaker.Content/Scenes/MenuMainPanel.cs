@@ -23,6 +23,7 @@ internal static class MenuMainPanel
         var badge = Box(t, "PlayerBadge", V(-690f, 468f), V(480f, 84f), ButtonStyle.Pill);
         Label(badge.transform, "Caption", V(-150f, 0f), V(150f, 60f), "BOXER", 26, Muted);
         menu.playerNameTxt = Label(badge.transform, "PlayerName", V(60f, 0f), V(300f, 70f), "", 40, Cream, TextAnchor.MiddleLeft);
+        menu.playerNameTxt.shrinkToFit = true; // sixteen wide letters stay inside the pill
         menu.mainCoinTxt = CoinBadge(t, V(770f, 468f));
 
         var play = Button(t, "PlayButton", V(0f, 0f), V(560f, 150f), ButtonStyle.Red, "PLAY", 88, menu, menu.gotoVahicleSelection);

@@ -74,6 +74,36 @@ internal static class MenuShowroom
         }
     }
 
+    /// <summary>
+    /// The loading screen's pair: a spot each side of the turntable's centre, the two turned towards each other and a
+    /// little to the camera, and the opponents of every level waiting hidden.
+    /// </summary>
+    public static void AddOpponents(GameInstance game, LoadingStage stage)
+    {
+        stage.playerSpot = Spot(game, "LoadingPlayerSpot", -0.85f, 122f);
+        stage.opponentSpot = Spot(game, "LoadingOpponentSpot", 0.85f, -122f);
+        stage.opponents = new GameObject[BoxerLooks.OpponentCount];
+        for (int L = 0; L < BoxerLooks.OpponentCount; L++)
+        {
+            var fighter = new GameObject(game, "Opponent" + L);
+            var model = new GameObject(game, "Model");
+            model.transform.SetParent(fighter.transform, false);
+            BoxerRig.Build(model, BoxerLooks.Opponent(L));
+            model.AddComponent<Animator>().runtimeAnimatorController = FighterGraphs.Opponent();
+            model.AddComponent<UnitAnimator>();
+            fighter.SetActive(false);
+            stage.opponents[L] = fighter;
+        }
+    }
+
+    private static Transform Spot(GameInstance game, string name, float x, float yaw)
+    {
+        var spot = new GameObject(game, name);
+        // a little behind the centre, so the tallest opponent's head stays under the card's top band
+        spot.transform.SetPositionAndRotation(Stand + new Vector3(x, 0f, 0.6f), Rotation.Euler(0f, yaw, 0f));
+        return spot.transform;
+    }
+
     /// <summary>The menu's click source: the dry button tick through the effects group.</summary>
     public static AudioSource ClickSource(GameInstance game, GameObject owner)
     {

@@ -153,6 +153,7 @@ internal static class MenuWidgets
         text.shadow = false;
         var hint = Label(go.transform, "Placeholder", Vector2.Zero, size - new Vector2(48f, 0f), placeholder, 40, Color.FromBytes(120, 120, 140), TextAnchor.MiddleLeft, bold: false, outline: false);
         hint.shadow = false;
+        text.shrinkToFit = true;
         f.textComponent = text;
         f.placeholder = hint;
         f.characterLimit = limit;

@@ -33,6 +33,9 @@ public sealed class Text : Graphic
     public Color outlineColor { get; set; } = Color.black;
     public float outlineWidth { get; set; } = 2f;
 
+    /// <summary>A line wider than the box is drawn smaller, just enough to fit (names, captions in fixed boxes).</summary>
+    public bool shrinkToFit { get; set; }
+
     public bool shadow { get; set; }
     public Color shadowColor { get; set; } = new(0f, 0f, 0f, 0.5f);
     /// <summary>Shadow offset in layout units (y up: negative goes down).</summary>
@@ -47,6 +50,9 @@ public sealed class Text : Graphic
     internal float[] cachedWidths = Array.Empty<float>();
     internal float cachedMeasureSize = -1f;
     internal bool cachedBold;
+
+    /// <summary>The painter's shrink of a <see cref="shrinkToFit"/> label (1: drawn at its own size).</summary>
+    internal float fitScale = 1f;
 
     /// <summary>The field showing a caret in this label while it is being edited.</summary>
     internal InputField? caretOwner;

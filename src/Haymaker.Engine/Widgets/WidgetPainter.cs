@@ -70,6 +70,12 @@ internal sealed unsafe class WidgetPainter : IDisposable
             if (size <= 0f) continue;
             float spacing = IsDefaultFont(font) ? size / 10f : 0f;
             Prepare(t, font, size, spacing);
+            if (Refit(t, size))
+            {
+                size = RenderSize(t);
+                spacing = IsDefaultFont(font) ? size / 10f : 0f;
+                Prepare(t, font, size, spacing);
+            }
             glyphFont = font;
             glyphSize = size;
             glyphSpacing = spacing;
@@ -126,7 +132,27 @@ internal sealed unsafe class WidgetPainter : IDisposable
     {
         float s = MathF.Abs(t.rectTransform.layoutScale.Y);
         if (s <= 0f) return 0f;
-        return t.fontSize * MathF.Max(0.25f, MathF.Ceiling(s * 4f - 1e-3f) / 4f);
+        return t.fontSize * t.fitScale * MathF.Max(0.25f, MathF.Ceiling(s * 4f - 1e-3f) / 4f);
+    }
+
+    /// <summary>
+    /// Sets the shrink of a label that must fit its box from its lines as measured at <paramref name="measuredAt"/>
+    /// (widths grow with the size, so one factor fits the widest line); true when it changed.
+    /// </summary>
+    private static bool Refit(Text t, float measuredAt)
+    {
+        float f = 1f;
+        if (t.shrinkToFit && measuredAt > 0f)
+        {
+            float widest = 0f;
+            for (int i = 0; i < t.cachedWidths.Length; i++) widest = MathF.Max(widest, t.cachedWidths[i]);
+            float natural = widest * t.fontSize * MathF.Abs(t.rectTransform.layoutScale.Y) / measuredAt;
+            float box = t.rectTransform.layoutRect.width;
+            f = natural <= box || box <= 0f ? 1f : box / natural;
+        }
+        if (MathF.Abs(f - t.fitScale) < 0.001f) return false;
+        t.fitScale = f;
+        return true;
     }
 
     /// <summary>Draws the graphics in order; <paramref name="focus"/> (the keyboard selection's graphic) gets a ring.</summary>
@@ -323,7 +349,7 @@ internal sealed unsafe class WidgetPainter : IDisposable
         var col = t.drawColor;
         if (col.a <= 0f) return;
         var font = t.bold ? bold : regular;
-        float size = t.fontSize * MathF.Abs(t.rectTransform.layoutScale.Y);
+        float size = t.fontSize * t.fitScale * MathF.Abs(t.rectTransform.layoutScale.Y);
         if (size <= 0f) return;
 
         var cached = Cacheable(t) ? textCache.Find(t, frame) : null;
@@ -337,6 +363,12 @@ internal sealed unsafe class WidgetPainter : IDisposable
 
         float spacing = IsDefaultFont(font) ? size / 10f : 0f;
         Prepare(t, font, size, spacing);
+        if (Refit(t, size))
+        {
+            size = t.fontSize * t.fitScale * MathF.Abs(t.rectTransform.layoutScale.Y);
+            spacing = IsDefaultFont(font) ? size / 10f : 0f;
+            Prepare(t, font, size, spacing);
+        }
         float blockW = BlockWidth(t);
         var topLeft = BlockTopLeft(t, dst, size, blockW);
         DrawGlyphs(t, font, size, spacing, topLeft, blockW, col);

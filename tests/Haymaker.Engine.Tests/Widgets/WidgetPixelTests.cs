@@ -88,6 +88,50 @@ public class WidgetPixelTests
             Assert.Equal(fillWindow, Green(x, y));
     }
 
+    /// <summary>
+    /// Sixteen wide letters in a box a third their width: a label that must fit draws every glyph inside its box
+    /// (plain, and outlined, which goes through the painter's texture cache); one that need not runs past it.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void ALabelThatMustFitShrinksIntoItsBox(bool shrink, bool outlined)
+    {
+        const int w = 960, h = 540; // half scale: the box is 300 × 60 pixels at the window's centre
+        var scene = new SceneBuilder(Vector3.Zero, new Vector3(0, 0, 1), w, h);
+        scene.With(() =>
+        {
+            var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+            var label = new GameObject("Label");
+            label.transform.SetParent(canvas.transform, false);
+            label.AddComponent<RectTransform>().sizeDelta = new Vector2(600f, 120f);
+            var text = label.AddComponent<Text>();
+            text.text = "WWWWWWWWWWWWWWWW";
+            text.fontSize = 100;
+            text.bold = true;
+            text.alignment = TextAnchor.MiddleCenter;
+            text.color = new Color(1f, 0f, 0f);
+            text.outline = outlined;
+            text.outlineColor = new Color(1f, 0f, 0f);
+            text.shrinkToFit = shrink;
+        });
+        // two frames: a label measures itself on its first
+        var shot = window.Run(win => { win.Capture(scene.Game, w, h); return win.Capture(scene.Game, w, h); });
+        int inside = 0, outside = 0;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                var (r, g, b, _) = shot.Pixel(x, y);
+                if (r < 150 || g > 80 || b > 80) continue;
+                if (x >= w / 2 - 152 && x <= w / 2 + 152) inside++;
+                else outside++;
+            }
+        Assert.True(inside > 200, "the label drew nothing in its box");
+        if (shrink) Assert.Equal(0, outside);
+        else Assert.True(outside > 200, "sixteen wide letters fit a box they should overflow");
+    }
+
     private static (int count, float cx, float cy) Where(Hosts.FrameCapture f, Func<int, int, int, bool> pick)
     {
         int n = 0;

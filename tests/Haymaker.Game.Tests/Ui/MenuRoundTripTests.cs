@@ -23,7 +23,17 @@ public class MenuRoundTripTests
         run.Press(run.Child(m.LevelSelectPnl, "Level2"));
         Assert.Equal(1, run.Int("selectedLevel"));
         Assert.True(run.game.Log.Contains("LevelSelect:  1"));
-        Assert.Equal("level,loading", run.Panels());
+        // the level screen is put away: the fighters stand face to face in the showroom behind the card
+        Assert.Equal("loading", run.Panels());
+        var stage = run.With(() => EngineObject.FindObjectOfType<LoadingStage>()!);
+        Assert.Same(m.vahicles[1], stage.shownPlayer);
+        Assert.Same(stage.opponents[1], stage.shownOpponent);
+        for (int F = 0; F < m.vahicles.Length; F++) Assert.Equal(F == 1, MenuRun.Shown(m.vahicles[F]));
+        for (int L = 0; L < stage.opponents.Length; L++) Assert.Equal(L == 1, MenuRun.Shown(stage.opponents[L]));
+        Assert.Equal(run.With(() => stage.opponentSpot!.position), run.With(() => stage.shownOpponent!.transform.position));
+        var card = run.With(() => EngineObject.FindObjectOfType<FightCard>()!);
+        Assert.Equal("LEVEL 2", card.levelTxt!.text);
+        Assert.Equal("OPPONENT " + run.Float("enemyhealth1") + " HP  \u2022  HITS " + run.Float("enminslidervalue1") + "\u2013" + run.Float("enmaxslidervalue1"), card.numbersTxt!.text);
 
         var bar = run.With(() => EngineObject.FindObjectOfType<LoadingBar>()!);
         run.host.RunSeconds(5f);
