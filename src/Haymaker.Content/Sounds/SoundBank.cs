@@ -7,8 +7,11 @@ namespace Haymaker.Content.Sounds;
 
 /// <summary>
 /// The synthesized catalogue turned into clips, once per game: it is the lazily built resource "SoundBank", so the
-/// sounds are rendered the first time a scene needs them and shared by every audio player of that game.
-/// Each audio player gets its own catalogue entries (their last-played times are the player's own).
+/// bank exists the first time a scene needs it, and shared by every audio player of that game. Building it renders
+/// nothing: a background thread renders the clips (every effect, then the menu's music, then the rest of the music),
+/// and a clip needed before its turn is rendered (or waited for) right then, so a scene never waits for sounds it
+/// does not use. Samples are kept as mono 16-bit PCM. Each audio player gets its own catalogue entries (their
+/// last-played times are the player's own).
 /// </summary>
 public sealed class SoundBank
 {
@@ -20,30 +23,70 @@ public sealed class SoundBank
     /// <summary>The rate when nothing is heard (headless runs, tests): same names, lengths and levels, rendered far quicker.</summary>
     public const int SilentSampleRate = 8000;
 
-    private readonly SoundDefinition[] definitions;
+    private readonly SoundEntry[] entries;
     private readonly AudioClip[][] clips;
+    private readonly Thread? renderer;
 
-    public SoundBank(IReadOnlyList<SoundDefinition> sounds)
+    public SoundBank(IReadOnlyList<SoundEntry> sounds, bool renderInBackground = true)
     {
-        definitions = new SoundDefinition[sounds.Count];
+        entries = new SoundEntry[sounds.Count];
         clips = new AudioClip[sounds.Count][];
         for (int i = 0; i < sounds.Count; i++)
         {
-            var d = sounds[i];
-            definitions[i] = d;
-            clips[i] = new AudioClip[d.Variants.Length];
-            for (int v = 0; v < d.Variants.Length; v++) clips[i][v] = AudioClip.Create(d.Name, d.Variants[v], 1, d.SampleRate);
+            var e = sounds[i];
+            entries[i] = e;
+            clips[i] = new AudioClip[e.VariantCount];
+            for (int v = 0; v < e.VariantCount; v++)
+            {
+                int variant = v;
+                clips[i][v] = AudioClip.CreateDeferred(e.Name, 1, e.SampleRate, () => e.Render(variant));
+            }
+        }
+        if (!renderInBackground) return;
+        renderer = new Thread(RenderAll) { IsBackground = true, Name = "sound bank", Priority = ThreadPriority.BelowNormal };
+        renderer.Start();
+    }
+
+    public int Count => entries.Length;
+    public SoundEntry Entry(int index) => entries[index];
+
+    /// <summary>Every clip rendered (the background thread has finished, or everything was asked for).</summary>
+    public bool AllReady
+    {
+        get
+        {
+            foreach (var variants in clips)
+                foreach (var c in variants)
+                    if (!c.IsReady) return false;
+            return true;
         }
     }
 
-    public int Count => definitions.Length;
-    public SoundDefinition Definition(int index) => definitions[index];
+    /// <summary>Waits until every clip is rendered (renders the rest here when there is no background thread).</summary>
+    public void WaitUntilReady()
+    {
+        if (renderer != null) renderer.Join();
+        else RenderAll();
+    }
+
+    // the short effects (the menu's clicks among them) first, the menu's music next, the long match music last
+    private void RenderAll()
+    {
+        for (int pass = 0; pass < 3; pass++)
+            for (int i = 0; i < entries.Length; i++)
+            {
+                var e = entries[i];
+                int order = !e.IsMusic ? 0 : e.Name == SoundNames.MenuMusic ? 1 : 2;
+                if (order != pass) continue;
+                foreach (var c in clips[i]) c.Prepare();
+            }
+    }
 
     /// <summary>Registers the game's bank, rendered on first load at the game's sample rate setting.</summary>
     public static void Register(GameInstance game)
     {
         if (game.Resources.Contains(ResourceName)) return;
-        game.Resources.RegisterLazy(ResourceName, () => new SoundBank(SoundCatalogue.Build(SampleRateOf(game))));
+        game.Resources.RegisterLazy(ResourceName, () => new SoundBank(SoundCatalogue.Entries(SampleRateOf(game))));
     }
 
     /// <summary>The setting when given, else the full rate with a sound card and the quick rate without one.</summary>
@@ -58,18 +101,18 @@ public sealed class SoundBank
     /// <summary>The first variant of a sound (for scene audio sources such as the crowd), or null.</summary>
     public AudioClip? Clip(string name)
     {
-        for (int i = 0; i < definitions.Length; i++)
-            if (definitions[i].Name == name) return clips[i][0];
+        for (int i = 0; i < entries.Length; i++)
+            if (entries[i].Name == name) return clips[i][0];
         return null;
     }
 
     /// <summary>Fresh catalogue entries for one audio player: name, volume, least interval, loop flag and the variants.</summary>
     public AudioItem[] CreateItems()
     {
-        var items = new AudioItem[definitions.Length];
+        var items = new AudioItem[entries.Length];
         for (int i = 0; i < items.Length; i++)
         {
-            var d = definitions[i];
+            var d = entries[i];
             items[i] = new AudioItem
             {
                 name = d.Name,

@@ -4,8 +4,9 @@ namespace Haymaker.Content.Sounds;
 internal delegate float[] SoundRecipe(int sampleRate, ref SynthRandom random);
 
 /// <summary>
-/// Every sound of the game, synthesized from code at load time. Each call renders everything afresh (nothing is
-/// cached here; the caller keeps the result). The same sample rate and seed always give the same samples.
+/// Every sound of the game, synthesized from code. <see cref="Entries"/> lists them without rendering anything (each
+/// entry renders its variants on request, each variant from its own random source, so the order does not matter);
+/// <see cref="Build"/> renders everything afresh. The same sample rate and seed always give the same samples.
 /// </summary>
 public static class SoundCatalogue
 {
@@ -14,8 +15,22 @@ public static class SoundCatalogue
 
     public static IReadOnlyList<SoundDefinition> Build(int sampleRate = 44100, int seed = 1)
     {
+        var entries = Entries(sampleRate, seed);
+        var sounds = new List<SoundDefinition>(entries.Count);
+        foreach (var e in entries)
+        {
+            var variants = new float[e.VariantCount][];
+            for (int v = 0; v < variants.Length; v++) variants[v] = e.Render(v);
+            sounds.Add(new SoundDefinition(e.Name, variants, sampleRate, e.Loop, e.Volume, e.IsMusic, e.MinTimeBetweenCall));
+        }
+        return sounds;
+    }
+
+    /// <summary>The catalogue's entries in order, none rendered yet.</summary>
+    public static IReadOnlyList<SoundEntry> Entries(int sampleRate = 44100, int seed = 1)
+    {
         ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 8000);
-        var sounds = new List<SoundDefinition>(32);
+        var sounds = new List<SoundEntry>(32);
         var add = new Adder(sounds, sampleRate, seed);
 
         add.Effect(SoundNames.CharSelect, 1, 0.8f, 0f, InterfaceSounds.CharSelect);
@@ -52,38 +67,41 @@ public static class SoundCatalogue
         return sounds;
     }
 
-    private readonly struct Adder(List<SoundDefinition> sounds, int sampleRate, int seed)
+    private readonly struct Adder(List<SoundEntry> sounds, int sampleRate, int seed)
     {
         public void Effect(string name, int variants, float volume, float minTimeBetweenCall, SoundRecipe recipe)
         {
-            var rendered = new float[variants][];
-            for (int v = 0; v < variants; v++)
+            int rate = sampleRate, s = seed;
+            sounds.Add(new SoundEntry(name, variants, sampleRate, false, volume, false, minTimeBetweenCall, v =>
             {
-                var random = SynthRandom.For(seed, name, v);
-                float[] samples = recipe(sampleRate, ref random);
-                Pcm.RemoveDc(samples, sampleRate);
-                samples = Pcm.TrimTail(samples, 0.001f, Pcm.Samples(0.01f, sampleRate));
-                Pcm.FadeIn(samples, Pcm.Samples(0.0005f, sampleRate));
-                Pcm.FadeOut(samples, Pcm.Samples(0.01f, sampleRate));
+                var random = SynthRandom.For(s, name, v);
+                float[] samples = recipe(rate, ref random);
+                Pcm.RemoveDc(samples, rate);
+                samples = Pcm.TrimTail(samples, 0.001f, Pcm.Samples(0.01f, rate));
+                Pcm.FadeIn(samples, Pcm.Samples(0.0005f, rate));
+                Pcm.FadeOut(samples, Pcm.Samples(0.01f, rate));
                 Pcm.Normalize(samples, TargetPeak);
-                rendered[v] = samples;
-            }
-            sounds.Add(new SoundDefinition(name, rendered, sampleRate, false, volume, false, minTimeBetweenCall));
+                return samples;
+            }));
         }
 
         /// <summary>A single seamless loop. Music also fades in and out over a few milliseconds, so it never starts or stops on a click.</summary>
         public void Loop(string name, float volume, bool isMusic, SoundRecipe recipe)
         {
-            var random = SynthRandom.For(seed, name, 0);
-            float[] samples = recipe(sampleRate, ref random);
-            if (isMusic)
+            int rate = sampleRate, s = seed;
+            sounds.Add(new SoundEntry(name, 1, sampleRate, true, volume, isMusic, 0f, _ =>
             {
-                int edge = Pcm.Samples(0.003f, sampleRate);
-                Pcm.FadeIn(samples, edge);
-                Pcm.FadeOut(samples, edge);
-            }
-            Pcm.Normalize(samples, TargetPeak);
-            sounds.Add(new SoundDefinition(name, [samples], sampleRate, true, volume, isMusic));
+                var random = SynthRandom.For(s, name, 0);
+                float[] samples = recipe(rate, ref random);
+                if (isMusic)
+                {
+                    int edge = Pcm.Samples(0.003f, rate);
+                    Pcm.FadeIn(samples, edge);
+                    Pcm.FadeOut(samples, edge);
+                }
+                Pcm.Normalize(samples, TargetPeak);
+                return samples;
+            }));
         }
     }
 }

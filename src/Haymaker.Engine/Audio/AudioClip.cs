@@ -1,46 +1,89 @@
 namespace Haymaker.Engine.Audio;
 
-/// <summary>A sound in memory: interleaved float PCM in [-1, 1].</summary>
+/// <summary>
+/// A sound in memory: interleaved 16-bit PCM, mono or stereo. A clip may be made ready later: its samples are then
+/// rendered the first time anything needs them (its length included), on whichever thread asks first; other askers
+/// wait for that one rendering, and a background thread can get it done early with <see cref="Prepare"/>.
+/// </summary>
 public sealed class AudioClip
 {
     public string name { get; }
-    /// <summary>Frames (samples per channel).</summary>
-    public int samples { get; }
     public int frequency { get; }
     public int channels { get; }
+    /// <summary>Frames (samples per channel).</summary>
+    public int samples => data.Length / channels;
     /// <summary>Seconds.</summary>
     public float length => frequency > 0 ? (float)samples / frequency : 0f;
 
-    internal readonly float[] data;
+    private readonly Lazy<short[]> pcm;
 
-    private AudioClip(string name, float[] data, int channels, int frequency)
+    /// <summary>The interleaved samples (rendering them first when the clip is not ready yet).</summary>
+    internal short[] data => pcm.Value;
+
+    /// <summary>The samples exist: asking for them costs nothing.</summary>
+    public bool IsReady => pcm.IsValueCreated;
+
+    private AudioClip(string name, int channels, int frequency, Func<short[]> render)
     {
         this.name = name;
-        this.data = data;
         this.channels = channels;
         this.frequency = frequency;
-        samples = data.Length / channels;
+        pcm = new Lazy<short[]>(() => Checked(render(), channels), LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
-    /// <summary>Makes a clip of interleaved PCM (the array is copied).</summary>
+    /// <summary>Makes a clip of interleaved float PCM in [-1, 1] (kept as 16-bit samples).</summary>
     public static AudioClip Create(string name, float[] pcm, int channels, int frequency)
     {
         ArgumentNullException.ThrowIfNull(pcm);
-        if (channels < 1 || channels > 2) throw new ArgumentOutOfRangeException(nameof(channels), channels, "clips are mono or stereo");
-        if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "sample rate must be positive");
+        CheckFormat(channels, frequency);
         if (pcm.Length % channels != 0) throw new ArgumentException($"{pcm.Length} samples do not split into {channels} channels", nameof(pcm));
-        return new AudioClip(name, (float[])pcm.Clone(), channels, frequency);
+        var clip = new AudioClip(name, channels, frequency, () => ToPcm16(pcm));
+        clip.Prepare();
+        return clip;
     }
 
-    /// <summary>Copies samples (interleaved) starting at frame <paramref name="offsetSamples"/> into <paramref name="buffer"/>.</summary>
+    /// <summary>A clip whose float samples <paramref name="render"/> makes when they are first needed (once).</summary>
+    public static AudioClip CreateDeferred(string name, int channels, int frequency, Func<float[]> render)
+    {
+        ArgumentNullException.ThrowIfNull(render);
+        CheckFormat(channels, frequency);
+        return new AudioClip(name, channels, frequency, () => ToPcm16(render()));
+    }
+
+    /// <summary>Renders the samples now if they are not there yet.</summary>
+    public void Prepare() => _ = pcm.Value;
+
+    /// <summary>Copies samples (interleaved, as floats in [-1, 1]) starting at frame <paramref name="offsetSamples"/> into <paramref name="buffer"/>.</summary>
     public bool GetData(float[] buffer, int offsetSamples)
     {
+        var d = data;
         int start = offsetSamples * channels;
-        if (start < 0 || start > data.Length) return false;
-        int n = Math.Min(buffer.Length, data.Length - start);
-        Array.Copy(data, start, buffer, 0, n);
+        if (start < 0 || start > d.Length) return false;
+        int n = Math.Min(buffer.Length, d.Length - start);
+        for (int i = 0; i < n; i++) buffer[i] = d[start + i] / 32767f;
         return true;
     }
+
+    /// <summary>Float samples to 16-bit, clamped to full scale.</summary>
+    public static short[] ToPcm16(float[] pcm)
+    {
+        var s = new short[pcm.Length];
+        for (int i = 0; i < s.Length; i++)
+        {
+            float v = pcm[i];
+            s[i] = (short)MathF.Round((v > 1f ? 1f : v < -1f ? -1f : float.IsNaN(v) ? 0f : v) * 32767f);
+        }
+        return s;
+    }
+
+    private static void CheckFormat(int channels, int frequency)
+    {
+        if (channels < 1 || channels > 2) throw new ArgumentOutOfRangeException(nameof(channels), channels, "clips are mono or stereo");
+        if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "sample rate must be positive");
+    }
+
+    private static short[] Checked(short[] data, int channels)
+        => data.Length % channels == 0 ? data : throw new InvalidOperationException($"{data.Length} samples do not split into {channels} channels");
 
     public override string ToString() => name;
 }

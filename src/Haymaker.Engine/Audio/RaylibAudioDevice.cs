@@ -4,8 +4,8 @@ using static Raylib_cs.Raylib;
 namespace Haymaker.Engine.Audio;
 
 /// <summary>
-/// Plays voices on the sound card opened by the window (raylib's audio device). Each clip is uploaded once as 16-bit
-/// PCM; each voice is an alias of it, so one clip can sound several times at once.
+/// Plays voices on the sound card opened by the window (raylib's audio device). Each clip's 16-bit PCM is uploaded
+/// once; each voice is an alias of it, so one clip can sound several times at once.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice
 {
@@ -61,9 +61,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
 
     private static Sound Upload(AudioClip clip)
     {
-        var pcm = new short[clip.data.Length];
-        for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)(Math.Clamp(clip.data[i], -1f, 1f) * 32767f);
-        fixed (short* p = pcm)
+        fixed (short* p = clip.data)
         {
             // the first field is raylib's frame count (samples per channel) whatever the binding calls it
             var wave = new Wave { SampleCount = (uint)clip.samples, SampleRate = (uint)clip.frequency, SampleSize = 16, Channels = (uint)clip.channels, Data = p };

@@ -1,0 +1,21 @@
+namespace Haymaker.Content.Sounds;
+
+/// <summary>
+/// One named entry of the sound catalogue before it is rendered: how many variants, the sample rate, the entry's
+/// volume factor, whether it loops and whether it is music, and the least game time between two positional plays.
+/// <see cref="Render"/> synthesizes one variant (mono float PCM in [-1, 1]); it may run on any thread.
+/// </summary>
+public sealed class SoundEntry(
+    string name, int variantCount, int sampleRate, bool loop, float volume, bool isMusic, float minTimeBetweenCall,
+    Func<int, float[]> render)
+{
+    public string Name { get; } = name;
+    public int VariantCount { get; } = variantCount;
+    public int SampleRate { get; } = sampleRate;
+    public bool Loop { get; } = loop;
+    public float Volume { get; } = volume;
+    public bool IsMusic { get; } = isMusic;
+    public float MinTimeBetweenCall { get; } = minTimeBetweenCall;
+
+    public float[] Render(int variant) => render(variant);
+}
