@@ -35,8 +35,7 @@ public partial class EnemyActions
         }
 
         GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, transform.position);
-        float inflictorY = d.inflictor != null ? d.inflictor.transform.position.Y : transform.position.Y;
-        ShowHitEffectAtPosition(new Vector3(transform.position.X + 0.5f, inflictorY + d.collHeight + 0.8f, transform.position.Z), d.hitEffectSize);
+        ShowHitEffectAtPosition(FighterMath.BlowPoint(transform, d), d.hitEffectSize);
         MainCameraEffects.DoShake(d.knockDown ? KnockdownBlowShake : 0.1f);
         if (d.slowMotionEffect) MainCameraEffects.SlowMotion(0.2f);
 

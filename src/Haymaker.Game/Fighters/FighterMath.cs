@@ -7,6 +7,23 @@ namespace Haymaker.Game.Fighters;
 internal static class FighterMath
 {
     /// <summary>
+    /// Where a blow lands on its victim, for the burst: half a metre in front of the victim towards the attacker,
+    /// at the attacker's height plus the attack's box height plus 0.8 (the glove's height on the hit frame).
+    /// </summary>
+    public static System.Numerics.Vector3 BlowPoint(Haymaker.Engine.Core.Transform victim, DamageObject d)
+    {
+        var own = victim.position;
+        float side = 1f, y = own.Y;
+        if (d.inflictor != null)
+        {
+            var at = d.inflictor.transform.position;
+            if (at.X < own.X) side = -1f;
+            y = at.Y;
+        }
+        return new System.Numerics.Vector3(own.X + 0.5f * side, y + d.collHeight + 0.8f, own.Z);
+    }
+
+    /// <summary>
     /// Turns <paramref name="current"/> towards <paramref name="target"/> by at most <paramref name="maxRadians"/>,
     /// keeping the length of <paramref name="current"/>.
     /// </summary>

@@ -54,7 +54,8 @@ public partial class PlayerCombat
         animator?.SetAnimatorBool("Defend", false);
         UpdateHitCounter();
         LastHitTime = Time.time;
-        animator?.ShowHitEffect();
+        // where the glove lands (not above the head), sized by the blow
+        animator?.ShowHitEffect(FighterMath.BlowPoint(transform, d), d.hitEffectSize);
 
         var health = GetComponent<HealthSystem>();
         if (health != null)

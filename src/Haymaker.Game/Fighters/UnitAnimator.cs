@@ -133,6 +133,16 @@ public class UnitAnimator : Behaviour
         if (i < HitEffect.Length) Spawn(HitEffect[i], 2.0f);
     }
 
+    /// <summary>One of the hit sparks at a point of the world, at a size (1 = a full-weight punch).</summary>
+    public void ShowHitEffect(Vector3 at, float size)
+    {
+        if (HitEffect.Length == 0) return;
+        int i = Rand.Range(0, 6);
+        if (i >= HitEffect.Length || HitEffect[i] == null) return;
+        var burst = EngineObject.Instantiate(HitEffect[i]!, at, Quaternion.Identity);
+        burst.transform.localScale = new Vector3(size);
+    }
+
     public void ShowDefendEffect() => Spawn(DefendEffect, 1.3f);
 
     public void ShowDustEffectLand() => Spawn(DustEffectLand, 0.13f);
