@@ -11,29 +11,29 @@ public static class FighterMoves
 {
     public static readonly Move[] Player =
     [
-        new("Jab", 0.45f, "PunchHit1", false, 1.34f, 0.55f),
-        new("Cross", 0.55f, "PunchHit3", false, 1.31f, 0.75f),
+        new("Jab", 0.45f, "PunchHit1", false, 1.34f, 0.7f),
+        new("Cross", 0.55f, "PunchHit3", false, 1.31f, 0.85f),
         new("LeftHook", 0.6f, "PunchHit4", false, 1.36f, 0.85f),
         new("RightHook", 0.65f, "PunchHit4", false, 1.36f, 0.9f),
         new("LeftUppercut", 0.6f, "PunchHit5", false, 1.76f, 0.95f),
         new("RightUppercut", 0.65f, "PunchHit6", true, 1.76f, 1.05f),
-        new("LeftBodyShot", 0.55f, "PunchHit2", false, 0.91f, 0.7f),
-        new("RightBodyShot", 0.55f, "PunchHit3", false, 0.91f, 0.75f),
+        new("LeftBodyShot", 0.55f, "PunchHit2", false, 0.91f, 0.8f),
+        new("RightBodyShot", 0.55f, "PunchHit3", false, 0.91f, 0.85f),
         new("Overhand", 0.75f, "PunchHit6", true, 1.29f, 1.2f),
-        new("DoubleJab", 0.7f, "PunchHit2", false, 1.34f, 0.6f),
+        new("DoubleJab", 0.7f, "PunchHit2", false, 1.34f, 0.75f),
     ];
 
     public static readonly Move[] Opponent =
     [
-        new("Jab", 0.45f, "PunchHit1", false, 1.34f, 0.55f),
-        new("Cross", 0.55f, "PunchHit3", false, 1.31f, 0.75f),
+        new("Jab", 0.45f, "PunchHit1", false, 1.34f, 0.7f),
+        new("Cross", 0.55f, "PunchHit3", false, 1.31f, 0.85f),
         new("LeftHook", 0.6f, "PunchHit4", false, 1.36f, 0.85f),
         new("RightHook", 0.65f, "PunchHit4", false, 1.36f, 0.9f),
         new("LeftUppercut", 0.6f, "PunchHit5", false, 1.76f, 0.95f),
         new("RightUppercut", 0.65f, "PunchHit5", false, 1.76f, 1.05f),
-        new("LeftBodyShot", 0.55f, "PunchHit2", false, 0.91f, 0.7f),
-        new("RightBodyShot", 0.55f, "PunchHit3", false, 0.91f, 0.75f),
+        new("LeftBodyShot", 0.55f, "PunchHit2", false, 0.91f, 0.8f),
+        new("RightBodyShot", 0.55f, "PunchHit3", false, 0.91f, 0.85f),
         new("Overhand", 0.75f, "PunchHit6", true, 1.29f, 1.2f),
-        new("DoubleJab", 0.7f, "PunchHit2", false, 1.34f, 0.6f),
+        new("DoubleJab", 0.7f, "PunchHit2", false, 1.34f, 0.75f),
     ];
 }

@@ -44,7 +44,7 @@ public sealed class ImpactBurst : Behaviour
     {
         var cam = RenderRegistry.Of(game).MainCamera;
         if (cam != null) transform.LookAt(cam.transform.position);
-        float grow = 0.4f + 0.6f * (1f - (1f - k) * (1f - k));
+        float grow = 0.6f + 0.4f * (1f - (1f - k) * (1f - k));
         transform.localScale = new Vector3(size * grow);
         float fade = MathF.Pow(1f - k, 1.5f);
         for (int i = 0; i < parts.Length; i++)

@@ -11,7 +11,7 @@ public sealed class Material
     public bool unlit;
     /// <summary>0 = none; 1 = the colour shines at full strength whatever the lighting.</summary>
     public float emission;
-    /// <summary>Added onto what is behind it (scaled by the colour's alpha), drawn after every solid mesh: glows and sparks.</summary>
+    /// <summary>Added onto the picture (scaled by the colour's alpha), drawn over every solid mesh: glows and sparks.</summary>
     public bool additive;
 
     public Material() { }

@@ -86,14 +86,17 @@ public sealed class SceneRenderer : IDisposable
         anyAdditive |= DrawPass(list, in frustum, eye, focal, additive: false);
         if (anyAdditive)
         {
-            // glows go on top of the solid scene: depth-tested against it, never hiding one another
+            // glows (impact flashes) go over the finished scene, never hidden by the glove that makes them
             Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthTest();
             Rlgl.DisableDepthMask();
             BeginBlendMode(BlendMode.Additive);
             DrawBatches(registry, in frustum, eye, focal, additive: true);
             DrawPass(list, in frustum, eye, focal, additive: true);
             EndBlendMode();
+            Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
+            Rlgl.EnableDepthTest();
         }
         EndMode3D();
     }
