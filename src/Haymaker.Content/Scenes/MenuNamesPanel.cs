@@ -13,12 +13,9 @@ internal static class MenuNamesPanel
 {
     public static void Build(Transform root, MenuController menu)
     {
-        var panel = Fill(root, "NamesPanel");
+        var panel = Modal(root, "NamesPanel");
         menu.namesPanal = panel;
         var t = panel.transform;
-        var dim = panel.AddComponent<Image>();
-        dim.color = new Color(0.02f, 0.02f, 0.06f, 0.72f);
-        dim.fillWindow = true;
 
         var card = Box(t, "Card", V(0f, 0f), V(1040f, 760f), ButtonStyle.Card, raycast: true).transform;
         Label(card, "Title", V(0f, 290f), V(960f, 110f), "WELCOME, FIGHTER!", 76, Gold);

@@ -13,11 +13,8 @@ internal static class MenuQuitPanel
 {
     public static void Build(Transform root, MenuController menu)
     {
-        var panel = Fill(root, "QuitPanel");
+        var panel = Modal(root, "QuitPanel");
         menu.quitPnl = panel;
-        var dim = panel.AddComponent<Image>();
-        dim.color = new Color(0.02f, 0.02f, 0.06f, 0.72f); // keeps clicks off the menu behind
-        dim.fillWindow = true;
         var card = Box(panel.transform, "Card", V(0f, 0f), V(900f, 440f), ButtonStyle.Card, raycast: true).transform;
         Label(card, "Question", V(0f, 90f), V(820f, 120f), "Quit Haymaker?", 80, Gold);
         var yes = Button(card, "YesButton", V(-200f, -90f), V(320f, 120f), ButtonStyle.Red, "YES", 60, menu, menu.quitYesBtn);

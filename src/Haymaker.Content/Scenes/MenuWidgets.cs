@@ -53,6 +53,16 @@ internal static class MenuWidgets
         return img; // catches the pointer, so nothing under the panel reacts
     }
 
+    /// <summary>A panel over the whole window that dims what is under it and keeps the pointer off it.</summary>
+    public static GameObject Modal(Transform parent, string name)
+    {
+        var panel = Fill(parent, name);
+        var dim = panel.AddComponent<Image>();
+        dim.color = new Color(0.02f, 0.02f, 0.06f, 0.72f);
+        dim.fillWindow = true;
+        return panel;
+    }
+
     public static Text Label(Transform parent, string name, Vector2 pos, Vector2 size, string text, int fontSize, Color color,
         TextAnchor align = TextAnchor.MiddleCenter, bool bold = true, bool outline = true)
     {

@@ -71,40 +71,29 @@ public class MatchKeysTests
         }
     }
 
-    [Fact]
-    public void AKeyboardPlayerLandsOnNextAfterAWinAndLeftThenEnterRetries()
+    [Theory]
+    // who falls, where the keys land, the keys that lead to RETRY
+    [InlineData(true, "Next", new[] { KeyCode.LeftArrow })]  // a win: on to the next level unless the player steps back
+    [InlineData(false, "Retry", new KeyCode[0])]             // a loss: again
+    public void AKeyboardPlayerLandsOnTheResultCardsNextStepAndEnterPressesIt(bool win, string landsOn, KeyCode[] toRetry)
     {
         var run = MatchRun.Start();
         run.host.RunSeconds(9.5f);
         var widgets = run.game.GetSystem<WidgetSystem>()!;
         Tap(run, KeyCode.UpArrow);
-        run.KnockOut(run.EnemyHealth);
+        run.KnockOut(win ? run.EnemyHealth : run.PlayerHealth);
         var gc = run.gc;
         run.host.RunSeconds(13.1f);
-        Assert.True(run.Active(gc.winPanal));
+        Assert.True(run.Active(win ? gc.winPanal : gc.gameOverPanal));
         run.host.Step();
-        Assert.Equal("Next", widgets.currentSelected?.name);
-        Tap(run, KeyCode.LeftArrow);
+        Assert.Equal(landsOn, widgets.currentSelected?.name);
+        foreach (var key in toRetry) Tap(run, key);
         Assert.Equal("Retry", widgets.currentSelected?.name);
         Tap(run, KeyCode.Return);
         run.host.Step(2);
         Assert.NotSame(gc, run.gc);
         Assert.Equal(MatchScenes.Game1, run.With(() => SceneManager.ActiveSceneName));
-    }
-
-    [Fact]
-    public void AKeyboardPlayerLandsOnRetryAfterALoss()
-    {
-        var run = MatchRun.Start();
-        run.host.RunSeconds(9.5f);
-        var widgets = run.game.GetSystem<WidgetSystem>()!;
-        Tap(run, KeyCode.UpArrow);
-        run.KnockOut(run.PlayerHealth);
-        var gc = run.gc;
-        run.host.RunSeconds(13.1f);
-        Assert.True(run.Active(gc.gameOverPanal));
-        run.host.Step();
-        Assert.Equal("Retry", widgets.currentSelected?.name);
+        run.With(() => Assert.Equal(0, ProfileKeys.selectedLevel.Read())); // the same level again
     }
 
     [Fact]
