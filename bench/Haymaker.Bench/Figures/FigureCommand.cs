@@ -19,9 +19,10 @@ public static class FigureCommand
             case "physics": PhysicsFigure.Print(stdout); return 0;
             case "load": LoadFigure.Print(stdout); return 0;
             case "store": StoreFigure.Print(stdout); return 0;
+            case "impact": ImpactFigure.Print(stdout); return 0;
             case "bare-window": return BareWindow.Run(stdout);
             default:
-                Console.Error.WriteLine($"figure must be run, threads, physics, load, store or bare-window, got '{name}'");
+                Console.Error.WriteLine($"figure must be run, threads, physics, load, store, impact or bare-window, got '{name}'");
                 return 2;
         }
     }
