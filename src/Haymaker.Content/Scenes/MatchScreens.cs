@@ -13,7 +13,7 @@ namespace Haymaker.Content.Scenes;
 /// <summary>
 /// The screens of "Game 1" around the match controller's own panels: health bars that follow both fighters with
 /// their names, the screen manager with its fade from black, the how-to-play strip that slides away, the
-/// on-screen combat buttons for touch play, and the frame-rate labels behind F3.
+/// on-screen combat buttons for touch play (the F3 frame readout is every scene's, see FrameReadoutCanvas).
 /// </summary>
 internal static class MatchScreens
 {
@@ -32,12 +32,6 @@ internal static class MatchScreens
         var help = HelpStrip(root);
         BlockedMark(root);
         var touch = TouchControls(root);
-
-        // the F3 numbers read over everything but the fade
-        var statsCanvas = new GameObject(game, "StatsCanvas");
-        statsCanvas.AddComponent<RectTransform>();
-        statsCanvas.AddComponent<Canvas>().sortingOrder = 50;
-        var stats = Stats(statsCanvas.transform);
 
         var faderCanvas = new GameObject(game, "FaderCanvas");
         faderCanvas.AddComponent<RectTransform>();
@@ -61,7 +55,6 @@ internal static class MatchScreens
         var hint = uiGo.AddComponent<ShowScreenOnStart>();
         hint.screen = HowToPlay;
         hint.onlyBeforeFirstHit = true;
-        uiGo.AddComponent<DebugStatsToggle>().stats = stats;
     }
 
     private static void AddHealthBars(Transform hudRoot, GameController gc)
@@ -137,16 +130,5 @@ internal static class MatchScreens
         d.actionUp = INPUTACTION.NONE;
         d.updateEveryFrame = true;
         return panel;
-    }
-
-    private static GameObject Stats(Transform root)
-    {
-        var stats = Rect(root, "DebugStats", V(-760f, 500f), V(380f, 70f));
-        var fps = Label(stats.transform, "FPS", V(0f, 14f), V(380f, 36f), "FPS:", 26, Cream, TextAnchor.MiddleLeft, bold: false);
-        fps.gameObject.AddComponent<FPSCounter>();
-        var avg = Label(stats.transform, "Average", V(0f, -18f), V(380f, 36f), "", 26, Muted, TextAnchor.MiddleLeft, bold: false);
-        avg.gameObject.AddComponent<FPSCSHARP>();
-        stats.SetActive(false);
-        return stats;
     }
 }

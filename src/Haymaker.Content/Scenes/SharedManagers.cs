@@ -13,8 +13,8 @@ namespace Haymaker.Content.Scenes;
 
 /// <summary>
 /// The resources every scene's bootstrap may draw on: the settings asset "GameSettings", the sound bank, the audio
-/// player "AudioPlayer", the input hub "InputManager" and the match camera rig "GameCamera". Registering twice
-/// changes nothing.
+/// player "AudioPlayer", the input hub "InputManager", the match camera rig "GameCamera", and the F3 frame readout
+/// that every scene gets. Registering twice changes nothing.
 /// </summary>
 public static class SharedManagers
 {
@@ -27,6 +27,7 @@ public static class SharedManagers
         if (!r.Contains(LevelInit.AudioPlayerResource)) r.Register(LevelInit.AudioPlayerResource, AudioPlayerTemplate());
         if (!r.Contains(LevelInit.InputManagerResource)) r.Register(LevelInit.InputManagerResource, InputManagerTemplate());
         if (!r.Contains(GameCameraRig.ResourceName)) r.Register(GameCameraRig.ResourceName, GameCameraRig.Create());
+        FrameReadoutCanvas.Install(game);
     }
 
     /// <summary>The audio player with the whole catalogue and its own flat source.</summary>
