@@ -25,6 +25,7 @@ public abstract class Behaviour : Component
         {
             if (enabledSelf == value) return;
             enabledSelf = value;
+            game.widgetLayoutVersion++;
             game.OnBehaviourEnabledChanged(this);
         }
     }

@@ -14,6 +14,9 @@ public abstract class Component : EngineObject
 
     internal void Attach(GameObject go) => owner = go;
 
+    /// <summary>The object it is attached to, or null before it is.</summary>
+    internal GameObject? gameObjectOrNull => owner;
+
     public bool CompareTag(string other) => gameObject.tag == other;
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public bool TryGetComponent<T>(out T? result) where T : class => gameObject.TryGetComponent(out result);

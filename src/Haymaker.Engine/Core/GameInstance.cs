@@ -81,6 +81,12 @@ public sealed partial class GameInstance
     // ----- per-game "static" state and engine systems -----
 
     /// <summary>Per-game holder of what the game code treats as static state (events, single instances).</summary>
+    /// <summary>
+    /// Bumped by every change that can move, show or hide a widget (a widget's transform or layout box, activation,
+    /// switching a component, adding or destroying one, re-parenting): the widget layout runs again only then.
+    /// </summary>
+    internal int widgetLayoutVersion;
+
     public T Global<T>() where T : class, new()
     {
         if (!globals.TryGetValue(typeof(T), out var g)) globals[typeof(T)] = g = new T();
@@ -321,6 +327,7 @@ public sealed partial class GameInstance
     internal void DestroyNow(EngineObject target)
     {
         if (target.destroyed) return;
+        widgetLayoutVersion++;
         switch (target)
         {
             case GameObject go: DestroyTree(go); go.transform.DetachFromParentForDestroy(); break;

@@ -7,6 +7,8 @@ public sealed class GameObject : EngineObject
     internal readonly List<Component> components = new();
     internal bool selfActive = true;
     internal bool persistent;
+    /// <summary>Has a widget layout box: its transform's changes move widgets.</summary>
+    internal bool hasLayoutBox;
 
     public GameInstance game { get; }
     public Transform transform { get; }
@@ -64,6 +66,7 @@ public sealed class GameObject : EngineObject
     public void SetActive(bool value)
     {
         if (selfActive == value || destroyed) return;
+        game.widgetLayoutVersion++;
         bool wasActive = activeInHierarchy;
         selfActive = value;
         bool nowActive = activeInHierarchy;
@@ -88,10 +91,16 @@ public sealed class GameObject : EngineObject
     {
         c.Attach(this);
         components.Add(c);
+        if (c is Widgets.RectTransform) hasLayoutBox = true;
+        game.widgetLayoutVersion++;
         game.OnComponentAdded(c);
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        components.Remove(c);
+        game.widgetLayoutVersion++;
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -39,9 +39,16 @@ public sealed class Transform : Component
     public int childCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
-    public Vector3 localPosition { get => localPos; set { localPos = value; version++; } }
-    public Quaternion localRotation { get => localRot; set { localRot = Quaternion.Normalize(value); version++; } }
-    public Vector3 localScale { get => localScl; set { localScl = value; version++; } }
+    public Vector3 localPosition { get => localPos; set { localPos = value; Changed(); } }
+    public Quaternion localRotation { get => localRot; set { localRot = Quaternion.Normalize(value); Changed(); } }
+    public Vector3 localScale { get => localScl; set { localScl = value; Changed(); } }
+
+    private void Changed()
+    {
+        version++;
+        var go = gameObject;
+        if (go.hasLayoutBox) go.game.widgetLayoutVersion++;
+    }
 
     public Vector3 localEulerAngles
     {
@@ -142,6 +149,7 @@ public sealed class Transform : Component
             else position = wp;
         }
         version++;
+        gameObject.game.widgetLayoutVersion++;
         bool nowActive = gameObject.activeInHierarchy;
         if (wasActive != nowActive) gameObject.game.OnActivationChanged(gameObject, nowActive);
     }

@@ -10,11 +10,19 @@ namespace Haymaker.Engine.Widgets;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    public Vector2 anchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 anchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 anchoredPosition { get; set; }
-    public Vector2 sizeDelta { get; set; } = new(100f, 100f);
+    private Vector2 min = new(0.5f, 0.5f), max = new(0.5f, 0.5f), pivotAt = new(0.5f, 0.5f), anchored, size = new(100f, 100f);
+
+    public Vector2 anchorMin { get => min; set { min = value; Moved(); } }
+    public Vector2 anchorMax { get => max; set { max = value; Moved(); } }
+    public Vector2 pivot { get => pivotAt; set { pivotAt = value; Moved(); } }
+    public Vector2 anchoredPosition { get => anchored; set { anchored = value; Moved(); } }
+    public Vector2 sizeDelta { get => size; set { size = value; Moved(); } }
+
+    // a box that is not attached yet has no game to tell
+    private void Moved()
+    {
+        if (gameObjectOrNull is { } go) go.game.widgetLayoutVersion++;
+    }
 
     // layout cached by the widget system's pass (canvas point = origin + scale * local point)
     internal Vector2 layoutOrigin;

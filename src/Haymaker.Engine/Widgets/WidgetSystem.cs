@@ -26,6 +26,11 @@ public sealed partial class WidgetSystem : IFrameStartSystem, IOverlayPainter, I
     private bool orderDirty;
     private long enableCounter;
     private int layoutStamp;
+    private bool laidOut;
+    private int laidOutVersion;
+
+    /// <summary>Layout passes that ran (the ones skipped because nothing changed are not counted).</summary>
+    internal int LayoutCount { get; private set; }
     private int visitOrder;
     private Letterbox box = Letterbox.Fit(1280, 720);
 
@@ -68,7 +73,11 @@ public sealed partial class WidgetSystem : IFrameStartSystem, IOverlayPainter, I
         orderDirty = true;
     }
 
-    internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
+    internal void RemoveCanvas(Canvas c)
+    {
+        canvases.Remove(c);
+        game.widgetLayoutVersion++;
+    }
 
     internal void MarkCanvasOrderDirty() => orderDirty = true;
 
@@ -120,9 +129,16 @@ public sealed partial class WidgetSystem : IFrameStartSystem, IOverlayPainter, I
 
     // ----- layout -----
 
-    /// <summary>Lays out every active root canvas and rebuilds the draw list (no allocation once lists have grown).</summary>
+    /// <summary>
+    /// Lays out every active root canvas and rebuilds the draw list (no allocation once lists have grown), when
+    /// anything that places, shows or hides a widget changed since the last pass; otherwise the last pass stands.
+    /// </summary>
     public void Layout()
     {
+        if (!orderDirty && laidOut && laidOutVersion == game.widgetLayoutVersion) return;
+        laidOut = true;
+        laidOutVersion = game.widgetLayoutVersion;
+        LayoutCount++;
         if (orderDirty) SortCanvases();
         drawList.Clear();
         layoutStamp++;

@@ -133,3 +133,46 @@ public class AnchorLayoutTests
 
     private static Rect Round(Rect r) => new(MathF.Round(r.x, 2), MathF.Round(r.y, 2), MathF.Round(r.width, 2), MathF.Round(r.height, 2));
 }
+
+public class LayoutWhenChangedTests
+{
+    public static TheoryData<string, Action<GameObject, GameObject>, Func<GameObject, GameObject, Rect?>> Changes => new()
+    {
+        { "box resized", (box, _) => box.GetComponent<RectTransform>()!.sizeDelta = new Vector2(300f, 60f), (box, _) => new Rect(810f, 510f, 300f, 60f) },
+        { "box moved", (box, _) => box.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(100f, 0f), (box, _) => new Rect(960f, 490f, 200f, 100f) },
+        { "parent scaled", (_, panel) => panel.transform.localScale = new Vector3(2f, 2f, 1f), (box, _) => new Rect(760f, 440f, 400f, 200f) },
+        { "panel hidden", (_, panel) => panel.SetActive(false), (_, _) => null },
+        { "image switched off", (box, _) => box.GetComponent<Image>()!.enabled = false, (_, _) => null },
+        { "box destroyed", (box, _) => EngineObject.Destroy(box), (_, _) => null },
+    };
+
+    /// <summary>
+    /// Frames where nothing moved reuse the last layout; any change to a box, a transform, activation, a switch or
+    /// the objects themselves lays out again on the next frame, and the draw list shows it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void LayoutRunsAgainOnlyAfterAChange(string change, Action<GameObject, GameObject> act, Func<GameObject, GameObject, Rect?> expected)
+    {
+        var f = new WidgetFixture();
+        var panel = f.Box("Panel", Vector2.Zero, new Vector2(1920f, 1080f));
+        var box = f.Box("Box", Vector2.Zero, new Vector2(200f, 100f), panel.transform);
+        var image = f.Add<Image>(box);
+        var widgets = f.Game.GetSystem<WidgetSystem>()!;
+        f.Host.Step(2);
+        int passes = widgets.LayoutCount;
+        f.Host.Step(10);
+        Assert.Equal(passes, widgets.LayoutCount);
+
+        f.Host.With(() => act(box, panel));
+        f.Host.Step(2);
+        Assert.True(passes + 1 == widgets.LayoutCount, $"{change}: {widgets.LayoutCount - passes} layout passes");
+        var rect = expected(box, panel);
+        if (rect is { } r)
+        {
+            Assert.Contains(image, widgets.graphicsInDrawOrder);
+            Assert.Equal(r, image.rectTransform.layoutRect);
+        }
+        else Assert.DoesNotContain(image, widgets.graphicsInDrawOrder);
+    }
+}
