@@ -14,7 +14,7 @@ internal sealed class StaticBatchMeshes : IDisposable
 {
     private const int MaxVertices = ushort.MaxValue;
     /// <summary>Metres per side of the floor squares a batch is cut into, so the parts out of view are skipped.</summary>
-    private const float CellSize = 3f;
+    private const float CellSize = 2f;
 
     internal readonly struct Chunk
     {

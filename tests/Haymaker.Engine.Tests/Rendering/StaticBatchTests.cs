@@ -43,8 +43,9 @@ public class StaticBatchTests
                 Part(PrimitiveKind.Cylinder, new Vector3(k % 2 == 0 ? -2.5f : 2.5f, 0.7f, k < 2 ? 0f : 4f), new Vector3(0.2f, 0.7f, 0.2f), new Color(0.8f, 0.1f + 0.2f * k, 0.1f), Rotation.Euler(0f, 30f * k, 0f));
             Part(PrimitiveKind.Capsule, new Vector3(0f, 1f, 0f), new Vector3(0.08f, 2.5f, 0.08f), Color.white, Rotation.Euler(0f, 0f, 90f));
             Part(PrimitiveKind.Capsule, new Vector3(-2.5f, 1f, 2f), new Vector3(0.08f, 2f, 0.08f), new Color(0.2f, 0.3f, 0.9f), Rotation.Euler(90f, 0f, 0f));
-            for (int i = 0; i < 12; i++)
-                Part(PrimitiveKind.Sphere, new Vector3(-3f + i * 0.55f, 1.6f + (i % 3) * 0.2f, 5.5f), new Vector3(0.4f, 0.45f, 0.4f), new Color(0.3f + 0.05f * i, 0.6f, 0.9f - 0.06f * i));
+            for (int row = 0; row < 3; row++)
+                for (int i = 0; i < 12; i++)
+                    Part(PrimitiveKind.Sphere, new Vector3(-3f + i * 0.55f, 1.6f + row * 0.45f + (i % 3) * 0.1f, 5.5f + row * 0.5f), new Vector3(0.4f, 0.45f, 0.4f), new Color(0.3f + 0.05f * i, 0.6f - 0.1f * row, 0.9f - 0.06f * i));
             Part(PrimitiveKind.Box, new Vector3(-1.2f, 0.3f, -0.8f), new Vector3(1.6f, 0.6f, 0.08f), new Color(0.9f, 0.8f, 0.2f), Rotation.Euler(0f, -15f, 0f), emission: 0.3f);
             Part(PrimitiveKind.Cylinder, new Vector3(1.5f, 2.6f, 2f), new Vector3(0.6f, 0.15f, 0.6f), new Color(1f, 0.95f, 0.8f), unlit: true);
         });
