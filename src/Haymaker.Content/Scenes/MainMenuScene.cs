@@ -45,6 +45,7 @@ public static class MainMenuScene
         var menu = controllerGo.AddComponent<MenuController>();
         menu.vahiclePricesValue = (int[])Prices.Clone();
         menu.powerValues = (float[])Strength.Clone();
+        menu.opponentNames = Resources.Load<TextAsset>(Fighters.FighterContent.EnemyNamesResource);
         menu.audioS = MenuShowroom.ClickSource(game, controllerGo);
         MenuShowroom.Build(game, menu);
 

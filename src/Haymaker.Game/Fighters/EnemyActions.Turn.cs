@@ -109,7 +109,13 @@ public partial class EnemyActions
             Log.Debug("no list of names was found, please create 'EnemyNames.txt' that contains a list of enemy names and put it in the 'Resources' folder.");
             return "";
         }
-        var names = SplitNames(enemyNamesList.text);
+        return RandomNameFrom(enemyNamesList.text);
+    }
+
+    /// <summary>A name drawn from a list of one name a line (up to 100 draws past empty lines).</summary>
+    public static string RandomNameFrom(string text)
+    {
+        var names = SplitNames(text);
         string name = "";
         for (int draws = 0; draws < 100; draws++)
         {

@@ -166,6 +166,8 @@ public partial class GameController : Behaviour
         enemy = enemylist[i];
 
         string stored = ProfileKeys.opponentname.Read();
+        // a rival the loading screen already named keeps that name
+        if (stored.Length == 0) stored = game.Global<MatchHandover>().TakeOpponentName();
         if (stored.Length == 0) FighterSeams.PickRandomName(enemy);
         else
         {

@@ -23,6 +23,7 @@ public class FightCard : Behaviour
         int L = ProfileKeys.selectedLevel.Read();
         int F = ProfileKeys.selectedVahicle.Read();
         string opponent = ProfileKeys.opponentname.Read();
+        if (opponent.Length == 0) opponent = game.Global<MatchHandover>().opponentName;
         Set(levelTxt, "LEVEL " + (L + 1).ToString(CultureInfo.InvariantCulture));
         Set(numbersTxt, Numbers(L));
         string player = ProfileKeys.playername.Read();

@@ -60,6 +60,8 @@ public partial class MenuController : Behaviour
     public ChartboostManager? cb;
     /// <summary>Says why LET'S FIGHT did nothing: the player's name is still empty (hidden otherwise).</summary>
     public Text? nameWarningTxt;                // (scene)
+    /// <summary>The opponents' names, one a line: the random rival of the next match is drawn from it.</summary>
+    public TextAsset? opponentNames;            // (scene)
     /// <summary>Tells the player when a store or web link could not be opened (hidden otherwise).</summary>
     public Text? linkNoticeTxt;                 // (scene)
     /// <summary>"Quit Haymaker?" with YES and NO, asked before the app closes (without it, back quits at once).</summary>
@@ -265,6 +267,11 @@ public partial class MenuController : Behaviour
 
     public void gotoGamePlay()
     {
+        // a random rival is drawn now, so the loading screen can name the opponent the match will put up
+        // (once: a second press while loading keeps the name the card shows)
+        if (!Shown(loadingPnl))
+            game.Global<MatchHandover>().opponentName = ProfileKeys.opponentname.Read().Length == 0 && opponentNames != null
+                ? Fighters.EnemyActions.RandomNameFrom(opponentNames.text) : "";
         Show(loadingPnl, true);
         StartCoroutine(waitLoadingScreen());
         PanelChanged?.Invoke(loadingPnl);

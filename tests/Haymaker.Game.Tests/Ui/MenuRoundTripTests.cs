@@ -1,4 +1,5 @@
 using Haymaker.Engine.Core;
+using Haymaker.Game.Fighters;
 using Haymaker.Game.Match;
 using Haymaker.Game.Ui;
 
@@ -33,6 +34,10 @@ public class MenuRoundTripTests
         Assert.Equal(run.With(() => stage.opponentSpot!.position), run.With(() => stage.shownOpponent!.transform.position));
         var card = run.With(() => EngineObject.FindObjectOfType<FightCard>()!);
         Assert.Equal("LEVEL 2", card.levelTxt!.text);
+        // no name stored: the random rival is drawn now, and the match puts up the same one
+        string rival = card.opponentTxt!.text;
+        Assert.NotEqual(FightCard.RandomRival, rival);
+        Assert.NotEqual("", rival);
         Assert.Equal("OPPONENT " + run.Float("enemyhealth1") + " HP  \u2022  HITS " + run.Float("enminslidervalue1") + "\u2013" + run.Float("enmaxslidervalue1"), card.numbersTxt!.text);
 
         var bar = run.With(() => EngineObject.FindObjectOfType<LoadingBar>()!);
@@ -47,6 +52,7 @@ public class MenuRoundTripTests
         var gc = run.With(() => EngineObject.FindObjectOfType<GameController>()!);
         Assert.Equal(1, gc.level);
         Assert.Equal("Player01", gc.player!.name);
+        Assert.Equal(rival, run.With(() => gc.enemy!.GetComponent<EnemyActions>()!.enemyName.ToUpperInvariant()));
         // the match's health bars follow the fighters: full at the start
         Assert.Equal(1f, gc.playerHealthBar!.value);
         Assert.Equal(1f, gc.enemyHealthBar!.value);
