@@ -56,12 +56,19 @@ internal sealed class LitShader : IDisposable
             float ndl = max(dot(n, -lightDir), 0.0);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec3 h = normalize(-lightDir + v);
-            float highlight = pow(max(dot(n, h), 0.0), 32.0) * 0.18 * ndl;
-            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0);
+            // x^32 and x^3 by multiplying: cheaper than pow on software renderers, the same values
+            float s = max(dot(n, h), 0.0);
+            s *= s; s *= s; s *= s; s *= s; s *= s;
+            float highlight = s * 0.18 * ndl;
+            float edge = 1.0 - max(dot(n, v), 0.0);
+            float rim = edge * edge * edge;
             vec3 lit = base * (ambient + lightColor * ndl) + lightColor * highlight + rimColor * rim;
             lit = mix(lit, base, clamp(unlitEmission.y, 0.0, 1.0));
-            float fog = 1.0 - exp(-pow(fogColorDensity.w * dist, 2.0));
-            lit = mix(lit, fogColorDensity.rgb, clamp(fog, 0.0, 1.0));
+            if (fogColorDensity.w > 0.0) {
+                float fd = fogColorDensity.w * dist;
+                float fog = 1.0 - exp(-fd * fd);
+                lit = mix(lit, fogColorDensity.rgb, clamp(fog, 0.0, 1.0));
+            }
             finalColor = vec4(lit, albedo.a);
         }
         """;
