@@ -89,11 +89,21 @@ public sealed class SoundBank
         game.Resources.RegisterLazy(ResourceName, () => new SoundBank(SoundCatalogue.Entries(SampleRateOf(game))));
     }
 
-    /// <summary>The setting when given, else the full rate with a sound card and the quick rate without one.</summary>
+    /// <summary>The highest rate the setting may ask for.</summary>
+    public const int MaxSampleRate = 192000;
+
+    /// <summary>
+    /// The setting when it is a rate from the quick rate to <see cref="MaxSampleRate"/>, else (with one error line for
+    /// a bad setting) the full rate with a sound card and the quick rate without one.
+    /// </summary>
     public static int SampleRateOf(GameInstance game)
     {
-        if (game.Settings.TryGetValue(SampleRateSetting, out var s) && int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int rate))
-            return rate;
+        if (game.Settings.TryGetValue(SampleRateSetting, out var s))
+        {
+            if (int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int rate) && rate is >= SilentSampleRate and <= MaxSampleRate)
+                return rate;
+            game.Log.Error($"Setting {SampleRateSetting} must be a sample rate from {SilentSampleRate} to {MaxSampleRate} Hz, got '{s}'");
+        }
         var backend = game.GetSystem<AudioBackend>();
         return backend != null && backend.IsAudible ? DefaultSampleRate : SilentSampleRate;
     }

@@ -185,10 +185,15 @@ public class BootstrapTests
     [Theory]
     [InlineData(null, 8000)]       // nothing is heard without a sound card: the quick rate
     [InlineData("22050", 22050)]
+    [InlineData("100", 8000)]      // a rate the synthesizer cannot render: one error line, the default
+    [InlineData("fast", 8000)]
     public void The_sound_bank_renders_at_the_set_rate_or_quickly_when_silent(string? setting, int rate)
     {
         var game = new GameInstance();
+        game.Log.Writer = null;
         if (setting != null) game.Settings[Content.Sounds.SoundBank.SampleRateSetting] = setting;
         Assert.Equal(rate, Content.Sounds.SoundBank.SampleRateOf(game));
+        bool bad = setting != null && setting != rate.ToString();
+        Assert.Equal(bad ? 1 : 0, game.Log.Lines.Count(l => l.Text.Contains(Content.Sounds.SoundBank.SampleRateSetting)));
     }
 }
