@@ -23,6 +23,8 @@ public static class ContentInstaller
         MonetisationObjects.Install(game);
         AdsTestScene.Register(game);
         GameplayScene.Register(game);
+        CharacterSelectScene.Register(game);
+        PracticeScene.Register(game);
         PromotionSettings.Register(game);
     }
 }

@@ -155,6 +155,27 @@ public static class FighterGraphs
         OneShot(g, "Hit2", ReactionClips.Hit2(), idle, endOfAction, unless, duration: 0.04f);
     }
 
+    /// <summary>
+    /// The player's graph with the practice yard's moves added: the two kicks and the throw, each a one-shot like the
+    /// punches.
+    /// </summary>
+    public static AnimatorController PracticePlayer(string projectile, Func<StateMachineBehaviour>? endOfAction = null)
+    {
+        var g = Player(endOfAction);
+        var idle = g.FindState("Idle")!;
+        foreach (var (trigger, clip) in new[]
+        {
+            (PracticeClips.FrontKick, PracticeClips.MakeFrontKick()),
+            (PracticeClips.LowKick, PracticeClips.MakeLowKick()),
+            (PracticeClips.Throw, PracticeClips.MakeThrow(projectile)),
+        })
+        {
+            g.AddTrigger(trigger);
+            OneShot(g, trigger, clip, idle, endOfAction, "Death", duration: 0.06f);
+        }
+        return g;
+    }
+
     /// <summary>A state started by the trigger of its name from any state, back to idle at its end, marked as ending an action.</summary>
     private static AnimatorState OneShot(AnimatorController g, string trigger, AnimationClip clip, AnimatorState idle, Func<StateMachineBehaviour>? endOfAction, string unless, float duration = 0.08f)
     {

@@ -219,6 +219,20 @@ internal static class MatchHud
         return panel;
     }
 
+    /// <summary>The practice yard's pause card: the match's look, with resume and home only.</summary>
+    internal static GameObject PauseCard(Transform root, Action resume, Action home)
+    {
+        var panel = Fill(root, "PausePanel");
+        var dim = panel.AddComponent<Image>();
+        dim.color = Color.FromBytes(4, 4, 12, 170); // catches the pointer, so nothing under the card reacts
+        var card = Box(panel.transform, "Card", V(0f, 0f), V(760f, 620f), ButtonStyle.Card).transform;
+        Label(card, "Title", V(0f, 200f), V(700f, 120f), "PAUSED", 96, Gold);
+        IconButton(card, "Resume", V(0f, 30f), V(440f, 120f), ButtonStyle.Green, Icon.Play, "RESUME", resume);
+        IconButton(card, "Home", V(0f, -140f), V(440f, 120f), ButtonStyle.Blue, Icon.Home, "HOME", home);
+        panel.SetActive(false);
+        return panel;
+    }
+
     private static GameObject BuildResult(Transform root, string name, string title, Color titleColor, GameController gc, bool won, out Text? coins)
     {
         var sprites = MenuSprites.Of(root.gameObject.game);
@@ -248,7 +262,7 @@ internal static class MatchHud
     }
 
     /// <summary>A menu-style button with an icon on the left of its caption.</summary>
-    private static Button IconButton(Transform parent, string name, Vector2 at, Vector2 size, ButtonStyle style, Icon icon, string caption, Action onClick)
+    internal static Button IconButton(Transform parent, string name, Vector2 at, Vector2 size, ButtonStyle style, Icon icon, string caption, Action onClick)
     {
         var b = Button(parent, name, at, size, style, "", 0, null, onClick);
         float iconSize = size.Y * 0.5f;

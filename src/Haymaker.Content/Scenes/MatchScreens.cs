@@ -73,7 +73,7 @@ internal static class MatchScreens
     }
 
     /// <summary>Gives a plain bar the menu's rounded track and a gradient fill that is cropped, not squeezed.</summary>
-    private static void Restyle(Slider? bar, ButtonStyle fillStyle)
+    internal static void Restyle(Slider? bar, ButtonStyle fillStyle)
     {
         if (bar == null) return;
         var sprites = MenuSprites.Of(bar.game);

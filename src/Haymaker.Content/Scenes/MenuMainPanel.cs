@@ -1,5 +1,6 @@
 using Haymaker.Content.Sprites;
 using Haymaker.Engine.Core;
+using Haymaker.Engine.Scenes;
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Ui;
 using static Haymaker.Content.Scenes.MainMenuScene;
@@ -7,7 +8,7 @@ using static Haymaker.Content.Scenes.MenuWidgets;
 
 namespace Haymaker.Content.Scenes;
 
-/// <summary>The main panel: title, the player's name, coins, play, settings, rate, more games and exit.</summary>
+/// <summary>The main panel: title, the player's name, coins, play, practice, settings, rate, more games and exit.</summary>
 internal static class MenuMainPanel
 {
     public static void Build(Transform root, MenuController menu)
@@ -27,12 +28,14 @@ internal static class MenuMainPanel
         menu.mainCoinTxt = CoinBadge(t, V(770f, 468f));
 
         var play = Button(t, "PlayButton", V(0f, 0f), V(560f, 150f), ButtonStyle.Red, "PLAY", 88, menu, menu.gotoVahicleSelection);
-        var settings = Button(t, "SettingsButton", V(0f, -160f), V(440f, 104f), ButtonStyle.Blue, "SETTINGS", 50, menu, menu.settingBtn);
+        var practice = Button(t, "PracticeButton", V(-235f, -160f), V(410f, 104f), ButtonStyle.Red, "PRACTICE", 50, menu,
+            static () => SceneManager.LoadScene(CharacterSelectScene.Name));
+        var settings = Button(t, "SettingsButton", V(235f, -160f), V(410f, 104f), ButtonStyle.Blue, "SETTINGS", 50, menu, menu.settingBtn);
         var rate = Button(t, "RateButton", V(-235f, -300f), V(410f, 100f), ButtonStyle.Gold, "RATE US", 46, menu, menu.rateUsBtn);
         var more = Button(t, "MoreGamesButton", V(235f, -300f), V(410f, 100f), ButtonStyle.Green, "MORE GAMES", 46, menu, menu.moreAppsBtn);
         Button(t, "ExitButton", V(800f, -466f), V(240f, 88f), ButtonStyle.Steel, "EXIT", 40, menu, menu.exitBtnAction);
         Label(t, "KeysHint", V(0f, -470f), V(900f, 50f), "ARROWS move  \u2022  ENTER press  \u2022  ESC back", 26, Muted, bold: false);
 
-        panel.AddComponent<PanelFocus>().candidates = new Selectable[] { play, settings, rate, more };
+        panel.AddComponent<PanelFocus>().candidates = new Selectable[] { play, practice, settings, rate, more };
     }
 }

@@ -7,7 +7,7 @@ using static Haymaker.Content.Scenes.MenuWidgets;
 
 namespace Haymaker.Content.Scenes;
 
-/// <summary>The settings panel: music and effects volume, fullscreen, the fight speed, anti-aliasing, and done.</summary>
+/// <summary>The settings panel: music and effects volume, fullscreen, the fight speed, anti-aliasing, the practice yard's touch controls, and done.</summary>
 internal static class MenuSettingsPanel
 {
     public static void Build(Transform root, MenuController menu)
@@ -22,26 +22,29 @@ internal static class MenuSettingsPanel
 
         // on the controller, which stays active: the stored settings apply at the menu's start even with the panel hidden
         var settings = menu.gameObject.AddComponent<MenuSettings>();
-        Label(card, "MusicCaption", V(-330f, 180f), V(340f, 70f), "MUSIC", 44, Cream, TextAnchor.MiddleLeft);
-        settings.musicSlider = ValueSlider(card, "MusicSlider", V(80f, 180f), 480f, ButtonStyle.GaugeGold);
-        settings.musicValueTxt = Label(card, "MusicValue", V(420f, 180f), V(140f, 70f), "", 40, Gold, TextAnchor.MiddleRight);
+        Label(card, "MusicCaption", V(-330f, 250f), V(340f, 70f), "MUSIC", 44, Cream, TextAnchor.MiddleLeft);
+        settings.musicSlider = ValueSlider(card, "MusicSlider", V(80f, 250f), 480f, ButtonStyle.GaugeGold);
+        settings.musicValueTxt = Label(card, "MusicValue", V(420f, 250f), V(140f, 70f), "", 40, Gold, TextAnchor.MiddleRight);
 
-        Label(card, "EffectsCaption", V(-330f, 60f), V(340f, 70f), "EFFECTS", 44, Cream, TextAnchor.MiddleLeft);
-        settings.sfxSlider = ValueSlider(card, "EffectsSlider", V(80f, 60f), 480f, ButtonStyle.GaugeGold);
-        settings.sfxValueTxt = Label(card, "EffectsValue", V(420f, 60f), V(140f, 70f), "", 40, Gold, TextAnchor.MiddleRight);
+        Label(card, "EffectsCaption", V(-330f, 150f), V(340f, 70f), "EFFECTS", 44, Cream, TextAnchor.MiddleLeft);
+        settings.sfxSlider = ValueSlider(card, "EffectsSlider", V(80f, 150f), 480f, ButtonStyle.GaugeGold);
+        settings.sfxValueTxt = Label(card, "EffectsValue", V(420f, 150f), V(140f, 70f), "", 40, Gold, TextAnchor.MiddleRight);
 
-        Label(card, "FullScreenCaption", V(-330f, -60f), V(340f, 70f), "FULLSCREEN", 44, Cream, TextAnchor.MiddleLeft);
-        settings.fullScreenToggle = Switch(card, "FullScreenSwitch", V(350f, -60f));
+        Label(card, "FullScreenCaption", V(-330f, 50f), V(340f, 70f), "FULLSCREEN", 44, Cream, TextAnchor.MiddleLeft);
+        settings.fullScreenToggle = Switch(card, "FullScreenSwitch", V(350f, 50f));
 
-        Label(card, "FightSpeedCaption", V(-330f, -180f), V(340f, 70f), "FIGHT SPEED", 44, Cream, TextAnchor.MiddleLeft);
-        var speed = Button(card, "FightSpeedButton", V(350f, -180f), V(200f, 84f), ButtonStyle.Pill, "1×", 40, menu, settings.CycleFightSpeed);
+        Label(card, "FightSpeedCaption", V(-330f, -50f), V(340f, 70f), "FIGHT SPEED", 44, Cream, TextAnchor.MiddleLeft);
+        var speed = Button(card, "FightSpeedButton", V(350f, -50f), V(200f, 84f), ButtonStyle.Pill, "1×", 40, menu, settings.CycleFightSpeed);
         settings.fightSpeedTxt = speed.GetComponentInChildren<Text>();
 
-        Label(card, "AntiAliasingCaption", V(-330f, -300f), V(340f, 70f), "SMOOTH EDGES", 44, Cream, TextAnchor.MiddleLeft);
-        var aa = Button(card, "AntiAliasingButton", V(350f, -300f), V(200f, 84f), ButtonStyle.Pill, "Auto", 40, menu, settings.CycleAntiAliasing);
+        Label(card, "AntiAliasingCaption", V(-330f, -150f), V(340f, 70f), "SMOOTH EDGES", 44, Cream, TextAnchor.MiddleLeft);
+        var aa = Button(card, "AntiAliasingButton", V(350f, -150f), V(200f, 84f), ButtonStyle.Pill, "Auto", 40, menu, settings.CycleAntiAliasing);
         settings.antiAliasingTxt = aa.GetComponentInChildren<Text>();
 
-        var done = Button(card, "DoneButton", V(0f, -415f), V(420f, 100f), ButtonStyle.Green, "DONE", 56, menu, menu.exitBtnAction);
+        Label(card, "TouchCaption", V(-330f, -250f), V(420f, 70f), "TOUCH CONTROLS", 44, Cream, TextAnchor.MiddleLeft);
+        settings.touchControlsToggle = Switch(card, "TouchSwitch", V(350f, -250f));
+
+        var done = Button(card, "DoneButton", V(0f, -375f), V(420f, 100f), ButtonStyle.Green, "DONE", 56, menu, menu.exitBtnAction);
         panel.AddComponent<PanelFocus>().candidates = new Selectable[] { settings.musicSlider, done };
     }
 

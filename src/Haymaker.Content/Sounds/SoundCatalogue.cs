@@ -52,6 +52,7 @@ public static class SoundCatalogue
         add.Effect(SoundNames.Drop, 2, 1f, 0.2f, ImpactSounds.Drop);
         add.Effect(SoundNames.FootStep, 3, 0.45f, 0.1f, ImpactSounds.FootStep);
         add.Effect(SoundNames.Whoosh, 3, 0.6f, 0.05f, ImpactSounds.Whoosh);
+        add.Effect(SoundNames.WoodBreak, 2, 0.9f, 0.05f, ImpactSounds.WoodBreak);
 
         add.Effect(SoundNames.Grunt, 3, 0.7f, 0.1f, VoiceSounds.Grunt);
         add.Effect(SoundNames.Groan, 2, 0.8f, 0.3f, VoiceSounds.Groan);

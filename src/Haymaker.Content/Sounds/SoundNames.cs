@@ -32,6 +32,9 @@ public static class SoundNames
     public const string Grunt = "Grunt";
     public const string Groan = "Groan";
 
+    // Props of the practice yard
+    public const string WoodBreak = "WoodBreak";
+
     // Arena
     public const string Crowd = "Crowd";
     public const string FightBell = "FightBell";

@@ -20,7 +20,7 @@ public partial class EnemyActions
         CancelInvoke();
         StopAllCoroutines();
         animator?.StopAllCoroutines();
-        StartCoroutine(waitOnTurnOff());
+        if (!freeRoam) StartCoroutine(waitOnTurnOff());
         Move(Vector3.Zero, 0f);
         lastAttackTime = Time.time;
 
@@ -54,7 +54,7 @@ public partial class EnemyActions
             StartCoroutine(GroundHit());
             // stopping the routines ended the hand-over too; a blow on the ground still passes the turn, or the
             // match would wait with the hit button hidden
-            StartCoroutine(waitOnTurnOff());
+            if (!freeRoam) StartCoroutine(waitOnTurnOff());
             return;
         }
 

@@ -12,6 +12,13 @@ public partial class EnemyActions
     /// <summary>The enemy's turn: draw the attack and its damage, then strike once and hand the turn back.</summary>
     public void ATTACK()
     {
+        // the wind-up counts as the attack: the tactics routine, asked every frame, starts one blow, not one a frame
+        lastAttackTime = Time.time;
+        if (freeRoam)
+        {
+            StartCoroutine(waitForDance());
+            return;
+        }
         if (eAI != null) eAI.whenTurn = false;
         gControl?.EnemyAttactPower();
         StartCoroutine(waitForDance());
@@ -34,6 +41,7 @@ public partial class EnemyActions
             Invoke("Ready", attack.duration);
         }
 
+        if (freeRoam) yield break;
         yield return new WaitForSeconds(AttackCounter >= 3 ? 5.5f : 3.5f);
         StartCoroutine(waitOnTurnOn());
     }

@@ -86,6 +86,11 @@ public partial class EnemyActions : Behaviour, IDamagable<DamageObject>
     public sliderValueChnage? mySlider;
     public int hitNum = 1;
     public GameController? gControl;
+    /// <summary>
+    /// Roams a level instead of holding a duel spot: not pinned to its spot, and its blows, taken or thrown, hand
+    /// no turns over (the practice yard; the duel leaves it clear).
+    /// </summary>
+    public bool freeRoam;
 
     /// <summary>Receives the enemy's scene object when it is removed.</summary>
     public delegate void UnitEventHandler(GameObject Unit);
@@ -173,6 +178,7 @@ public partial class EnemyActions : Behaviour, IDamagable<DamageObject>
     /// <summary>The enemy's spot along x and its model's facing, restored on every movement step.</summary>
     private void PinToSpot()
     {
+        if (freeRoam) return;
         var local = transform.localPosition;
         transform.localPosition = new Vector3(4.75f, local.Y, local.Z);
         var model = GetComponentInChildren<Engine.Animation.Animator>();

@@ -154,6 +154,8 @@ public partial class PlayerCombat
 
         SetState(UNITSTATE.IDLE);
         StepOntoSpot();
+        // on a duel spot the model faces the opponent again; roaming, it keeps facing the way the fighter turned
+        if (playerPos == null) return;
         var model = GetComponentInChildren<Engine.Animation.Animator>();
         if (model != null) model.transform.rotation = Rotation.Euler(0f, -90f, 0f);
     }

@@ -23,6 +23,8 @@ public class GameOverScrn : Behaviour
     public float speed = 3.5f;
     public UIFader? fader;
     public bool restartInProgress;
+    /// <summary>A click anywhere restarts; clear it when the screen has buttons of its own (a retry and a way home).</summary>
+    public bool restartOnAnyClick = true;
 
     private InputManager.CombatInputEventHandler? handler;
 
@@ -41,7 +43,7 @@ public class GameOverScrn : Behaviour
     {
         if (text.IsAlive() && text.gameObject.activeInHierarchy && ColorTransition != null)
             text.color = ColorTransition.Evaluate(Mathf.PingPong(Time.time * speed, 1f));
-        if (EngineInput.GetMouseButtonDown(0) || EngineInput.GetKeyDown(KeyCode.Return)) RestartLevel();
+        if ((restartOnAnyClick && EngineInput.GetMouseButtonDown(0)) || EngineInput.GetKeyDown(KeyCode.Return)) RestartLevel();
     }
 
     public void RestartLevel()

@@ -21,6 +21,8 @@ public class MenuSettings : Behaviour
     public Slider? musicSlider;
     public Slider? sfxSlider;
     public Toggle? fullScreenToggle;
+    /// <summary>On-screen stick and combat buttons in the practice yard.</summary>
+    public Toggle? touchControlsToggle;
     public Text? musicValueTxt;
     public Text? sfxValueTxt;
     public Text? fightSpeedTxt;
@@ -35,6 +37,7 @@ public class MenuSettings : Behaviour
         musicSlider?.onValueChanged.AddListener(SetMusicVolume);
         sfxSlider?.onValueChanged.AddListener(SetSfxVolume);
         fullScreenToggle?.onValueChanged.AddListener(SetFullScreen);
+        touchControlsToggle?.onValueChanged.AddListener(SetTouchControls);
     }
 
     protected override void Start() => ApplyStored(game);
@@ -59,6 +62,7 @@ public class MenuSettings : Behaviour
         if (musicSlider.IsAlive()) musicSlider.SetValueWithoutNotify(music);
         if (sfxSlider.IsAlive()) sfxSlider.SetValueWithoutNotify(sfx);
         if (fullScreenToggle.IsAlive()) fullScreenToggle.SetIsOnWithoutNotify(full);
+        if (touchControlsToggle.IsAlive()) touchControlsToggle.SetIsOnWithoutNotify(SettingsKeys.touchControls.Read() == 1);
         lastFullScreen = full;
         ShowPercent(musicValueTxt, music);
         ShowPercent(sfxValueTxt, sfx);
@@ -117,6 +121,8 @@ public class MenuSettings : Behaviour
         mixer.SetGroupVolume(MusicGroup, Clamp01(SettingsKeys.musicVolume.Read()));
         mixer.SetGroupVolume(SfxGroup, Clamp01(SettingsKeys.sfxVolume.Read()));
     }
+
+    public void SetTouchControls(bool on) => SettingsKeys.touchControls.Write(on ? 1 : 0);
 
     /// <summary>Puts the volumes on the mixer groups and the fullscreen wish on the screen.</summary>
     public static void Apply(GameInstance g, float music, float sfx, bool fullScreen)
