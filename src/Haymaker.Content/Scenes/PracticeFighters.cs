@@ -1,7 +1,6 @@
 using System.Numerics;
 using Haymaker.Content.Animation;
 using Haymaker.Content.Fighters;
-using Haymaker.Engine.Animation;
 using Haymaker.Engine.Core;
 using Haymaker.Game.Fighters;
 using static Haymaker.Content.Fighters.FighterAttacks;
@@ -44,7 +43,10 @@ public static class PracticeFighters
 
     private static void BuildPlayer(GameObject root, int F)
     {
-        var graph = FighterGraphs.PracticePlayer(PracticeProps.BottleProjectile, EndOfAction);
+        // no end-of-state notice here: a blow that cuts into the end of a pick-up (or of another blow) would be
+        // told "ready" at once and could be restarted every frame; the clips' own last-frame "Ready" and the
+        // fallback timers end the actions
+        var graph = FighterGraphs.PracticePlayer(PracticeProps.BottleProjectile);
         FighterBodies.BuildPlayer(root, graph, Records(PlayerPunches), model => BoxerRig.Build(model, BoxerLooks.Player(F)));
         BlobShadows.Add(root, BlobShadows.Hips(root));
 
@@ -78,7 +80,7 @@ public static class PracticeFighters
     {
         var template = new ObjectTemplate(name, root =>
         {
-            FighterBodies.BuildOpponent(root, FighterGraphs.Opponent(EndOfAction), Records(FighterMoves.Opponent),
+            FighterBodies.BuildOpponent(root, FighterGraphs.Opponent(), Records(FighterMoves.Opponent),
                 model => BoxerRig.Build(model, BoxerLooks.Opponent(look)));
             BlobShadows.Add(root, BlobShadows.Hips(root));
         });
@@ -95,9 +97,10 @@ public static class PracticeFighters
         ai.midRangeDistance = 3.4f;
         ai.farRangeDistance = 5f;
         ai.walkSpeed = 1.7f;
-        ai.attackInterval = 1.7f;
+        ai.attackInterval = 1.1f;
+        ai.hitRecoveryTime = 0.3f;
         ai.sightDistance = 9f;
-        ai.defendChance = 12f;
+        ai.defendChance = 25f;
         ai.KnockbackForce = 3f;
         ai.KnockdownUpForce = 4.5f;
         ai.KnockdownTimeout = 1f;
@@ -113,6 +116,4 @@ public static class PracticeFighters
         foreach (var d in records)
             if (d != null) d.damage = d.knockDown ? damage + damage / 2 : damage;
     }
-
-    private static StateMachineBehaviour EndOfAction() => new StateMachineFunctions { NotifyAnimatorOnFinish = true };
 }

@@ -29,6 +29,19 @@ public static class PracticeProps
     private static readonly Color BarrelRed = Color.FromBytes(150, 44, 36), Steel = Color.FromBytes(150, 156, 164);
     private static readonly Color Glass = Color.FromBytes(60, 140, 70);
 
+    /// <summary>
+    /// The layer of items that drop and roll: they land on the street but fighters and scenery pass through them
+    /// (a health pack must never come to rest on a fighter's head, out of reach).
+    /// </summary>
+    public const int ItemLayer = 12;
+
+    /// <summary>Lets items pass through fighters and breakables (a setting of the game's physics world).</summary>
+    public static void SetItemCollisions()
+    {
+        foreach (var other in new[] { "Player", "Enemy", "DestroyableObject" })
+            Physics.IgnoreLayerCollision(ItemLayer, LayerMask.NameToLayer(other));
+    }
+
     public static void Register(GameInstance game)
     {
         if (!game.Resources.Contains(BottleProjectile)) game.Resources.Register(BottleProjectile, Bottle());
@@ -92,7 +105,7 @@ public static class PracticeProps
         var c = root.AddComponent<BoxCollider>();
         c.size = new Vector3(0.4f, 0.3f, 0.4f);
         c.center = new Vector3(0f, 0.15f, 0f);
-        root.layer = LayerMask.NameToLayer("Default");
+        root.layer = ItemLayer;
         var spin = Shapes.Group(root.transform, "Spin");
         var red = Color.FromBytes(210, 30, 30);
         Shapes.Box(spin.transform, "Pack", new Vector3(0f, 0.15f, 0f), new Vector3(0.4f, 0.3f, 0.4f), Color.white);

@@ -58,6 +58,7 @@ public static class PracticeScene
         RenderSettings.skybox = new SkyMaterial(Color.FromBytes(40, 52, 96), Color.FromBytes(210, 130, 100), Color.FromBytes(30, 26, 30)) { name = "DuskSky" };
 
         PracticeYard.Build(game);
+        PracticeProps.SetItemCollisions();
 
         var spawn = new GameObject(game, "PlayerSpawnPoint");
         spawn.transform.position = SpawnPoint;

@@ -34,6 +34,9 @@ public partial class EnemyActions
         var attack = AttackCounter >= 0 && AttackCounter < AttackList.Length ? AttackList[AttackCounter] : null;
         if (attack != null)
         {
+            // roaming, the tactics routine asks for the idle pose while the enemy stands; a request still waiting
+            // would cut the blow off the moment it starts
+            if (freeRoam) animator?.animator?.ResetTrigger("Idle");
             animator?.SetAnimatorTrigger(attack.animTrigger);
             lastAttackTime = Time.time;
             lastAttack = attack;

@@ -11,6 +11,9 @@ namespace Haymaker.Game.Fighters;
 /// </summary>
 public class EnemyTacticsRunner : Behaviour
 {
+    /// <summary>The pause between an enemy's decision to strike and its blow (see EnemyActions.waitForDance).</summary>
+    public const float WindUp = 0.5f;
+
     public float removeDelay = 2.5f;
 
     private readonly List<EnemyAI> fallen = new();
@@ -35,10 +38,13 @@ public class EnemyTacticsRunner : Behaviour
                 }
                 continue;
             }
-            if (ai.target == null && player.IsAlive()) ai.target = player;
+            if (!ai.target.IsAlive() && player.IsAlive()) ai.target = player;
             if (!player.IsAlive()) continue;
             ai.whenTurn = false;
-            if (ai.enableAI && ai.targetSpotted && (ai.enemyState == UNITSTATE.IDLE || ai.enemyState == UNITSTATE.WALK)) ai.AI();
+            // during the wind-up of a blow (and the moment after being struck) the routine waits: its idle pose
+            // would cancel the blow before it lands
+            bool windingUp = Time.time - ai.lastAttackTime < WindUp;
+            if (ai.enableAI && ai.targetSpotted && !windingUp && (ai.enemyState == UNITSTATE.IDLE || ai.enemyState == UNITSTATE.WALK)) ai.AI();
         }
         RemoveFallen();
     }

@@ -41,6 +41,9 @@ public static class SimulateCommand
 
     public static int Run(CommandArgs args, TextWriter stdout, TextWriter stderr)
     {
+        var mode = args.String("mode");
+        if (mode == "practice") return PracticeRuns.Run(args, stdout, stderr);
+        if (mode != null && mode != "match") throw new UsageException($"option --mode must be match or practice, got '{mode}'");
         int? fighter = args.String("fighter") == null ? null : args.Int("fighter", 0, 0, FighterCount - 1);
         int? level = args.String("level") == null ? null : args.Int("level", 0, 0, MaxLevel);
         int matches = args.Int("matches", 1, 1, 100_000);
