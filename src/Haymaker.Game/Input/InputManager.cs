@@ -106,14 +106,17 @@ public class InputManager : Behaviour
 
     private void JoyPadControls()
     {
-        dir = new Vector2(EngineInput.GetAxis(JoypadHorizontalAxis), EngineInput.GetAxis(JoypadVerticalAxis));
+        var stick = new Vector2(EngineInput.GetAxis(JoypadHorizontalAxis), EngineInput.GetAxis(JoypadVerticalAxis));
+        // with both polls on, a pad at rest leaves the keyboard's direction (and its held block) standing
+        bool keysToo = UseKeyboardInput;
+        if (!keysToo || stick != Vector2.Zero) dir = stick;
         InputEvent(Normalized(dir));
 
         if (EngineInput.GetKeyDown(JoypadPunch)) CombatInputEvent(INPUTACTION.PUNCH);
         if (EngineInput.GetKeyDown(JoypadKick)) CombatInputEvent(INPUTACTION.KICK);
         // held, not pressed: the pad raises a jump every frame the button is down
         if (EngineInput.GetKey(JoypadJump)) CombatInputEvent(INPUTACTION.JUMP);
-        defendKeyDown = EngineInput.GetKey(JoypadDefend);
+        defendKeyDown = EngineInput.GetKey(JoypadDefend) || (keysToo && EngineInput.GetKey(DefendKey));
     }
 
     public void EnableDisableTouchScrn(bool state)

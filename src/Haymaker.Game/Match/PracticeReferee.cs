@@ -17,7 +17,8 @@ namespace Haymaker.Game.Match;
 /// </summary>
 public class PracticeReferee : Behaviour
 {
-    public const float KnockedOutDelay = 2.5f;
+    // after the fallen fighter's own routine has cleared the screens (3.3 s)
+    public const float KnockedOutDelay = 3.6f;
     public const float FellDelay = 0.8f;
 
     public GameObject? pausePanel;

@@ -35,8 +35,11 @@ public sealed class PracticeSimulator
     public GameInstance Game { get; }
     public HeadlessHost Host => host;
 
-    /// <summary>Loads the yard and plays one run to its ending (or the time limit, ending "timeout").</summary>
-    public PracticeResult PlayOne()
+    /// <summary>
+    /// Loads the yard and plays one run to its ending (or the time limit, ending "timeout"; or, when asked, until
+    /// <paramref name="stopWhen"/> holds between two frames, ending "stopped", leaving the scene as it is).
+    /// </summary>
+    public PracticeResult PlayOne(Func<bool>? stopWhen = null)
     {
         var clock = Stopwatch.StartNew();
         runs++;
@@ -93,6 +96,11 @@ public sealed class PracticeSimulator
                 if (referee.IsAlive() && referee.levelCompleteScreen.IsAlive() && referee.levelCompleteScreen.activeInHierarchy)
                 {
                     ending = "complete";
+                    return true;
+                }
+                if (stopWhen != null && stopWhen())
+                {
+                    ending = "stopped";
                     return true;
                 }
                 pilot.Drive(player, hub);

@@ -111,6 +111,24 @@ public class InputManagerTests
         Assert.False(h.host.With(() => InputManager.defendKeyDown));
     }
 
+    [Theory]
+    // keys held, the pad's stick, the direction the fighter is sent, the block held
+    [InlineData(KeyCode.RightArrow, 0f, 1f, false)]
+    [InlineData(KeyCode.C, 0f, 0f, true)]
+    [InlineData(KeyCode.RightArrow, -1f, -1f, false)]
+    [InlineData(KeyCode.None, 0f, 0f, false)]
+    public void WithKeysAndPadBothOnAPadAtRestLeavesTheKeysInCharge(KeyCode key, float stickX, float sentX, bool blocking)
+    {
+        var h = NewHub();
+        h.hub.UseKeyboardInput = true;
+        h.hub.UseJoypadInput = true;
+        if (key != KeyCode.None) h.game.Input.SetKey(key, true);
+        h.game.Input.SetAxis(InputManager.JoypadHorizontalAxis, stickX);
+        h.host.Step();
+        Assert.Equal(sentX, h.moves[^1].X, 4);
+        Assert.Equal(blocking, h.host.With(() => InputManager.defendKeyDown));
+    }
+
     [Fact]
     public void WithNoSourceTheMovementEventStillComesEveryFrameAsAUnitVector()
     {

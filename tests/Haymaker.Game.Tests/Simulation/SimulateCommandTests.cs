@@ -20,12 +20,38 @@ public class SimulateCommandTests
     [InlineData("--matches", "0")]
     [InlineData("--seed", "x")]
     [InlineData("--speed", "3")]
+    [InlineData("--mode", "arcade")]
     public void BadArgumentsExitOneWithAClearMessage(string option, string value)
     {
         var (code, stdout, stderr) = Run("simulate", option, value);
         Assert.Equal(1, code);
         Assert.Equal("", stdout);
         Assert.Contains(option, stderr);
+    }
+
+    [Theory]
+    [InlineData("--runs", "0")]
+    [InlineData("--fighter", "7")]
+    [InlineData("--profile", "x.db")]
+    public void BadPracticeArgumentsExitOneWithAClearMessage(string option, string value)
+    {
+        var (code, stdout, stderr) = Run("simulate", "--mode", "practice", option, value);
+        Assert.Equal(1, code);
+        Assert.Equal("", stdout);
+        Assert.Contains(option, stderr);
+    }
+
+    [Fact]
+    public void PracticeRunsPrintOneLineEachAndClearAWave()
+    {
+        var (code, stdout, _) = Run("simulate", "--mode", "practice", "--runs", "2", "--seed", "1");
+        Assert.Equal(0, code);
+        var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith("{\"mode\":\"practice\",\"run\":1,\"fighter\":0,", lines[0]);
+        Assert.StartsWith("{\"mode\":\"practice\",\"run\":2,", lines[1]);
+        Assert.All(lines, l => Assert.Matches("\"wavesCleared\":[1-3],", l));
+        Assert.All(lines, l => Assert.Matches("\"gameSeconds\":[0-9.]+,\"wallMs\":[0-9]+}$", l));
     }
 
     [Fact]
