@@ -15,9 +15,11 @@ namespace Haymaker.Commands;
 public static class SimulateCommand
 {
     public static readonly AppCommand Command = new("simulate",
-        "[--fighter F] [--level L] [--matches N] [--seed S] [--profile PATH] [--press random|max|min|human] [--reaction-ms MS] [--speed 1|1.5|2]",
+        "[--mode match|practice] [--fighter F] [--level L] [--matches N] [--seed S] [--profile PATH] [--press random|max|min|human] [--reaction-ms MS] [--speed 1|1.5|2] [--runs N]",
         "Plays whole matches headless: one JSON line per match and a summary line on standard output.",
         """
+          --mode MODE         match (default) or practice: the practice yard with a scripted
+                              player, one JSON line per run (--runs N, --seed S, --fighter F)
           --fighter F         the fighter to play, 0 to 4 (default: the profile's choice)
           --level L           the level to play, 0 to 1000 (default: the profile's choice)
           --matches N         how many matches, one after the other (default 1)
@@ -41,9 +43,7 @@ public static class SimulateCommand
 
     public static int Run(CommandArgs args, TextWriter stdout, TextWriter stderr)
     {
-        var mode = args.String("mode");
-        if (mode == "practice") return PracticeRuns.Run(args, stdout, stderr);
-        if (mode != null && mode != "match") throw new UsageException($"option --mode must be match or practice, got '{mode}'");
+        if (args.Choice("mode", "match", "match", "practice") == "practice") return PracticeRuns.Run(args, stdout, stderr);
         int? fighter = args.String("fighter") == null ? null : args.Int("fighter", 0, 0, FighterCount - 1);
         int? level = args.String("level") == null ? null : args.Int("level", 0, 0, MaxLevel);
         int matches = args.Int("matches", 1, 1, 100_000);
