@@ -79,17 +79,29 @@ internal static class ImpactSounds
     /// <summary>Wood giving way: a dull knock, a sharp crack, then splinters rattling apart (crates and barrels).</summary>
     public static float[] WoodBreak(int sampleRate, ref SynthRandom random)
     {
+        // every timing and pitch is drawn before the noise, which draws per sample: the sound keeps its shape at
+        // any sample rate
         float pitch = random.Jitter(0.08f);
+        const int splinters = 6;
+        Span<float> at = stackalloc float[splinters];
+        Span<float> hz = stackalloc float[splinters];
+        Span<float> decay = stackalloc float[splinters];
+        float t = 0.03f;
+        for (int i = 0; i < splinters; i++)
+        {
+            at[i] = t;
+            t += random.Range(0.035f, 0.07f);
+            hz[i] = random.Range(900f, 3200f);
+            decay[i] = random.Range(0.01f, 0.03f);
+        }
+
         var buffer = new float[Pcm.Samples(0.7f, sampleRate)];
         Synth.AddTone(buffer, 0, 0.3f, sampleRate, Waveform.Sine, 160f * pitch, 70f * pitch, 0.06f, Envelope.Percussive(0.001f, 0.08f), 0.8f);
         Synth.AddNoise(buffer, 0, 0.2f, sampleRate, ref random, Biquad.BandPass(sampleRate, 1800f * pitch, 1.1f),
             Envelope.Percussive(0.0005f, 0.03f), 4f);
-        for (int i = 0; i < 6; i++)
-        {
-            int at = Pcm.Samples(0.03f + i * random.Range(0.035f, 0.07f), sampleRate);
-            Synth.AddNoise(buffer, at, 0.12f, sampleRate, ref random, Biquad.BandPass(sampleRate, random.Range(900f, 3200f), 2.5f),
-                Envelope.Percussive(0.0005f, random.Range(0.01f, 0.03f)), 2.2f - i * 0.3f);
-        }
+        for (int i = 0; i < splinters; i++)
+            Synth.AddNoise(buffer, Pcm.Samples(at[i], sampleRate), 0.12f, sampleRate, ref random, Biquad.BandPass(sampleRate, hz[i], 2.5f),
+                Envelope.Percussive(0.0005f, decay[i]), 2.2f - i * 0.3f);
         Pcm.SoftClip(buffer, 1.8f);
         return buffer;
     }
