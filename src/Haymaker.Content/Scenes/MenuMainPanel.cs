@@ -28,9 +28,10 @@ internal static class MenuMainPanel
         menu.mainCoinTxt = CoinBadge(t, V(770f, 468f));
 
         var play = Button(t, "PlayButton", V(0f, 0f), V(560f, 150f), ButtonStyle.Red, "PLAY", 88, menu, menu.gotoVahicleSelection);
+        var settings = Button(t, "SettingsButton", V(235f, -160f), V(410f, 104f), ButtonStyle.Blue, "SETTINGS", 50, menu, menu.settingBtn);
+        // made after SETTINGS: straight down from PLAY, where both are as near, the keys land on SETTINGS as before
         var practice = Button(t, "PracticeButton", V(-235f, -160f), V(410f, 104f), ButtonStyle.Red, "PRACTICE", 50, menu,
             static () => SceneManager.LoadScene(CharacterSelectScene.Name));
-        var settings = Button(t, "SettingsButton", V(235f, -160f), V(410f, 104f), ButtonStyle.Blue, "SETTINGS", 50, menu, menu.settingBtn);
         var rate = Button(t, "RateButton", V(-235f, -300f), V(410f, 100f), ButtonStyle.Gold, "RATE US", 46, menu, menu.rateUsBtn);
         var more = Button(t, "MoreGamesButton", V(235f, -300f), V(410f, 100f), ButtonStyle.Green, "MORE GAMES", 46, menu, menu.moreAppsBtn);
         Button(t, "ExitButton", V(800f, -466f), V(240f, 88f), ButtonStyle.Steel, "EXIT", 40, menu, menu.exitBtnAction);

@@ -41,7 +41,7 @@ internal static class MenuSettingsPanel
         var aa = Button(card, "AntiAliasingButton", V(350f, -150f), V(200f, 84f), ButtonStyle.Pill, "Auto", 40, menu, settings.CycleAntiAliasing);
         settings.antiAliasingTxt = aa.GetComponentInChildren<Text>();
 
-        Label(card, "TouchCaption", V(-330f, -250f), V(420f, 70f), "TOUCH CONTROLS", 44, Cream, TextAnchor.MiddleLeft);
+        Label(card, "TouchCaption", V(-290f, -250f), V(420f, 70f), "TOUCH CONTROLS", 44, Cream, TextAnchor.MiddleLeft);
         settings.touchControlsToggle = Switch(card, "TouchSwitch", V(350f, -250f));
 
         var done = Button(card, "DoneButton", V(0f, -375f), V(420f, 100f), ButtonStyle.Green, "DONE", 56, menu, menu.exitBtnAction);
