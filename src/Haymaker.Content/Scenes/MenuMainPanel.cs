@@ -28,9 +28,9 @@ internal static class MenuMainPanel
         menu.mainCoinTxt = CoinBadge(t, V(770f, 468f));
 
         var play = Button(t, "PlayButton", V(0f, 0f), V(560f, 150f), ButtonStyle.Red, "PLAY", 88, menu, menu.gotoVahicleSelection);
-        var settings = Button(t, "SettingsButton", V(235f, -160f), V(410f, 104f), ButtonStyle.Blue, "SETTINGS", 50, menu, menu.settingBtn);
-        // made after SETTINGS: straight down from PLAY, where both are as near, the keys land on SETTINGS as before
-        var practice = Button(t, "PracticeButton", V(-235f, -160f), V(410f, 104f), ButtonStyle.Red, "PRACTICE", 50, menu,
+        var settings = Button(t, "SettingsButton", V(200f, -160f), V(380f, 104f), ButtonStyle.Blue, "SETTINGS", 50, menu, menu.settingBtn);
+        // SETTINGS is the nearest below PLAY (nearer than PRACTICE and the row under them): down from PLAY still lands there
+        var practice = Button(t, "PracticeButton", V(-215f, -160f), V(380f, 104f), ButtonStyle.Red, "PRACTICE", 50, menu,
             static () => SceneManager.LoadScene(CharacterSelectScene.Name));
         var rate = Button(t, "RateButton", V(-235f, -300f), V(410f, 100f), ButtonStyle.Gold, "RATE US", 46, menu, menu.rateUsBtn);
         var more = Button(t, "MoreGamesButton", V(235f, -300f), V(410f, 100f), ButtonStyle.Green, "MORE GAMES", 46, menu, menu.moreAppsBtn);
