@@ -125,6 +125,54 @@ public class PracticeYardTests
     }
 
     [Fact]
+    public void The_bottles_are_picked_up_with_a_punch_and_each_punch_throws_one_along_the_way_the_fighter_faces()
+    {
+        var run = new PracticeRun().Load();
+        var at = run.With(() => GameObject.Find("BottlesPickup")!.transform.position);
+        run.MovePlayer(at + new Vector3(0.3f, 0.05f, 0f));
+        run.host.Step(3);
+        Assert.NotNull(run.With(() => run.player!.GetComponent<PlayerCombat>()!.itemInRange));
+        run.With(() => InputManager.CombatInputEvent(INPUTACTION.PUNCH));
+        run.host.RunSeconds(1f);
+        var weapon = run.With(() => run.player!.GetComponent<PlayerCombat>()!.GetCurrentWeapon());
+        Assert.Equal("Bottles", weapon?.weaponName);
+        Assert.Null(run.With(() => GameObject.Find("BottlesPickup")));
+
+        // facing right on screen (towards −x), as the fighter starts
+        run.With(() => InputManager.CombatInputEvent(INPUTACTION.PUNCH));
+        run.host.RunSeconds(0.45f);
+        var bottle = run.With(() => EngineObject.FindObjectOfType<Projectile>());
+        Assert.NotNull(bottle);
+        Assert.Equal(DIRECTION.Right, bottle!.direction);
+        float x0 = run.With(() => bottle.transform.position.X);
+        run.host.RunSeconds(0.2f);
+        Assert.True(run.With(() => bottle.transform.position.X) < x0 - 1f);
+        Assert.Equal(PracticeProps.BottleCount - 1, weapon!.timesToUse);
+    }
+
+    [Fact]
+    public void With_the_on_screen_controls_the_stick_walks_the_fighter_and_the_punch_button_punches()
+    {
+        var run = new PracticeRun(profile: () => SettingsKeys.touchControls.Write(1)).Load();
+        run.host.Step(2);
+        var stick = run.With(() => EngineObject.FindObjectOfType<UIJoystick>()!);
+        float x0 = run.With(() => run.player!.transform.position.X);
+        run.With(() =>
+        {
+            var centre = RectTransformUtility.WorldToScreenPoint(null, stick.handle!.parentRect!.position);
+            stick.OnPointerDown(new PointerEventData { position = centre + new Vector2(60f, 0f) });
+        });
+        run.host.RunSeconds(0.5f);
+        run.With(() => stick.OnPointerUp(new PointerEventData()));
+        run.host.RunSeconds(0.3f);
+        Assert.True(run.With(() => run.player!.transform.position.X) < x0 - 0.5f);
+
+        run.With(() => GameObject.Find("PunchButton")!.GetComponent<UIButton>()!.OnPointerDown(new PointerEventData()));
+        run.host.Step(2);
+        Assert.Equal(UNITSTATE.PUNCH, run.With(() => run.player!.GetComponent<UnitState>()!.currentState));
+    }
+
+    [Fact]
     public void Escape_pauses_with_the_pause_card_and_resumes()
     {
         var run = new PracticeRun().Load();
