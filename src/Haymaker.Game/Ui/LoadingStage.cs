@@ -1,3 +1,4 @@
+using System.Numerics;
 using Haymaker.Engine.Core;
 using Haymaker.Game.Match;
 
@@ -17,6 +18,9 @@ public class LoadingStage : Behaviour
     public GameObject? shownPlayer { get; private set; }
     public GameObject? shownOpponent { get; private set; }
 
+    private Vector3 _playerPosition;
+    private Quaternion _playerRotation;
+
     protected override void OnEnable()
     {
         if (!menu.IsAlive()) return;
@@ -28,12 +32,29 @@ public class LoadingStage : Behaviour
         int F = ProfileKeys.selectedVahicle.Read();
         foreach (var v in menu.vahicles) MenuController.Show(v, false);
         shownPlayer = F >= 0 && F < menu.vahicles.Length ? menu.vahicles[F] : null;
+        if (shownPlayer.IsAlive()) (_playerPosition, _playerRotation) = (shownPlayer!.transform.position, shownPlayer.transform.rotation);
         Stand(shownPlayer, playerSpot);
 
         int L = ProfileKeys.selectedLevel.Read();
         foreach (var o in opponents) MenuController.Show(o, false);
         shownOpponent = opponents.Length == 0 ? null : opponents[Math.Clamp(L, 0, opponents.Length - 1)];
         Stand(shownOpponent, opponentSpot);
+    }
+
+    /// <summary>
+    /// The panel is put away (also when the menu hides it at its start): the opponent leaves and the chosen fighter
+    /// goes back to turning on the showroom's stand, so the fighter screen shows it alone.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (shownOpponent.IsAlive()) shownOpponent!.SetActive(false);
+        if (shownPlayer.IsAlive())
+        {
+            shownPlayer!.transform.SetPositionAndRotation(_playerPosition, _playerRotation);
+            var turn = shownPlayer.GetComponent<Turntable>();
+            if (turn != null) turn.enabled = true;
+        }
+        shownPlayer = shownOpponent = null;
     }
 
     private static void Stand(GameObject? fighter, Transform? spot)

@@ -8,6 +8,22 @@ namespace Haymaker.Game.Tests.Ui;
 public class MenuRoundTripTests
 {
     [Fact]
+    public void TheFighterScreenShowsTheBrowsedFighterAloneAndTurning()
+    {
+        var run = MenuRun.Named(coins: 300, clearLevels: 1);
+        var m = run.menu;
+        run.Press(run.Child(m.mainPnl, "PlayButton"));
+        Assert.Equal("fighter", run.Panels());
+        var stage = run.With(() => EngineObject.FindObjectOfType<LoadingStage>(includeInactive: true)!);
+        foreach (var opponent in stage.opponents) Assert.False(MenuRun.Shown(opponent));
+        var turn = run.With(() => m.vahicles[0].GetComponent<Turntable>()!);
+        Assert.True(turn.enabled);
+        var before = run.With(() => m.vahicles[0].transform.rotation);
+        run.host.RunSeconds(1f);
+        Assert.NotEqual(before, run.With(() => m.vahicles[0].transform.rotation));
+    }
+
+    [Fact]
     public void MenuToFighterToLevelToLoadingToTheMatchAndHomeAgain()
     {
         var run = MenuRun.Named(coins: 300, clearLevels: 1);
