@@ -30,7 +30,9 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private const string Fs = """
+    // Software GL runs both sides of a branch for every pixel, so the fog and the unlit colour are separate
+    // programs rather than branches on a uniform.
+    private const string LitFs = """
         #version 330
         in vec3 fragPos;
         in vec3 fragNormal;
@@ -48,7 +50,6 @@ internal sealed class LitShader : IDisposable
         void main() {
             vec4 albedo = colDiffuse * fragColor;
             vec3 base = albedo.rgb;
-            if (unlitEmission.x > 0.5) { finalColor = albedo; return; }
             vec3 n = normalize(fragNormal);
             vec3 toEye = viewPos - fragPos;
             float dist = length(toEye);
@@ -64,45 +65,89 @@ internal sealed class LitShader : IDisposable
             float rim = edge * edge * edge;
             vec3 lit = base * (ambient + lightColor * ndl) + lightColor * highlight + rimColor * rim;
             lit = mix(lit, base, clamp(unlitEmission.y, 0.0, 1.0));
-            if (fogColorDensity.w > 0.0) {
-                float fd = fogColorDensity.w * dist;
-                float fog = 1.0 - exp(-fd * fd);
-                lit = mix(lit, fogColorDensity.rgb, clamp(fog, 0.0, 1.0));
-            }
+        #ifdef FOG
+            float fd = fogColorDensity.w * dist;
+            float fog = 1.0 - exp(-fd * fd);
+            lit = mix(lit, fogColorDensity.rgb, clamp(fog, 0.0, 1.0));
+        #endif
             finalColor = vec4(lit, albedo.a);
         }
         """;
 
-    public Shader Shader { get; }
-    private readonly int locLightDir, locLightColor, locSky, locGround, locViewPos, locRim, locFog, locUnlitEmission;
+    private const string UnlitFs = """
+        #version 330
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main() { finalColor = colDiffuse * fragColor; }
+        """;
+
+    /// <summary>One compiled program and where its uniforms live (-1 where it has none).</summary>
+    private readonly struct Program
+    {
+        public readonly Shader shader;
+        public readonly int lightDir, lightColor, sky, ground, viewPos, rim, fog, unlitEmission;
+
+        public Program(string fs)
+        {
+            shader = LoadShaderFromMemory(Vs, fs);
+            if (!IsShaderValid(shader)) throw new InvalidOperationException("the lit shader did not compile");
+            lightDir = GetShaderLocation(shader, "lightDir");
+            lightColor = GetShaderLocation(shader, "lightColor");
+            sky = GetShaderLocation(shader, "ambientSky");
+            ground = GetShaderLocation(shader, "ambientGround");
+            viewPos = GetShaderLocation(shader, "viewPos");
+            rim = GetShaderLocation(shader, "rimColor");
+            fog = GetShaderLocation(shader, "fogColorDensity");
+            unlitEmission = GetShaderLocation(shader, "unlitEmission");
+        }
+
+        public void SetFrame(Vector3 lightDir, Vector3 lightColor, Vector3 ambientSky, Vector3 ambientGround, Vector3 viewPos, Vector3 rim, Vector4 fog)
+        {
+            SetShaderValue(shader, this.lightDir, lightDir, ShaderUniformDataType.Vec3);
+            SetShaderValue(shader, this.lightColor, lightColor, ShaderUniformDataType.Vec3);
+            SetShaderValue(shader, sky, ambientSky, ShaderUniformDataType.Vec3);
+            SetShaderValue(shader, ground, ambientGround, ShaderUniformDataType.Vec3);
+            SetShaderValue(shader, this.viewPos, viewPos, ShaderUniformDataType.Vec3);
+            SetShaderValue(shader, this.rim, rim, ShaderUniformDataType.Vec3);
+            SetShaderValue(shader, this.fog, fog, ShaderUniformDataType.Vec4);
+        }
+    }
+
+    private readonly Program clear, fogged, unlit;
+    private bool fogOn;
+    private float lastEmission = float.NaN;
 
     public LitShader()
     {
-        Shader = LoadShaderFromMemory(Vs, Fs);
-        if (!IsShaderValid(Shader)) throw new InvalidOperationException("the lit shader did not compile");
-        locLightDir = GetShaderLocation(Shader, "lightDir");
-        locLightColor = GetShaderLocation(Shader, "lightColor");
-        locSky = GetShaderLocation(Shader, "ambientSky");
-        locGround = GetShaderLocation(Shader, "ambientGround");
-        locViewPos = GetShaderLocation(Shader, "viewPos");
-        locRim = GetShaderLocation(Shader, "rimColor");
-        locFog = GetShaderLocation(Shader, "fogColorDensity");
-        locUnlitEmission = GetShaderLocation(Shader, "unlitEmission");
+        clear = new Program(LitFs);
+        fogged = new Program("#version 330\n#define FOG\n" + LitFs["#version 330\n".Length..]);
+        unlit = new Program(UnlitFs);
     }
+
+    /// <summary>The program a draw uses: flat colour, or lit with or without this frame's fog.</summary>
+    public Shader For(bool unlitDraw) => unlitDraw ? unlit.shader : fogOn ? fogged.shader : clear.shader;
 
     public void SetFrame(Vector3 lightDir, Vector3 lightColor, Vector3 ambientSky, Vector3 ambientGround, Vector3 viewPos, Vector3 rim, Vector4 fog)
     {
-        SetShaderValue(Shader, locLightDir, lightDir, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, locLightColor, lightColor, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, locSky, ambientSky, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, locGround, ambientGround, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, locViewPos, viewPos, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, locRim, rim, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, locFog, fog, ShaderUniformDataType.Vec4);
+        fogOn = fog.W > 0f;
+        (fogOn ? fogged : clear).SetFrame(lightDir, lightColor, ambientSky, ambientGround, viewPos, rim, fog);
+        lastEmission = float.NaN;
     }
 
-    public void SetDraw(bool unlit, float emission)
-        => SetShaderValue(Shader, locUnlitEmission, new Vector2(unlit ? 1f : 0f, emission), ShaderUniformDataType.Vec2);
+    /// <summary>Sets a lit draw's glow, only when it differs from the last one set this frame.</summary>
+    public void SetEmission(float emission)
+    {
+        if (emission == lastEmission) return;
+        lastEmission = emission;
+        var p = fogOn ? fogged : clear;
+        SetShaderValue(p.shader, p.unlitEmission, new Vector2(0f, emission), ShaderUniformDataType.Vec2);
+    }
 
-    public void Dispose() => UnloadShader(Shader);
+    public void Dispose()
+    {
+        UnloadShader(clear.shader);
+        UnloadShader(fogged.shader);
+        UnloadShader(unlit.shader);
+    }
 }

@@ -19,6 +19,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly PrimitiveMeshes meshes;
     private readonly StaticBatchMeshes batches;
     private Raylib_cs.Material material;
+    private readonly Shader defaultShader;
+    private readonly List<Near> inView = new();
 
     /// <summary>Mesh draws in the last frame (diagnostics and tests).</summary>
     public int LastDrawCount { get; private set; }
@@ -32,7 +34,7 @@ public sealed class SceneRenderer : IDisposable
         meshes = new PrimitiveMeshes();
         batches = new StaticBatchMeshes(meshes);
         material = LoadMaterialDefault();
-        material.Shader = lit.Shader;
+        defaultShader = material.Shader;
     }
 
     internal static RlColor ToRl(Color c) => new(Color.ToByte(c.r), Color.ToByte(c.g), Color.ToByte(c.b), Color.ToByte(c.a));
@@ -81,9 +83,11 @@ public sealed class SceneRenderer : IDisposable
         float focal = height * 0.5f / MathF.Tan(cam.fieldOfView * (MathF.PI / 180f) * 0.5f);
         var list = registry.renderers;
         batches.Sweep(registry);
-        // the still scenery first: see-through things that move (blob shadows) blend over it
-        bool anyAdditive = DrawBatches(registry, in frustum, eye, focal, additive: false);
-        anyAdditive |= DrawPass(list, in frustum, eye, focal, additive: false);
+        // nearest first, so the depth test skips the shading of whatever they hide: the solid moving parts
+        // (the fighters), the still scenery, then see-through things that move (blob shadows) blended over it
+        bool anyAdditive = DrawPass(list, in frustum, eye, focal, Pass.Solid);
+        anyAdditive |= DrawBatches(registry, in frustum, eye, focal, additive: false);
+        DrawPass(list, in frustum, eye, focal, Pass.SeeThrough);
         if (anyAdditive)
         {
             // glows (impact flashes) go over the finished scene, never hidden by the glove that makes them
@@ -92,7 +96,7 @@ public sealed class SceneRenderer : IDisposable
             Rlgl.DisableDepthMask();
             BeginBlendMode(BlendMode.Additive);
             DrawBatches(registry, in frustum, eye, focal, additive: true);
-            DrawPass(list, in frustum, eye, focal, additive: true);
+            DrawPass(list, in frustum, eye, focal, Pass.Additive);
             EndBlendMode();
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
@@ -101,30 +105,35 @@ public sealed class SceneRenderer : IDisposable
         EndMode3D();
     }
 
-    /// <summary>Draws the solid or the additive renderers; true when the other kind exists.</summary>
-    private bool DrawPass(List<MeshRenderer> list, in ViewFrustum frustum, Vector3 eye, float focal, bool additive)
+    private enum Pass { Solid, SeeThrough, Additive }
+
+    /// <summary>Draws the renderers of one pass; true when there are additive ones.</summary>
+    private bool DrawPass(List<MeshRenderer> list, in ViewFrustum frustum, Vector3 eye, float focal, Pass pass)
     {
-        bool other = false;
+        bool additive = false;
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
             var m = r.material;
             if (m == null || m.color.a <= 0f) continue;
-            if (m.additive != additive) { other = true; continue; }
+            additive |= m.additive;
+            if (PassOf(m) != pass) continue;
             Matrix4x4 world = Handed.LocalToWorld(r.transform);
             Vector3 centre = world.Translation;
             float radius = PrimitiveMeshes.BoundingRadius(r.mesh) * MaxScale(world);
             if (!frustum.Sees(centre, radius)) continue;
             int level = PrimitiveMeshes.IsRound(r.mesh) ? MeshDetail.LevelFor(MeshDetail.ProjectedPixels(radius, Vector3.Distance(centre, eye), focal)) : 0;
-            lit.SetDraw(m.unlit, m.emission);
+            UseShading(m.unlit, m.emission);
             unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(m.color); }
             var mesh = meshes[r.mesh, level];
             DrawMesh(mesh, material, Handed.ToRaylib(world));
             LastDrawCount++;
             LastTriangleCount += mesh.TriangleCount;
         }
-        return other;
+        return additive;
     }
+
+    private static Pass PassOf(Material m) => m.additive ? Pass.Additive : m.color.a < 1f ? Pass.SeeThrough : Pass.Solid;
 
     /// <summary>Draws the solid or the additive parts of the static batches in view; true when the other kind exists.</summary>
     private bool DrawBatches(RenderRegistry registry, in ViewFrustum frustum, Vector3 eye, float focal, bool additive)
@@ -132,6 +141,7 @@ public sealed class SceneRenderer : IDisposable
         bool other = false;
         unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White; }
         var list = registry.batches;
+        inView.Clear();
         for (int i = 0; i < list.Count; i++)
         {
             var chunks = batches.For(registry, list[i], eye, focal);
@@ -140,13 +150,43 @@ public sealed class SceneRenderer : IDisposable
                 var chunk = chunks[c];
                 if (chunk.shading.additive != additive) { other = true; continue; }
                 if (!frustum.Sees(chunk.centre, chunk.radius)) continue;
-                lit.SetDraw(chunk.shading.unlit, chunk.shading.emission);
-                DrawMesh(chunk.mesh, material, Matrix4x4.Identity);
-                LastDrawCount++;
-                LastTriangleCount += chunk.mesh.TriangleCount;
+                inView.Add(new Near(chunk, Vector3.DistanceSquared(chunk.centre, eye)));
             }
         }
+        SortNearestFirst(inView);
+        for (int i = 0; i < inView.Count; i++)
+        {
+            var chunk = inView[i].chunk;
+            UseShading(chunk.shading.unlit, chunk.shading.emission);
+            DrawMesh(chunk.mesh, material, Matrix4x4.Identity);
+            LastDrawCount++;
+            LastTriangleCount += chunk.mesh.TriangleCount;
+        }
         return other;
+    }
+
+    private void UseShading(bool unlit, float emission)
+    {
+        material.Shader = lit.For(unlit);
+        if (!unlit) lit.SetEmission(emission);
+    }
+
+    private readonly record struct Near(StaticBatchMeshes.Chunk chunk, float distanceSquared);
+
+    /// <summary>Insertion sort: a few dozen chunks in view, and it allocates nothing.</summary>
+    private static void SortNearestFirst(List<Near> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].distanceSquared > item.distanceSquared)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
     }
 
     /// <summary>The longest axis of the matrix's scale (its rows' lengths).</summary>
@@ -174,6 +214,8 @@ public sealed class SceneRenderer : IDisposable
     {
         batches.Dispose();
         meshes.Dispose();
-        UnloadMaterial(material); // also unloads the lit shader
+        material.Shader = defaultShader;
+        UnloadMaterial(material);
+        lit.Dispose();
     }
 }
