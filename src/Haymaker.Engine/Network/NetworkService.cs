@@ -18,6 +18,7 @@ public sealed class NetworkService : IDisposable
     readonly CancellationTokenSource _stopping = new();
     readonly Action<string> _log;
     bool _disposed;
+    int _running;
 
     /// <summary>
     /// Creates the service. <paramref name="log"/> receives the debug lines (called on the thread that
@@ -56,6 +57,9 @@ public sealed class NetworkService : IDisposable
     /// <summary>Fills string fields of records from JSON objects.</summary>
     public JsonRecordReader Json { get; }
 
+    /// <summary>Transfers started and not yet over on the thread pool (their result may still wait for a poll).</summary>
+    public int Running => Volatile.Read(ref _running);
+
     /// <summary>Starts a GET whose body is read as UTF-8 text (at most <see cref="TextBodyLimit"/> bytes). Call on the main thread.</summary>
     public WebRequest GetText(string url) => Start(url, WebBodyKind.Text, TextBodyLimit);
 
@@ -82,6 +86,7 @@ public sealed class NetworkService : IDisposable
         TimeSpan timeout = RequestTimeout;
         CancellationToken stopping = _stopping.Token;
         HttpClient client = _client;
+        Interlocked.Increment(ref _running);
         _ = Task.Run(async () =>
         {
             WebResult result;
@@ -96,6 +101,7 @@ public sealed class NetworkService : IDisposable
                 result = WebResult.Failed($"web request failed: {url}: {e.Message}");
             }
             request.Finish(result);
+            Interlocked.Decrement(ref _running);
         }, CancellationToken.None);
         return request;
     }

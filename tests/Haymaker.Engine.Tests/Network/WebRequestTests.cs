@@ -139,9 +139,11 @@ public sealed class WebRequestTests : IDisposable
 
         WebRequest request = _network.GetText(url);
         Assert.False(request.IsDone);
+        Assert.Equal(1, _network.Running);
         Finish(request);
 
         AssertFailedOnce(request, "timed out after 300 ms");
+        Poll.Until(() => _network.Running == 0, "transfer counted as over");
     }
 
     [Fact]

@@ -100,7 +100,7 @@ public sealed class IconStripTests : IDisposable
     [MemberData(nameof(BadPictures))]
     public void A_bad_picture_counts_as_none_with_one_line_per_request_and_retries_stay_bounded(string kind, string reason)
     {
-        using var rig = new PromotionRig(timeoutMs: kind == "never answers" ? 300 : 3000);
+        using var rig = kind == "never answers" ? new PromotionRig(timeoutMs: 300) : new PromotionRig();
         string url = kind switch
         {
             "oversized" => rig.Server.MapFiller("/icon.png", NetworkService.PictureBodyLimit + 1),

@@ -36,7 +36,7 @@ sealed class PromotionRig : IDisposable
     public jsonParsing Strip => Made.Strip ?? Host.With(() => EngineObject.FindObjectOfType<jsonParsing>()!);
     public ChartboostManager Panel => Made.Panel ?? Host.With(() => EngineObject.FindObjectOfType<ChartboostManager>()!);
 
-    public PromotionRig(float frameTime = 1f / 60f, int timeoutMs = 3000)
+    public PromotionRig(float frameTime = 1f / 60f, int timeoutMs = 20000)
     {
         Game.Log.Writer = null;
         Host = new HeadlessHost(Game, frameTime);
@@ -85,13 +85,27 @@ sealed class PromotionRig : IDisposable
         With(Strip.showIcons);
     }
 
-    /// <summary>Runs <paramref name="gameSeconds"/> of game time, giving transfers real time between frames.</summary>
+    /// <summary>
+    /// Runs <paramref name="gameSeconds"/> of game time in which every transfer ends within the frame it is in flight:
+    /// before each frame the rig waits for the transfers still running, so what happens at which game time does not
+    /// depend on how busy the machine is. Fails when a transfer outlives half a minute of real time.
+    /// </summary>
     public void Run(float gameSeconds)
     {
         int frames = (int)MathF.Ceiling(gameSeconds / Host.FrameTime);
         for (int i = 0; i < frames; i++)
         {
+            WaitForTransfers();
             Host.Step();
+        }
+    }
+
+    void WaitForTransfers(int maxMs = 30000)
+    {
+        var clock = Stopwatch.StartNew();
+        while (Network.Running > 0)
+        {
+            if (clock.ElapsedMilliseconds > maxMs) Assert.Fail($"transfers still running after {maxMs} ms");
             Thread.Sleep(1);
         }
     }
