@@ -9,9 +9,10 @@ using Transform = Haymaker.Engine.Core.Transform;
 namespace Haymaker.Engine.Rendering;
 
 /// <summary>
-/// Draws one game's scene from its main camera into whatever target is bound: the camera colour, the sky
-/// gradient, then every enabled mesh renderer in view lit by the brightest light, each round one at the level of
-/// detail its size on screen asks for. Needs an open window; allocates nothing per frame.
+/// Draws one game's scene from its main camera into whatever target is bound: the camera colour, every enabled
+/// mesh renderer in view lit by the brightest light, each round one at the level of detail its size on screen asks
+/// for, and the sky gradient wherever they leave the picture uncovered. Needs an open window; allocates nothing
+/// per frame.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -64,7 +65,6 @@ public sealed class SceneRenderer : IDisposable
         Quaternion rot = ct.rotation;
         Vector3 fwd = Vector3.Transform(Vector3.UnitZ, rot);
         Vector3 up = Vector3.Transform(Vector3.UnitY, rot);
-        DrawSky(env.skybox, cam.fieldOfView, fwd, width, height);
 
         var view = new Camera3D(Handed.ToRender(eye), Handed.ToRender(eye + fwd), Handed.ToRender(up), cam.fieldOfView, CameraProjection.Perspective);
         Rlgl.DrawRenderBatchActive();
@@ -87,6 +87,8 @@ public sealed class SceneRenderer : IDisposable
         // (the fighters), the still scenery, then see-through things that move (blob shadows) blended over it
         bool anyAdditive = DrawPass(list, in frustum, eye, focal, Pass.Solid);
         anyAdditive |= DrawBatches(registry, in frustum, eye, focal, additive: false);
+        // the sky after the solid scene, so only the pixels nothing covers are filled
+        DrawSky(env.skybox, view, cam.fieldOfView, fwd, width, height, 0.99f * (float)Rlgl.GetCullDistanceFar());
         DrawPass(list, in frustum, eye, focal, Pass.SeeThrough);
         if (anyAdditive)
         {
@@ -198,16 +200,50 @@ public sealed class SceneRenderer : IDisposable
         return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
-    /// <summary>The sky gradient, with the horizon line where the camera's pitch puts it.</summary>
-    private static void DrawSky(SkyMaterial sky, float fov, Vector3 forward, int width, int height)
+    /// <summary>
+    /// The sky gradient, with the horizon line where the camera's pitch puts it: a screen-filling card at
+    /// <paramref name="distance"/> in front of the camera, so the depth test keeps it behind everything drawn.
+    /// </summary>
+    private static void DrawSky(SkyMaterial sky, in Camera3D view, float fov, Vector3 forward, int width, int height, float distance)
     {
-        float f = height * 0.5f / MathF.Tan(fov * (MathF.PI / 180f) * 0.5f);
+        float tanHalf = MathF.Tan(fov * (MathF.PI / 180f) * 0.5f);
+        float f = height * 0.5f / tanHalf;
         float pitch = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
         float horizon = height * 0.5f + f * MathF.Tan(Math.Clamp(pitch, -1.45f, 1.45f));
         int hy = (int)Math.Clamp(horizon, 0f, height);
+
+        Vector3 ahead = Vector3.Normalize(view.Target - view.Position);
+        Vector3 right = Vector3.Normalize(Vector3.Cross(ahead, view.Up));
+        Vector3 up = Vector3.Cross(right, ahead);
+        Vector3 centre = view.Position + ahead * distance;
+        Vector3 across = right * (distance * tanHalf * width / Math.Max(1, height));
+        Vector3 rise = up * (distance * tanHalf);
+        // screen row y (0 at the top) on the card
+        Vector3 Row(int y) => centre + rise * (1f - 2f * y / Math.Max(1, height));
+
         RlColor top = ToRl(sky.top), mid = ToRl(sky.horizon), bottom = ToRl(sky.bottom);
-        if (hy > 0) DrawRectangleGradientV(0, 0, width, hy, top, mid);
-        if (hy < height) DrawRectangleGradientV(0, hy, width, height - hy, mid, bottom);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Quads);
+        if (hy > 0) Band(Row(0), Row(hy), across, top, mid);
+        if (hy < height) Band(Row(hy), Row(height), across, mid, bottom);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Band(Vector3 upper, Vector3 lower, Vector3 across, RlColor a, RlColor b)
+    {
+        Corner(upper - across, a);
+        Corner(lower - across, b);
+        Corner(lower + across, b);
+        Corner(upper + across, a);
+    }
+
+    private static void Corner(Vector3 p, RlColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     public void Dispose()

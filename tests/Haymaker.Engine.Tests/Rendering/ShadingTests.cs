@@ -92,6 +92,25 @@ public class ShadingTests
         Assert.True(r > 100 && g > 100 && b < 30, $"red over green was ({r},{g},{b})");
     }
 
+    /// <summary>The sky fills only what the scene leaves uncovered, whatever the camera's pitch.</summary>
+    [WindowTheory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(-0.5f)]
+    public void SkyStaysBehindTheScene(float lookUp)
+    {
+        var target = new Vector3(0, lookUp, 1);
+        var scene = new SceneBuilder(Vector3.Zero, target);
+        RenderSettings.Of(scene.Game).skybox = new SkyMaterial(Color.white, Color.white, Color.white);
+        scene.AddShape(PrimitiveKind.Box, Vector3.Normalize(target) * 4f, Color.red, unlit: true);
+
+        var f = Shot(scene);
+        var (r, g, b, _) = f.Pixel(Cx, Cy);
+        Assert.True(r > 240 && g < 15 && b < 15, $"box under the sky was ({r},{g},{b})");
+        var corner = f.Pixel(2, 2);
+        Assert.True(corner.r > 240 && corner.g > 240 && corner.b > 240, $"sky corner {corner}");
+    }
+
     private static bool Near((byte r, byte g, byte b, byte a) px, Color c)
         => Math.Abs(px.r - c.r * 255f) < 12 && Math.Abs(px.g - c.g * 255f) < 12 && Math.Abs(px.b - c.b * 255f) < 12;
 }
