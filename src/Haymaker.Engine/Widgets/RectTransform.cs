@@ -12,12 +12,13 @@ public sealed class RectTransform : Component
 {
     private Vector2 min = new(0.5f, 0.5f), max = new(0.5f, 0.5f), pivotAt = new(0.5f, 0.5f), anchored, size = new(100f, 100f);
 
-    public Vector2 anchorMin { get => min; set { min = value; Moved(); } }
-    public Vector2 anchorMax { get => max; set { max = value; Moved(); } }
-    public Vector2 pivot { get => pivotAt; set { pivotAt = value; Moved(); } }
-    public Vector2 anchoredPosition { get => anchored; set { anchored = value; Moved(); } }
-    public Vector2 sizeDelta { get => size; set { size = value; Moved(); } }
+    public Vector2 anchorMin { get => min; set { if (min != value) { min = value; Moved(); } } }
+    public Vector2 anchorMax { get => max; set { if (max != value) { max = value; Moved(); } } }
+    public Vector2 pivot { get => pivotAt; set { if (pivotAt != value) { pivotAt = value; Moved(); } } }
+    public Vector2 anchoredPosition { get => anchored; set { if (anchored != value) { anchored = value; Moved(); } } }
+    public Vector2 sizeDelta { get => size; set { if (size != value) { size = value; Moved(); } } }
 
+    // only a change asks for a layout pass (some widgets are placed every frame where they already are);
     // a box that is not attached yet has no game to tell
     private void Moved()
     {

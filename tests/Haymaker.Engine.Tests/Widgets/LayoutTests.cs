@@ -175,4 +175,33 @@ public class LayoutWhenChangedTests
         }
         else Assert.DoesNotContain(image, widgets.graphicsInDrawOrder);
     }
+
+    /// <summary>A widget placed every frame where it already is (a caption following its anchor) asks for no pass.</summary>
+    [Fact]
+    public void PlacingABoxWhereItAlreadyIsLaysOutNothing()
+    {
+        var f = new WidgetFixture();
+        var box = f.Box("Box", new Vector2(40f, 20f), new Vector2(200f, 100f));
+        var widgets = f.Game.GetSystem<WidgetSystem>()!;
+        f.Host.Step(2);
+        int passes = widgets.LayoutCount;
+        for (int frame = 0; frame < 5; frame++)
+        {
+            f.Host.With(() =>
+            {
+                var rt = box.GetComponent<RectTransform>()!;
+                rt.anchorMin = rt.anchorMin;
+                rt.anchorMax = rt.anchorMax;
+                rt.pivot = rt.pivot;
+                rt.anchoredPosition = rt.anchoredPosition;
+                rt.sizeDelta = rt.sizeDelta;
+            });
+            f.Host.Step();
+        }
+        Assert.Equal(passes, widgets.LayoutCount);
+
+        f.Host.With(() => box.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(41f, 20f));
+        f.Host.Step();
+        Assert.Equal(passes + 1, widgets.LayoutCount);
+    }
 }
