@@ -18,51 +18,51 @@ internal static class ShapePainter
     /// <param name="accent">A second region painted in <paramref name="accentColor"/> (inside the shape), or null.</param>
     public static Texture2D Paint(int size, Distance shape, Look look, Distance? lines = null, Distance? accent = null, Color accentColor = default)
     {
-        var tex = new Texture2D(size, size);
-        float px = 1f / size;
-        for (int y = 0; y < size; y++)
+        return Texture2D.Painted(size, size, tex =>
         {
-            float v = (y + 0.5f) * px;
-            var fill = Color.Lerp(look.top, look.bottom, v);
-            for (int x = 0; x < size; x++)
+            float px = 1f / size;
+            for (int y = 0; y < size; y++)
             {
-                float u = (x + 0.5f) * px;
-                float d = shape(u, v) * size;
-                float cover = Coverage(d);
-                var c = fill;
-                if (accent != null) c = Color.Lerp(c, accentColor, Coverage(accent(u, v) * size));
-                if (lines != null) c = Color.Lerp(c, look.outline, Coverage(lines(u, v) * size));
-                if (look.outlineWidth > 0f) c = Color.Lerp(c, look.outline, Coverage(-(d + look.outlineWidth * size)));
-                c.a *= cover;
-                if (look.shadowAlpha > 0f && cover < 1f)
+                float v = (y + 0.5f) * px;
+                var fill = Color.Lerp(look.top, look.bottom, v);
+                for (int x = 0; x < size; x++)
                 {
-                    float ds = shape(u - look.shadowOffset * 0.6f, v - look.shadowOffset) * size;
-                    float shadow = look.shadowAlpha * Math.Clamp(0.5f - ds / (0.04f * size), 0f, 1f);
-                    c = Over(c, new Color(0f, 0f, 0f, shadow));
+                    float u = (x + 0.5f) * px;
+                    float d = shape(u, v) * size;
+                    float cover = Coverage(d);
+                    var c = fill;
+                    if (accent != null) c = Color.Lerp(c, accentColor, Coverage(accent(u, v) * size));
+                    if (lines != null) c = Color.Lerp(c, look.outline, Coverage(lines(u, v) * size));
+                    if (look.outlineWidth > 0f) c = Color.Lerp(c, look.outline, Coverage(-(d + look.outlineWidth * size)));
+                    c.a *= cover;
+                    if (look.shadowAlpha > 0f && cover < 1f)
+                    {
+                        float ds = shape(u - look.shadowOffset * 0.6f, v - look.shadowOffset) * size;
+                        float shadow = look.shadowAlpha * Math.Clamp(0.5f - ds / (0.04f * size), 0f, 1f);
+                        c = Over(c, new Color(0f, 0f, 0f, shadow));
+                    }
+                    tex.SetPixel(x, y, c);
                 }
-                tex.SetPixel(x, y, c);
             }
-        }
-        tex.Apply();
-        return tex;
+        });
     }
 
     /// <summary>A soft ring of light (alpha falls off on both sides of the radius), with a faint inner glow.</summary>
     public static Texture2D Halo(int size, Color color, float radius, float width)
     {
-        var tex = new Texture2D(size, size);
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float dx = (x + 0.5f) / size - 0.5f, dy = (y + 0.5f) / size - 0.5f;
-                float r = MathF.Sqrt(dx * dx + dy * dy);
-                float k = (r - radius) / width;
-                float a = MathF.Exp(-k * k) + (r < radius ? 0.18f * (r / radius) : 0f);
-                a *= Math.Clamp((0.5f - r) * size * 0.25f, 0f, 1f); // nothing at the texture's edge
-                tex.SetPixel(x, y, new Color(color.r, color.g, color.b, color.a * Math.Clamp(a, 0f, 1f)));
-            }
-        tex.Apply();
-        return tex;
+        return Texture2D.Painted(size, size, tex =>
+        {
+            for (int y = 0; y < size; y++)
+                for (int x = 0; x < size; x++)
+                {
+                    float dx = (x + 0.5f) / size - 0.5f, dy = (y + 0.5f) / size - 0.5f;
+                    float r = MathF.Sqrt(dx * dx + dy * dy);
+                    float k = (r - radius) / width;
+                    float a = MathF.Exp(-k * k) + (r < radius ? 0.18f * (r / radius) : 0f);
+                    a *= Math.Clamp((0.5f - r) * size * 0.25f, 0f, 1f); // nothing at the texture's edge
+                    tex.SetPixel(x, y, new Color(color.r, color.g, color.b, color.a * Math.Clamp(a, 0f, 1f)));
+                }
+        });
     }
 
     // ----- distances (unit square) -----

@@ -12,111 +12,111 @@ internal static class TexturePainter
     /// <summary>A rounded box filling the texture: gradient top to bottom, a border, and a soft highlight on the upper half.</summary>
     public static Texture2D Box(int w, int h, float radius, Color top, Color bottom, Color border, float borderWidth, float gloss)
     {
-        var tex = new Texture2D(w, h);
-        for (int y = 0; y < h; y++)
+        return Texture2D.Painted(w, h, tex =>
         {
-            float v = (y + 0.5f) / h;
-            var fill = Color.Lerp(top, bottom, v);
-            // the gloss brightens the top half, fading out towards the middle
-            if (gloss > 0f && v < 0.5f) fill = Color.Lerp(fill, Color.white, gloss * (1f - v * 2f) * (1f - v * 2f));
-            for (int x = 0; x < w; x++)
+            for (int y = 0; y < h; y++)
             {
-                float d = RoundedBoxDistance(x + 0.5f, y + 0.5f, w, h, radius);
-                float inside = Coverage(d);
-                var c = fill;
-                if (borderWidth > 0f) c = Color.Lerp(c, border, Coverage(-(d + borderWidth)));
-                c.a *= inside;
-                tex.SetPixel(x, y, c);
+                float v = (y + 0.5f) / h;
+                var fill = Color.Lerp(top, bottom, v);
+                // the gloss brightens the top half, fading out towards the middle
+                if (gloss > 0f && v < 0.5f) fill = Color.Lerp(fill, Color.white, gloss * (1f - v * 2f) * (1f - v * 2f));
+                for (int x = 0; x < w; x++)
+                {
+                    float d = RoundedBoxDistance(x + 0.5f, y + 0.5f, w, h, radius);
+                    float inside = Coverage(d);
+                    var c = fill;
+                    if (borderWidth > 0f) c = Color.Lerp(c, border, Coverage(-(d + borderWidth)));
+                    c.a *= inside;
+                    tex.SetPixel(x, y, c);
+                }
             }
-        }
-        tex.Apply();
-        return tex;
+        });
     }
 
     /// <summary>A vertical gradient through three colours with a soft light spot and darkened corners (the screen backdrop).</summary>
     public static Texture2D Backdrop(int w, int h, Color top, Color middle, Color bottom, Color spot, float spotX, float spotY)
     {
-        var tex = new Texture2D(w, h);
-        for (int y = 0; y < h; y++)
+        return Texture2D.Painted(w, h, tex =>
         {
-            float v = (y + 0.5f) / h;
-            var baseColor = v < 0.5f ? Color.Lerp(top, middle, v * 2f) : Color.Lerp(middle, bottom, (v - 0.5f) * 2f);
-            for (int x = 0; x < w; x++)
+            for (int y = 0; y < h; y++)
             {
-                float u = (x + 0.5f) / w;
-                float dx = (u - spotX) * w / h, dy = v - spotY;
-                float glow = MathF.Exp(-(dx * dx + dy * dy) * 3.2f);
-                float cx = u - 0.5f, cy = v - 0.5f;
-                float vignette = 1f - 0.55f * Math.Clamp((cx * cx + cy * cy) * 2.2f, 0f, 1f);
-                var c = Color.Lerp(baseColor, spot, glow * spot.a);
-                c = new Color(c.r * vignette, c.g * vignette, c.b * vignette, 1f);
-                tex.SetPixel(x, y, c);
+                float v = (y + 0.5f) / h;
+                var baseColor = v < 0.5f ? Color.Lerp(top, middle, v * 2f) : Color.Lerp(middle, bottom, (v - 0.5f) * 2f);
+                for (int x = 0; x < w; x++)
+                {
+                    float u = (x + 0.5f) / w;
+                    float dx = (u - spotX) * w / h, dy = v - spotY;
+                    float glow = MathF.Exp(-(dx * dx + dy * dy) * 3.2f);
+                    float cx = u - 0.5f, cy = v - 0.5f;
+                    float vignette = 1f - 0.55f * Math.Clamp((cx * cx + cy * cy) * 2.2f, 0f, 1f);
+                    var c = Color.Lerp(baseColor, spot, glow * spot.a);
+                    c = new Color(c.r * vignette, c.g * vignette, c.b * vignette, 1f);
+                    tex.SetPixel(x, y, c);
+                }
             }
-        }
-        tex.Apply();
-        return tex;
+        });
     }
 
     /// <summary>A disc with a rim and a lighter inner face (the coin).</summary>
     public static Texture2D Coin(int size, Color face, Color rim, Color shine)
     {
-        var tex = new Texture2D(size, size);
-        float r = size * 0.5f;
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float dx = x + 0.5f - r, dy = y + 0.5f - r;
-                float dist = MathF.Sqrt(dx * dx + dy * dy);
-                float outer = Coverage(dist - (r - 1f));
-                float inner = Coverage(dist - r * 0.72f);
-                var c = Color.Lerp(rim, face, inner);
-                // light from the upper left
-                float lit = Math.Clamp(1f - (dx + dy + r) / (2f * r), 0f, 1f);
-                c = Color.Lerp(c, shine, lit * lit * 0.6f);
-                // the raised mark in the middle: a smaller ring
-                float mark = Coverage(MathF.Abs(dist - r * 0.42f) - size * 0.035f);
-                c = Color.Lerp(c, rim, mark * 0.8f);
-                c.a = outer;
-                tex.SetPixel(x, y, c);
-            }
-        tex.Apply();
-        return tex;
+        return Texture2D.Painted(size, size, tex =>
+        {
+            float r = size * 0.5f;
+            for (int y = 0; y < size; y++)
+                for (int x = 0; x < size; x++)
+                {
+                    float dx = x + 0.5f - r, dy = y + 0.5f - r;
+                    float dist = MathF.Sqrt(dx * dx + dy * dy);
+                    float outer = Coverage(dist - (r - 1f));
+                    float inner = Coverage(dist - r * 0.72f);
+                    var c = Color.Lerp(rim, face, inner);
+                    // light from the upper left
+                    float lit = Math.Clamp(1f - (dx + dy + r) / (2f * r), 0f, 1f);
+                    c = Color.Lerp(c, shine, lit * lit * 0.6f);
+                    // the raised mark in the middle: a smaller ring
+                    float mark = Coverage(MathF.Abs(dist - r * 0.42f) - size * 0.035f);
+                    c = Color.Lerp(c, rim, mark * 0.8f);
+                    c.a = outer;
+                    tex.SetPixel(x, y, c);
+                }
+        });
     }
 
     /// <summary>A padlock (shackle and body) drawn over a transparent texture.</summary>
     public static Texture2D Padlock(int size, Color body, Color shackle)
     {
-        var tex = new Texture2D(size, size);
-        float s = size;
-        float bodyTop = s * 0.46f, bodyBottom = s * 0.9f, bodyLeft = s * 0.18f, bodyRight = s * 0.82f;
-        float cx = s * 0.5f, ringY = s * 0.46f, ringR = s * 0.22f, ringW = s * 0.075f;
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float px = x + 0.5f, py = y + 0.5f;
-                float dBody = RoundedBoxDistance(px - bodyLeft, py - bodyTop, bodyRight - bodyLeft, bodyBottom - bodyTop, s * 0.08f);
-                float dx = px - cx, dy = py - ringY;
-                float ring = MathF.Abs(MathF.Sqrt(dx * dx + dy * dy) - ringR) - ringW;
-                if (py > ringY) ring = MathF.Min(MathF.Abs(MathF.Abs(dx) - ringR) - ringW, 1e9f) + (py > bodyTop ? 1e9f : 0f);
-                float cBody = Coverage(dBody), cRing = Coverage(ring);
-                var c = shackle;
-                c.a = cRing;
-                if (cBody > 0f)
+        return Texture2D.Painted(size, size, tex =>
+        {
+            float s = size;
+            float bodyTop = s * 0.46f, bodyBottom = s * 0.9f, bodyLeft = s * 0.18f, bodyRight = s * 0.82f;
+            float cx = s * 0.5f, ringY = s * 0.46f, ringR = s * 0.22f, ringW = s * 0.075f;
+            for (int y = 0; y < size; y++)
+                for (int x = 0; x < size; x++)
                 {
-                    float shade = 1f - 0.25f * (py - bodyTop) / (bodyBottom - bodyTop);
-                    var b = new Color(body.r * shade, body.g * shade, body.b * shade, 1f);
-                    // keyhole
-                    float kx = px - cx, ky = py - (bodyTop + (bodyBottom - bodyTop) * 0.42f);
-                    float hole = MathF.Min(MathF.Sqrt(kx * kx + ky * ky) - s * 0.055f,
-                        RoundedBoxDistance(kx + s * 0.022f, ky, s * 0.044f, s * 0.16f, 0f));
-                    b = Color.Lerp(b, new Color(0.1f, 0.1f, 0.12f, 1f), Coverage(hole));
-                    c = Color.Lerp(c, b, cBody);
-                    c.a = MathF.Max(cRing, cBody);
+                    float px = x + 0.5f, py = y + 0.5f;
+                    float dBody = RoundedBoxDistance(px - bodyLeft, py - bodyTop, bodyRight - bodyLeft, bodyBottom - bodyTop, s * 0.08f);
+                    float dx = px - cx, dy = py - ringY;
+                    float ring = MathF.Abs(MathF.Sqrt(dx * dx + dy * dy) - ringR) - ringW;
+                    if (py > ringY) ring = MathF.Min(MathF.Abs(MathF.Abs(dx) - ringR) - ringW, 1e9f) + (py > bodyTop ? 1e9f : 0f);
+                    float cBody = Coverage(dBody), cRing = Coverage(ring);
+                    var c = shackle;
+                    c.a = cRing;
+                    if (cBody > 0f)
+                    {
+                        float shade = 1f - 0.25f * (py - bodyTop) / (bodyBottom - bodyTop);
+                        var b = new Color(body.r * shade, body.g * shade, body.b * shade, 1f);
+                        // keyhole
+                        float kx = px - cx, ky = py - (bodyTop + (bodyBottom - bodyTop) * 0.42f);
+                        float hole = MathF.Min(MathF.Sqrt(kx * kx + ky * ky) - s * 0.055f,
+                            RoundedBoxDistance(kx + s * 0.022f, ky, s * 0.044f, s * 0.16f, 0f));
+                        b = Color.Lerp(b, new Color(0.1f, 0.1f, 0.12f, 1f), Coverage(hole));
+                        c = Color.Lerp(c, b, cBody);
+                        c.a = MathF.Max(cRing, cBody);
+                    }
+                    tex.SetPixel(x, y, c);
                 }
-                tex.SetPixel(x, y, c);
-            }
-        tex.Apply();
-        return tex;
+        });
     }
 
     /// <summary>Signed distance to a rounded box of size w × h with its corner at the origin (negative inside).</summary>

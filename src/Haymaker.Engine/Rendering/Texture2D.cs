@@ -8,7 +8,11 @@ public sealed class Texture2D
     public string name = "";
     public int width { get; }
     public int height { get; }
-    public byte[] rgba { get; }
+    /// <summary>The pixels (painting them first for a texture made by <see cref="Painted"/>).</summary>
+    public byte[] rgba => pixels ?? PaintNow();
+
+    private byte[]? pixels;
+    private Action<Texture2D>? painter;
 
     /// <summary>Bumped by <see cref="Apply"/>; the renderer re-uploads a texture whose version changed.</summary>
     public int version { get; private set; }
@@ -18,7 +22,40 @@ public sealed class Texture2D
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "texture size must be positive");
         this.width = width;
         this.height = height;
-        rgba = new byte[width * height * 4];
+        pixels = new byte[width * height * 4];
+    }
+
+    /// <summary>
+    /// A texture whose pixels <paramref name="paint"/> sets (starting from transparent black) the first time anything
+    /// reads or writes them, once: a headless game never draws its interface pictures, so it never pays for painting
+    /// them. The texture counts as applied once already.
+    /// </summary>
+    public static Texture2D Painted(int width, int height, Action<Texture2D> paint)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        return new Texture2D(width, height, paint);
+    }
+
+    private Texture2D(int width, int height, Action<Texture2D> paint)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "texture size must be positive");
+        this.width = width;
+        this.height = height;
+        painter = paint;
+        version = 1;
+    }
+
+    /// <summary>Whether the pixels exist yet (false only for a painted texture nothing has looked at).</summary>
+    public bool IsPainted => pixels != null;
+
+    private byte[] PaintNow()
+    {
+        var p = new byte[width * height * 4];
+        pixels = p;
+        var paint = painter!;
+        painter = null;
+        paint(this);
+        return p;
     }
 
     public Texture2D(int width, int height, byte[] rgba)
@@ -27,18 +64,20 @@ public sealed class Texture2D
         if (rgba.Length != width * height * 4) throw new ArgumentException($"expected {width * height * 4} bytes, got {rgba.Length}", nameof(rgba));
         this.width = width;
         this.height = height;
-        this.rgba = rgba;
+        pixels = rgba;
     }
 
     public Color GetPixel(int x, int y)
     {
         int i = (y * width + x) * 4;
+        var rgba = this.rgba;
         return Color.FromBytes(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
     }
 
     public void SetPixel(int x, int y, Color c)
     {
         int i = (y * width + x) * 4;
+        var rgba = this.rgba;
         rgba[i] = Color.ToByte(c.r); rgba[i + 1] = Color.ToByte(c.g); rgba[i + 2] = Color.ToByte(c.b); rgba[i + 3] = Color.ToByte(c.a);
     }
 

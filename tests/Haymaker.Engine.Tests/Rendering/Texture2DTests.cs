@@ -1,0 +1,42 @@
+using Haymaker.Engine.Mathx;
+using Haymaker.Engine.Rendering;
+
+namespace Haymaker.Engine.Tests.Rendering;
+
+public class Texture2DTests
+{
+    /// <summary>
+    /// A painted texture costs nothing until its pixels are wanted; then it is painted once, from transparent black,
+    /// and behaves as a texture filled by hand (its version says it was applied once, so it uploads once).
+    /// </summary>
+    [Theory]
+    [InlineData("rgba")]
+    [InlineData("GetPixel")]
+    [InlineData("SetPixel")]
+    public void APaintedTextureIsPaintedOnceWhenItsPixelsAreFirstWanted(string firstUse)
+    {
+        int paints = 0;
+        var tex = Texture2D.Painted(4, 2, t =>
+        {
+            paints++;
+            Assert.Equal(Color.FromBytes(0, 0, 0, 0), t.GetPixel(3, 1));
+            t.SetPixel(3, 1, Color.FromBytes(10, 20, 30, 255));
+        });
+        Assert.Equal((4, 2, 1), (tex.width, tex.height, tex.version));
+        Assert.False(tex.IsPainted);
+        Assert.Equal(0, paints);
+
+        switch (firstUse)
+        {
+            case "rgba": Assert.Equal(32, tex.rgba.Length); break;
+            case "GetPixel": Assert.Equal(Color.FromBytes(0, 0, 0, 0), tex.GetPixel(0, 0)); break;
+            default: tex.SetPixel(0, 0, Color.FromBytes(1, 2, 3, 4)); break;
+        }
+        Assert.True(tex.IsPainted);
+        Assert.Equal(1, paints);
+        Assert.Equal(Color.FromBytes(10, 20, 30, 255), tex.GetPixel(3, 1));
+        Assert.Equal(new byte[] { 10, 20, 30, 255 }, tex.rgba[28..]);
+        Assert.Equal(1, paints);
+        Assert.Equal(1, tex.version);
+    }
+}
