@@ -16,10 +16,9 @@ internal static class MenuProfileNotice
         var holder = new GameObject(root.gameObject.game, "ProfileNotice");
         var notice = holder.AddComponent<ProfileNotice>();
 
-        var panel = Fill(root, "ProfileNoticePanel");
+        var panel = Modal(root, "ProfileNoticePanel", dimAlpha: 0.78f);
         notice.panel = panel;
         var t = panel.transform;
-        panel.AddComponent<Image>().color = new Color(0.02f, 0.02f, 0.06f, 0.78f);
 
         var card = Box(t, "Card", V(0f, 0f), V(1100f, 520f), ButtonStyle.Card, raycast: true).transform;
         notice.titleTxt = Label(card, "Title", V(0f, 170f), V(1000f, 100f), ProfileNotice.InUseTitle, 70, WarningRed);

@@ -54,11 +54,11 @@ internal static class MenuWidgets
     }
 
     /// <summary>A panel over the whole window that dims what is under it and keeps the pointer off it.</summary>
-    public static GameObject Modal(Transform parent, string name)
+    public static GameObject Modal(Transform parent, string name, float dimAlpha = 0.72f)
     {
         var panel = Fill(parent, name);
         var dim = panel.AddComponent<Image>();
-        dim.color = new Color(0.02f, 0.02f, 0.06f, 0.72f);
+        dim.color = new Color(0.02f, 0.02f, 0.06f, dimAlpha);
         dim.fillWindow = true;
         return panel;
     }

@@ -133,20 +133,7 @@ public class PracticeReferee : Behaviour
         SceneManager.LoadScene(MatchScenes.MainMenu);
     }
 
-    private void LandOn(GameObject panel)
-    {
-        var sel = widgets!.currentSelected;
-        if (sel != null && sel.IsInteractable() && Under(sel, panel)) return;
-        var first = panel.GetComponentInChildren<Button>();
-        if (first != null && first.IsInteractable()) widgets.SetSelected(first);
-    }
+    private void LandOn(GameObject panel) => PanelFocus.LandOn(widgets!, panel);
 
     private static bool Shown(GameObject? go) => go.IsAlive() && go.activeInHierarchy;
-
-    private static bool Under(Selectable s, GameObject panel)
-    {
-        for (var t = s.transform; t != null; t = t.parent)
-            if (t.gameObject == panel) return true;
-        return false;
-    }
 }

@@ -80,20 +80,8 @@ public class MatchKeys : Behaviour
     private void LandOn(GameObject? panel)
     {
         if (widgets == null || !panel.IsAlive()) return;
-        var sel = widgets.currentSelected;
-        if (sel != null && sel.IsInteractable() && Under(sel, panel)) return;
-        var marked = panel.GetComponent<PanelFocus>();
-        Selectable? first = marked.IsAlive() ? marked.FirstUsable() : null;
-        first ??= panel.GetComponentInChildren<Button>();
-        if (first != null && first.IsInteractable()) widgets.SetSelected(first);
+        PanelFocus.LandOn(widgets, panel!);
     }
 
     private static bool Shown(GameObject? go) => go.IsAlive() && go.activeInHierarchy;
-
-    private static bool Under(Selectable s, GameObject panel)
-    {
-        for (var t = s.transform; t != null; t = t.parent)
-            if (t.gameObject == panel) return true;
-        return false;
-    }
 }

@@ -123,10 +123,5 @@ public class MenuKeys : Behaviour
         return null;
     }
 
-    private static bool Under(Selectable s, GameObject panel)
-    {
-        for (var t = s.transform; t != null; t = t.parent)
-            if (t.gameObject == panel) return true;
-        return false;
-    }
+    private static bool Under(Selectable s, GameObject panel) => PanelFocus.Holds(panel, s);
 }
