@@ -28,13 +28,20 @@ public static class GameCameraRig
         rig.p2 = OpponentTurnOffset;
         rig.smoothFollowSpeed = FollowSpeed;
 
-        var cam = new GameObject(root.game, MainCameraName) { tag = "MainCamera" };
-        cam.transform.SetParent(root.transform, false);
+        AddMainCamera(root);
+    });
+
+    /// <summary>The main camera inside a rig: it hears for the scene and carries the shake and the slow motion.</summary>
+    public static GameObject AddMainCamera(GameObject rig)
+    {
+        var cam = new GameObject(rig.game, MainCameraName) { tag = "MainCamera" };
+        cam.transform.SetParent(rig.transform, false);
         var c = cam.AddComponent<Engine.Rendering.Camera>();
         c.fieldOfView = 50f;
         c.depth = 1f;
         cam.AddComponent<AudioListener>();
         cam.AddComponent<CamShake>();
         cam.AddComponent<CamSlowMotionDelay>();
-    });
+        return cam;
+    }
 }

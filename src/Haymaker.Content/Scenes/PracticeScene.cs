@@ -64,16 +64,15 @@ public static class PracticeScene
         spawn.transform.position = SpawnPoint;
         spawn.AddComponent(new PlayerSpawnPoint { defaultPlayerPrefab = PracticeFighters.Player(0) });
 
-        var cameraFollow = BuildCamera(game);
+        BuildCamera(game);
         var waves = BuildWaves(game);
         BuildProps(game);
         BuildKillBox(game);
         new GameObject(game, "EnemyTactics").AddComponent<EnemyTacticsRunner>();
         PracticeHud.Build(game, waves);
-        _ = cameraFollow;
     }
 
-    private static CameraFollow BuildCamera(GameInstance game)
+    private static void BuildCamera(GameInstance game)
     {
         var rig = new GameObject(game, "CameraRig");
         var follow = rig.AddComponent<CameraFollow>();
@@ -87,15 +86,7 @@ public static class PracticeScene
         follow.UseWaveAreaCollider = true;
         follow.AreaColliderViewOffset = WallViewOffset;
 
-        var cam = new GameObject(game, GameCameraRig.MainCameraName) { tag = "MainCamera" };
-        cam.transform.SetParent(rig.transform, false);
-        var c = cam.AddComponent<Engine.Rendering.Camera>();
-        c.fieldOfView = 50f;
-        c.depth = 1f;
-        cam.AddComponent<AudioListener>();
-        cam.AddComponent<CamShake>();
-        cam.AddComponent<CamSlowMotionDelay>();
-        return follow;
+        GameCameraRig.AddMainCamera(rig);
     }
 
     private static EnemyWaveSystem BuildWaves(GameInstance game)
