@@ -1,7 +1,6 @@
 using HttpStatusCode = System.Net.HttpStatusCode;
 using Haymaker.Engine.Logging;
 using Haymaker.Engine.Network;
-using Haymaker.Tests.Shared;
 
 namespace Haymaker.Engine.Tests.Network;
 

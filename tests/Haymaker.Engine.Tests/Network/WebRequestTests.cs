@@ -1,4 +1,3 @@
-using Haymaker.Tests.Shared;
 using System.Text;
 using Haymaker.Engine.Network;
 

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using Haymaker.Engine.Hosts;
-using Haymaker.Tests.Shared;
 using Haymaker.Engine.Rendering;
 
 namespace Haymaker.Engine.Tests.Rendering;

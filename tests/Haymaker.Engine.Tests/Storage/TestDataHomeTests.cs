@@ -1,5 +1,4 @@
 using Haymaker.Engine.Storage;
-using Haymaker.Tests.Shared;
 
 namespace Haymaker.Engine.Tests.Storage;
 

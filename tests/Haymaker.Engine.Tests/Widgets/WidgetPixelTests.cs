@@ -132,7 +132,7 @@ public class WidgetPixelTests
         else Assert.True(outside > 200, "sixteen wide letters fit a box they should overflow");
     }
 
-    private static (int count, float cx, float cy) Where(Hosts.FrameCapture f, Func<int, int, int, bool> pick)
+    private static (int count, float cx, float cy) Where(Haymaker.Engine.Hosts.FrameCapture f, Func<int, int, int, bool> pick)
     {
         int n = 0;
         double sx = 0, sy = 0;

@@ -5,7 +5,6 @@ using Haymaker.Engine.Platform;
 using Haymaker.Game.Audio;
 using Haymaker.Game.Camera;
 using Haymaker.Game.Match;
-using Haymaker.Game.Tests.Match;
 
 namespace Haymaker.Game.Tests.Feel;
 

@@ -1,7 +1,6 @@
 using Haymaker.Engine.Core;
 using Haymaker.Game.Camera;
 using Haymaker.Game.Fighters;
-using Haymaker.Game.Tests.Match;
 
 namespace Haymaker.Game.Tests.Fighters;
 

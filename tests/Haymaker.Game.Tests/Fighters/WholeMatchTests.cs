@@ -1,6 +1,5 @@
 using Haymaker.Engine.Core;
 using Haymaker.Game.Fighters;
-using Haymaker.Game.Tests.Match;
 
 namespace Haymaker.Game.Tests.Fighters;
 

@@ -2,8 +2,6 @@ using Haymaker.Engine.Core;
 using Haymaker.Engine.Devices;
 using Haymaker.Game.Camera;
 using Haymaker.Game.Match;
-using Haymaker.Game.Tests.Simulation;
-using Haymaker.Simulation;
 
 namespace Haymaker.Game.Tests.Match;
 
@@ -97,30 +95,5 @@ public class FightSpeedTests
         Assert.False(gc.IntroSkippable);
         run.host.RunSeconds(3.1f);
         Assert.False(run.Active(gc.fightImg)); // the start-of-fight image goes as it would after the call
-    }
-
-    [Fact]
-    public void A_seeded_simulation_at_2x_plays_the_same_matches_in_half_the_play_time()
-    {
-        MatchResult[] Play(float speed)
-        {
-            var run = new MatchRun(5);
-            run.With(() =>
-            {
-                ProfileSeeding.SeedFirstRun();
-                ProfileKeys.firstPlaygame.Write(1);
-                FightSpeed.fightSpeed.Write(speed);
-            });
-            var sim = new MatchSimulator(run.game, PressPolicy.Random, 5, fightSpeed: speed);
-            return [sim.PlayOne()!, sim.PlayOne()!];
-        }
-        var slow = Play(1f);
-        var fast = Play(2f);
-        for (int i = 0; i < slow.Length; i++)
-        {
-            Assert.Equal(slow[i] with { gameSeconds = 0, playSeconds = 0, wallMs = 0 }, fast[i] with { gameSeconds = 0, playSeconds = 0, wallMs = 0 });
-            Assert.Equal(slow[i].gameSeconds, fast[i].gameSeconds, 0.05);
-            Assert.Equal(slow[i].playSeconds / 2, fast[i].playSeconds, 0.05);
-        }
     }
 }

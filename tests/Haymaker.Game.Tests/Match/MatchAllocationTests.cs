@@ -1,4 +1,3 @@
-using Haymaker.Game.Tests.Support;
 
 namespace Haymaker.Game.Tests.Match;
 

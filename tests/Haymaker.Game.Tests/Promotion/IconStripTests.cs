@@ -1,4 +1,3 @@
-using Haymaker.Tests.Shared;
 using Haymaker.Engine.Network;
 using Haymaker.Engine.Rendering;
 

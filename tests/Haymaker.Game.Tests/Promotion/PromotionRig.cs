@@ -1,4 +1,3 @@
-using Haymaker.Tests.Shared;
 using System.Diagnostics;
 using Haymaker.Engine.App;
 using Haymaker.Engine.Core;

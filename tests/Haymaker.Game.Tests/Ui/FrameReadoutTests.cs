@@ -4,7 +4,6 @@ using Haymaker.Engine.Devices;
 using Haymaker.Engine.Hosts;
 using Haymaker.Engine.Rendering;
 using Haymaker.Game.Match;
-using Haymaker.Game.Tests.Match;
 using Haymaker.Game.Ui;
 
 namespace Haymaker.Game.Tests.Ui;

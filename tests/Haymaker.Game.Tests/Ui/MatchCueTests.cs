@@ -2,7 +2,6 @@ using Haymaker.Engine.Core;
 using Haymaker.Engine.Devices;
 using Haymaker.Game.Fighters;
 using Haymaker.Game.Match;
-using Haymaker.Game.Tests.Match;
 using Haymaker.Game.Ui;
 
 namespace Haymaker.Game.Tests.Ui;

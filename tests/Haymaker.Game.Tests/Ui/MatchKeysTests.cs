@@ -2,7 +2,6 @@ using Haymaker.Engine.Devices;
 using Haymaker.Engine.Scenes;
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Match;
-using Haymaker.Game.Tests.Match;
 
 namespace Haymaker.Game.Tests.Ui;
 

@@ -1,6 +1,5 @@
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Match;
-using Haymaker.Game.Tests.Match;
 
 namespace Haymaker.Game.Tests.Ui;
 

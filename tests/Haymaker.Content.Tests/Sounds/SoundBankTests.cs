@@ -1,0 +1,77 @@
+using Haymaker.Content.Scenes;
+using Haymaker.Content.Sounds;
+using Haymaker.Engine.Audio;
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Hosts;
+
+namespace Haymaker.Content.Tests.Sounds;
+
+/// <summary>The game's sound bank: clips rendered when first needed or in the background, as mono 16-bit samples.</summary>
+public class SoundBankTests
+{
+    private const int Rate = 8000;
+
+    [Fact]
+    public void The_menu_renders_only_the_sounds_it_uses_never_the_match_music()
+    {
+        var game = new GameInstance(3);
+        game.Log.Writer = null;
+        var bank = new SoundBank(SoundCatalogue.Entries(Rate), renderInBackground: false);
+        game.Resources.Register(SoundBank.ResourceName, bank);
+        Content.ContentInstaller.Install(game);
+        var host = new HeadlessHost(game);
+        game.Scenes.LoadNow(MainMenuScene.Name);
+        host.RunSeconds(2f); // past the start of the menu's music
+        Assert.True(Clip(bank, SoundNames.MenuMusic).IsReady);
+        Assert.False(Clip(bank, SoundNames.Music).IsReady);
+        Assert.False(Clip(bank, SoundNames.Win).IsReady);
+        Assert.False(bank.AllReady);
+    }
+
+    [Fact]
+    public void The_background_renders_every_clip_to_the_samples_of_the_catalogue()
+    {
+        var bank = new SoundBank(SoundCatalogue.Entries(Rate));
+        bank.WaitUntilReady();
+        Assert.True(bank.AllReady);
+        var built = SoundCatalogue.Build(Rate);
+        var buffer = new float[4096];
+        for (int i = 0; i < built.Count; i++)
+        {
+            var items = bank.CreateItems();
+            Assert.Equal(built[i].Name, items[i].name);
+            for (int v = 0; v < built[i].Variants.Length; v++)
+            {
+                var clip = items[i].clip![v];
+                var want = built[i].Variants[v];
+                Assert.Equal(1, clip.channels);
+                Assert.Equal(want.Length, clip.samples);
+                Assert.True(clip.GetData(buffer, 0));
+                int n = Math.Min(buffer.Length, want.Length);
+                for (int k = 0; k < n; k++) Assert.Equal(want[k], buffer[k], 1f / 32767f); // 16-bit keeps every sample to one step
+            }
+        }
+    }
+
+    [Fact]
+    public async Task A_deferred_clip_renders_once_whoever_asks_first()
+    {
+        int renders = 0;
+        var clip = AudioClip.CreateDeferred("Tone", 1, 1000, () =>
+        {
+            Interlocked.Increment(ref renders);
+            Thread.Sleep(20);
+            return [0f, 0.5f, -0.5f, 1.5f];
+        });
+        Assert.False(clip.IsReady);
+        var askers = Enumerable.Range(0, 4).Select(_ => Task.Run(() => clip.length)).ToArray();
+        var lengths = await Task.WhenAll(askers);
+        Assert.All(lengths, l => Assert.Equal(0.004f, l, 6));
+        Assert.Equal(1, renders);
+        var back = new float[4];
+        clip.GetData(back, 0);
+        Assert.Equal([0f, 0.5f, -0.5f, 1f], back.Select(x => MathF.Round(x, 3))); // clamped to full scale
+    }
+
+    private static AudioClip Clip(SoundBank bank, string name) => bank.Clip(name)!;
+}
