@@ -16,7 +16,7 @@ internal static class ProfileAttach
         game.Store = KeyValueStore.Open(path, game.Log.Error);
         // the window opens with the player's anti-aliasing
         using (game.MakeCurrent())
-            Engine.Rendering.RenderSettings.Of(game).antiAliasing = Game.Ui.MenuSettings.StoredAntiAliasing();
+            Engine.Rendering.RenderSettings.Of(game).antiAliasing = Game.Menu.MenuSettings.StoredAntiAliasing();
     }
 
     /// <summary>Said when a command ends with changes that could not be written to the profile.</summary>

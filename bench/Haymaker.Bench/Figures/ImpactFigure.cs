@@ -3,9 +3,11 @@ using Haymaker.Content.Fighters;
 using Haymaker.Engine.Audio;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Hosts;
-using Haymaker.Game.Fighters;
 using Haymaker.Game.Input;
 using Haymaker.Game.Match;
+using Haymaker.Game.Opponent;
+using Haymaker.Game.Player;
+using Haymaker.Game.Profile;
 using Haymaker.Simulation;
 
 namespace Haymaker.Bench.Figures;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Haymaker.Engine.Hosts;
-using Haymaker.Game.Match;
+using Haymaker.Game.Profile;
 using Haymaker.Simulation;
 
 namespace Haymaker.Bench.Figures;

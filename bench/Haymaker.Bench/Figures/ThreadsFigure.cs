@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Runtime;
-using Haymaker.Game.Match;
+using Haymaker.Game.Profile;
 using Haymaker.Simulation;
 
 namespace Haymaker.Bench.Figures;

@@ -5,7 +5,7 @@ using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Hosts;
-using Haymaker.Game.Match;
+using Haymaker.Game.Profile;
 using Haymaker.Simulation;
 
 namespace Haymaker.Bench.Match;

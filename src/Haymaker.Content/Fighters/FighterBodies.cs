@@ -3,7 +3,9 @@ using Haymaker.Engine.Animation;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Physics;
-using Haymaker.Game.Fighters;
+using Haymaker.Game.Opponent;
+using Haymaker.Game.Player;
+using Haymaker.Game.Units;
 
 namespace Haymaker.Content.Fighters;
 

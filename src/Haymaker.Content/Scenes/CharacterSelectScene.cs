@@ -7,8 +7,11 @@ using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Rendering;
 using Haymaker.Engine.Scenes;
 using Haymaker.Engine.Widgets;
+using Haymaker.Game.Hud;
 using Haymaker.Game.Match;
-using Haymaker.Game.Ui;
+using Haymaker.Game.Menu;
+using Haymaker.Game.Navigation;
+using Haymaker.Game.Profile;
 using static Haymaker.Content.Scenes.MainMenuScene;
 using static Haymaker.Content.Scenes.MenuWidgets;
 
@@ -55,7 +58,7 @@ public static class CharacterSelectScene
         var selection = row.AddComponent<CharSelection>();
         selection.loadLevelOnExit = PracticeScene.Name;
         selection.ContinueButtonSFXOnClick = SoundNames.ButtonStart;
-        var keys = row.AddComponent<CharSelectionKeys>();
+        var keys = row.AddComponent<CharSelectionNavigation>();
         keys.byFighter = new UICharSelectionPortrait?[BoxerLooks.PlayerCount];
         for (int F = 0; F < BoxerLooks.PlayerCount; F++)
             keys.byFighter[F] = Portrait(row.transform, F, V((F - (BoxerLooks.PlayerCount - 1) / 2f) * Spacing, 0f), Owned(F));

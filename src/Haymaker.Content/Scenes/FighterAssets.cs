@@ -1,7 +1,7 @@
 using Haymaker.Content.Animation;
 using Haymaker.Engine.Animation;
 using Haymaker.Engine.Core;
-using Haymaker.Game.Fighters;
+using Haymaker.Game.Units;
 
 namespace Haymaker.Content.Scenes;
 

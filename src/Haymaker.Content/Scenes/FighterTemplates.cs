@@ -1,11 +1,10 @@
 using System.Numerics;
-using Haymaker.Engine.Core;
-using Haymaker.Engine.Mathx;
-using Haymaker.Engine.Rendering;
 using Haymaker.Content.Animation;
 using Haymaker.Content.Fighters;
 using Haymaker.Engine.Animation;
-using Haymaker.Game.Fighters;
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Mathx;
+using Haymaker.Engine.Rendering;
 
 namespace Haymaker.Content.Scenes;
 

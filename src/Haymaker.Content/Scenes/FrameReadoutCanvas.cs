@@ -2,7 +2,7 @@ using System.Numerics;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Widgets;
-using Haymaker.Game.Ui;
+using Haymaker.Game.Hud;
 
 namespace Haymaker.Content.Scenes;
 

@@ -8,6 +8,7 @@ using Haymaker.Engine.Rendering;
 using Haymaker.Game.Camera;
 using Haymaker.Game.Input;
 using Haymaker.Game.Match;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Content.Scenes;
 

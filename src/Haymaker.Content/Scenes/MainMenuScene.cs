@@ -3,8 +3,10 @@ using Haymaker.Content.Sounds;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Match;
+using Haymaker.Game.Menu;
+using Haymaker.Game.Navigation;
+using Haymaker.Game.Profile;
 using Haymaker.Game.Promotion;
-using Haymaker.Game.Ui;
 
 namespace Haymaker.Content.Scenes;
 
@@ -67,7 +69,7 @@ public static class MainMenuScene
         menu.linkNoticeTxt = notice;
         MenuProfileNotice.Build(root, menu);
 
-        controllerGo.AddComponent<MenuKeys>().menu = menu;
+        controllerGo.AddComponent<MenuNavigation>().menu = menu;
         controllerGo.AddComponent<MenuPanelOpener>().menu = menu;
 
         // the ads facade and the promotion strip and panel are found by the menu at its start

@@ -3,7 +3,10 @@ using Haymaker.Content.Sprites;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Widgets;
+using Haymaker.Game.Hud;
 using Haymaker.Game.Match;
+using Haymaker.Game.Navigation;
+using Haymaker.Game.Profile;
 using Haymaker.Game.Ui;
 using static Haymaker.Content.Scenes.MainMenuScene;
 using static Haymaker.Content.Scenes.MenuWidgets;
@@ -31,7 +34,7 @@ internal static class MatchHud
         canvasGo.AddComponent<RectTransform>();
         canvasGo.AddComponent<Canvas>().sortingOrder = 1;
         var root = canvasGo.transform;
-        canvasGo.AddComponent<MatchKeys>().controller = gc;
+        canvasGo.AddComponent<MatchNavigation>().controller = gc;
 
         BuildTopBar(root, gc, labels);
         BuildMainMenu(root, gc, labels);

@@ -2,6 +2,7 @@ using Haymaker.Content.Sprites;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Widgets;
+using Haymaker.Game.Hud;
 using Haymaker.Game.Input;
 using Haymaker.Game.Match;
 using Haymaker.Game.Ui;

@@ -3,7 +3,8 @@ using Haymaker.Content.Sprites;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Widgets;
-using Haymaker.Game.Ui;
+using Haymaker.Game.Menu;
+using Haymaker.Game.Navigation;
 using static Haymaker.Content.Scenes.MainMenuScene;
 using static Haymaker.Content.Scenes.MenuWidgets;
 

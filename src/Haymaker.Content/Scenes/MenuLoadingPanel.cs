@@ -3,7 +3,7 @@ using Haymaker.Content.Sprites;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Widgets;
-using Haymaker.Game.Ui;
+using Haymaker.Game.Menu;
 using static Haymaker.Content.Scenes.MainMenuScene;
 using static Haymaker.Content.Scenes.MenuWidgets;
 

@@ -7,8 +7,8 @@ using Haymaker.Engine.Audio;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Rendering;
-using Haymaker.Game.Fighters;
-using Haymaker.Game.Ui;
+using Haymaker.Game.Menu;
+using Haymaker.Game.Units;
 
 namespace Haymaker.Content.Scenes;
 

@@ -4,6 +4,7 @@ using Haymaker.Engine.Core;
 using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Rendering;
 using Haymaker.Engine.Widgets;
+using Haymaker.Game.Menu;
 using Haymaker.Game.Ui;
 
 namespace Haymaker.Content.Scenes;

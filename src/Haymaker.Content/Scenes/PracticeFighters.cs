@@ -2,7 +2,9 @@ using System.Numerics;
 using Haymaker.Content.Animation;
 using Haymaker.Content.Fighters;
 using Haymaker.Engine.Core;
-using Haymaker.Game.Fighters;
+using Haymaker.Game.Opponent;
+using Haymaker.Game.Player;
+using Haymaker.Game.Units;
 using static Haymaker.Content.Fighters.FighterAttacks;
 
 namespace Haymaker.Content.Scenes;

@@ -3,10 +3,10 @@ using Haymaker.Content.Sprites;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Widgets;
-using Haymaker.Game.Fighters;
+using Haymaker.Game.Hud;
 using Haymaker.Game.Input;
 using Haymaker.Game.Match;
-using Haymaker.Game.Ui;
+using Haymaker.Game.Props;
 using static Haymaker.Content.Scenes.MainMenuScene;
 using static Haymaker.Content.Scenes.MenuWidgets;
 

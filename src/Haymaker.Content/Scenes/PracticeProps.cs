@@ -6,7 +6,7 @@ using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Physics;
 using Haymaker.Engine.Rendering;
 using Haymaker.Game.Camera;
-using Haymaker.Game.Fighters;
+using Haymaker.Game.Props;
 using static Haymaker.Content.Fighters.FighterAttacks;
 
 namespace Haymaker.Content.Scenes;

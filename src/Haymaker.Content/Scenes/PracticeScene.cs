@@ -6,9 +6,10 @@ using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Physics;
 using Haymaker.Engine.Rendering;
 using Haymaker.Game.Camera;
-using Haymaker.Game.Fighters;
 using Haymaker.Game.Input;
 using Haymaker.Game.Match;
+using Haymaker.Game.Opponent;
+using Haymaker.Game.Props;
 
 namespace Haymaker.Content.Scenes;
 

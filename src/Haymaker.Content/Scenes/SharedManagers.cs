@@ -1,13 +1,14 @@
+using System.Numerics;
 using Haymaker.Content.Sounds;
 using Haymaker.Engine.Audio;
 using Haymaker.Engine.Core;
-using Haymaker.Game.Audio;
-using Haymaker.Game.Input;
-using Haymaker.Game.Match;
-using Haymaker.Game.Ui;
 using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Widgets;
-using System.Numerics;
+using Haymaker.Game.Audio;
+using Haymaker.Game.Hud;
+using Haymaker.Game.Input;
+using Haymaker.Game.Match;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Content.Scenes;
 

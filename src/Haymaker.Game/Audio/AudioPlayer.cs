@@ -5,8 +5,7 @@ using Haymaker.Engine.Logging;
 using Haymaker.Engine.Storage;
 using Haymaker.Engine.Timing;
 using Haymaker.Game.Camera;
-using Haymaker.Game.Match;
-using Haymaker.Game.Ui;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Audio;
 

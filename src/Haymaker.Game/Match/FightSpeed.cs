@@ -1,5 +1,6 @@
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Timing;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Match;
 

@@ -1,7 +1,9 @@
 using Haymaker.Engine.Animation;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Widgets;
-using Haymaker.Game.Fighters;
+using Haymaker.Game.Opponent;
+using Haymaker.Game.Player;
+using Haymaker.Game.Units;
 
 namespace Haymaker.Game.Match;
 

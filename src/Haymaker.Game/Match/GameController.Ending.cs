@@ -4,6 +4,7 @@ using Haymaker.Engine.Core;
 using Haymaker.Engine.Routines;
 using Haymaker.Engine.Scenes;
 using Haymaker.Engine.Timing;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Match;
 

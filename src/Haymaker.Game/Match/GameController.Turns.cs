@@ -3,8 +3,9 @@ using System.Numerics;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Logging;
 using Haymaker.Engine.Routines;
-using Haymaker.Game.Fighters;
 using Haymaker.Game.Input;
+using Haymaker.Game.Profile;
+using Haymaker.Game.Units;
 
 namespace Haymaker.Game.Match;
 

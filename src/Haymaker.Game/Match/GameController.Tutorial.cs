@@ -3,6 +3,7 @@ using System.Numerics;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Routines;
 using Haymaker.Engine.Widgets;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Match;
 

@@ -7,8 +7,10 @@ using Haymaker.Engine.Rendering;
 using Haymaker.Engine.Timing;
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Camera;
-using Haymaker.Game.Fighters;
-using Haymaker.Game.Ui;
+using Haymaker.Game.Hud;
+using Haymaker.Game.Menu;
+using Haymaker.Game.Profile;
+using Haymaker.Game.Units;
 
 namespace Haymaker.Game.Match;
 

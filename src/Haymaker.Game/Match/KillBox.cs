@@ -3,7 +3,8 @@ using Haymaker.Engine.Core;
 using Haymaker.Engine.Physics;
 using Haymaker.Engine.Routines;
 using Haymaker.Engine.Scenes;
-using Haymaker.Game.Ui;
+using Haymaker.Game.Hud;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Match;
 

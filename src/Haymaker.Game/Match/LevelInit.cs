@@ -3,8 +3,9 @@ using Haymaker.Engine.Core;
 using Haymaker.Engine.Timing;
 using Haymaker.Game.Audio;
 using Haymaker.Game.Camera;
+using Haymaker.Game.Hud;
 using Haymaker.Game.Input;
-using Haymaker.Game.Ui;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Match;
 

@@ -1,6 +1,6 @@
 using Haymaker.Engine.Core;
-using Haymaker.Game.Fighters;
-using Haymaker.Game.Ui;
+using Haymaker.Game.Menu;
+using Haymaker.Game.Units;
 
 namespace Haymaker.Game.Match;
 

@@ -1,5 +1,6 @@
 using Haymaker.Game.Audio;
 
+
 namespace Haymaker.Game.Match;
 
 /// <summary>The match flow's named sounds, played through the audio facade.</summary>

@@ -1,6 +1,6 @@
 using Haymaker.Engine.Core;
 using Haymaker.Game.Input;
-using Haymaker.Game.Ui;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Match;
 

@@ -3,8 +3,11 @@ using Haymaker.Engine.Devices;
 using Haymaker.Engine.Scenes;
 using Haymaker.Engine.Timing;
 using Haymaker.Engine.Widgets;
-using Haymaker.Game.Fighters;
-using Haymaker.Game.Ui;
+using Haymaker.Game.Hud;
+using Haymaker.Game.Navigation;
+using Haymaker.Game.Profile;
+using Haymaker.Game.Props;
+using Haymaker.Game.Units;
 using EngineInput = Haymaker.Engine.Devices.Input;
 
 namespace Haymaker.Game.Match;

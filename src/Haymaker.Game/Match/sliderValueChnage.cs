@@ -1,6 +1,7 @@
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Timing;
 using Haymaker.Engine.Widgets;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Match;
 

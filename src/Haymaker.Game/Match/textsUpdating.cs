@@ -1,7 +1,8 @@
 using System.Globalization;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Widgets;
-using Haymaker.Game.Fighters;
+using Haymaker.Game.Profile;
+using Haymaker.Game.Units;
 
 namespace Haymaker.Game.Match;
 

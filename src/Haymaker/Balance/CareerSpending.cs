@@ -1,5 +1,6 @@
 using Haymaker.Content.Scenes;
 using Haymaker.Game.Match;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Balance;
 

@@ -2,8 +2,9 @@ using System.Diagnostics;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Hosts;
 using Haymaker.Engine.Widgets;
-using Haymaker.Game.Fighters;
 using Haymaker.Game.Match;
+using Haymaker.Game.Profile;
+using Haymaker.Game.Units;
 
 namespace Haymaker.Simulation;
 

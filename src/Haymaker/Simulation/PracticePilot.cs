@@ -1,7 +1,10 @@
 using System.Numerics;
 using Haymaker.Engine.Core;
-using Haymaker.Game.Fighters;
 using Haymaker.Game.Input;
+using Haymaker.Game.Opponent;
+using Haymaker.Game.Player;
+using Haymaker.Game.Props;
+using Haymaker.Game.Units;
 
 namespace Haymaker.Simulation;
 

@@ -2,9 +2,11 @@ using System.Diagnostics;
 using Haymaker.Content.Scenes;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Hosts;
-using Haymaker.Game.Fighters;
 using Haymaker.Game.Input;
 using Haymaker.Game.Match;
+using Haymaker.Game.Opponent;
+using Haymaker.Game.Props;
+using Haymaker.Game.Units;
 
 namespace Haymaker.Simulation;
 

@@ -1,5 +1,5 @@
 using Haymaker.Balance;
-using Haymaker.Game.Match;
+using Haymaker.Game.Profile;
 using Haymaker.Simulation;
 
 namespace Haymaker.App.Tests.Balance;

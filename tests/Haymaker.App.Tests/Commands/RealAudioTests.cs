@@ -2,8 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Hosts;
-using Haymaker.Game.Match;
-using Haymaker.Game.Ui;
+using Haymaker.Game.Profile;
 using Xunit.Abstractions;
 
 namespace Haymaker.App.Tests.Commands;

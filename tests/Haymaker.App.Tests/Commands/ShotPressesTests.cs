@@ -1,5 +1,5 @@
 using Haymaker.Commands;
-using Haymaker.Game.Match;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.App.Tests.Commands;
 

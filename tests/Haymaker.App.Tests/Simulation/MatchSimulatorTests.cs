@@ -1,4 +1,5 @@
 using Haymaker.Game.Match;
+using Haymaker.Game.Profile;
 using Haymaker.Simulation;
 
 namespace Haymaker.App.Tests.Simulation;

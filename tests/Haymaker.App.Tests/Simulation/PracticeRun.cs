@@ -2,9 +2,11 @@ using System.Numerics;
 using Haymaker.Content.Scenes;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Hosts;
-using Haymaker.Game.Fighters;
 using Haymaker.Game.Input;
 using Haymaker.Game.Match;
+using Haymaker.Game.Profile;
+using Haymaker.Game.Props;
+using Haymaker.Game.Units;
 using Haymaker.Simulation;
 
 namespace Haymaker.App.Tests.Simulation;

@@ -6,10 +6,14 @@ using Haymaker.Engine.Physics;
 using Haymaker.Engine.Timing;
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Camera;
-using Haymaker.Game.Fighters;
+using Haymaker.Game.Hud;
 using Haymaker.Game.Input;
 using Haymaker.Game.Match;
-using Haymaker.Game.Ui;
+using Haymaker.Game.Opponent;
+using Haymaker.Game.Player;
+using Haymaker.Game.Profile;
+using Haymaker.Game.Props;
+using Haymaker.Game.Units;
 
 namespace Haymaker.App.Tests.Simulation;
 

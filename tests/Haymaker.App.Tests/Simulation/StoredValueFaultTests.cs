@@ -1,5 +1,5 @@
 using Haymaker.Engine.Storage;
-using Haymaker.Game.Match;
+using Haymaker.Game.Profile;
 using Haymaker.Simulation;
 
 namespace Haymaker.App.Tests.Simulation;

@@ -3,8 +3,9 @@ using Haymaker.Content.Animation;
 using Haymaker.Content.Fighters;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Rendering;
-using Haymaker.Game.Fighters;
 using Haymaker.Game.Input;
+using Haymaker.Game.Opponent;
+using Haymaker.Game.Player;
 using Xunit.Abstractions;
 
 namespace Haymaker.Content.Tests.Fighters;

@@ -3,8 +3,7 @@ using Haymaker.Engine.Audio;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Storage;
 using Haymaker.Game.Audio;
-using Haymaker.Game.Match;
-using Haymaker.Game.Ui;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Tests.Feel;
 

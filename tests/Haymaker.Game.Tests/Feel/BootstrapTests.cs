@@ -4,9 +4,10 @@ using Haymaker.Engine.Core;
 using Haymaker.Engine.Physics;
 using Haymaker.Game.Audio;
 using Haymaker.Game.Camera;
+using Haymaker.Game.Hud;
 using Haymaker.Game.Input;
 using Haymaker.Game.Match;
-using Haymaker.Game.Ui;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Tests.Feel;
 

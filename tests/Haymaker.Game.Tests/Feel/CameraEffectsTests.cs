@@ -6,7 +6,7 @@ using Haymaker.Engine.Platform;
 using Haymaker.Engine.Rendering;
 using Haymaker.Engine.Timing;
 using Haymaker.Game.Camera;
-using Haymaker.Game.Match;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Tests.Feel;
 

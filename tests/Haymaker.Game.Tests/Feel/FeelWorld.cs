@@ -2,7 +2,7 @@ using Haymaker.Engine.Audio;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Hosts;
 using Haymaker.Game.Audio;
-using Haymaker.Game.Match;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Tests.Feel;
 

@@ -4,7 +4,7 @@ using Haymaker.Engine.Core;
 using Haymaker.Engine.Platform;
 using Haymaker.Game.Audio;
 using Haymaker.Game.Camera;
-using Haymaker.Game.Match;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Tests.Feel;
 

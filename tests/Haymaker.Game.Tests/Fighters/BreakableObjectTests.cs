@@ -2,7 +2,8 @@ using System.Numerics;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Physics;
-using Haymaker.Game.Fighters;
+using Haymaker.Game.Props;
+using Haymaker.Game.Units;
 
 namespace Haymaker.Game.Tests.Fighters;
 

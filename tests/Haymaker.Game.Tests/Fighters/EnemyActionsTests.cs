@@ -2,7 +2,8 @@ using System.Numerics;
 using Haymaker.Content.Fighters;
 using Haymaker.Engine.Animation;
 using Haymaker.Engine.Core;
-using Haymaker.Game.Fighters;
+using Haymaker.Game.Opponent;
+using Haymaker.Game.Units;
 
 namespace Haymaker.Game.Tests.Fighters;
 

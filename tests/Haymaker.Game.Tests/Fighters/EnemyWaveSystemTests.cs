@@ -3,9 +3,10 @@ using Haymaker.Engine.Core;
 using Haymaker.Engine.Physics;
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Camera;
-using Haymaker.Game.Fighters;
+using Haymaker.Game.Hud;
 using Haymaker.Game.Match;
-using Haymaker.Game.Ui;
+using Haymaker.Game.Opponent;
+using Haymaker.Game.Props;
 
 namespace Haymaker.Game.Tests.Fighters;
 

@@ -5,8 +5,10 @@ using Haymaker.Engine.Core;
 using Haymaker.Engine.Hosts;
 using Haymaker.Engine.Physics;
 using Haymaker.Game.Camera;
-using Haymaker.Game.Fighters;
 using Haymaker.Game.Input;
+using Haymaker.Game.Opponent;
+using Haymaker.Game.Player;
+using Haymaker.Game.Units;
 
 namespace Haymaker.Game.Tests.Fighters;
 

@@ -1,6 +1,6 @@
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Hosts;
-using Haymaker.Game.Fighters;
+using Haymaker.Game.Units;
 
 namespace Haymaker.Game.Tests.Fighters;
 

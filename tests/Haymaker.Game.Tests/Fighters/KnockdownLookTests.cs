@@ -1,6 +1,7 @@
 using Haymaker.Engine.Core;
 using Haymaker.Game.Camera;
-using Haymaker.Game.Fighters;
+using Haymaker.Game.Opponent;
+using Haymaker.Game.Units;
 
 namespace Haymaker.Game.Tests.Fighters;
 

@@ -1,4 +1,5 @@
-using Haymaker.Game.Fighters;
+using Haymaker.Game.Units;
+
 
 namespace Haymaker.Game.Tests.Fighters;
 

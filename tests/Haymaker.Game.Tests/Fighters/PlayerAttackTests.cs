@@ -2,8 +2,11 @@ using System.Numerics;
 using Haymaker.Content.Fighters;
 using Haymaker.Engine.Animation;
 using Haymaker.Engine.Core;
-using Haymaker.Game.Fighters;
 using Haymaker.Game.Input;
+using Haymaker.Game.Opponent;
+using Haymaker.Game.Player;
+using Haymaker.Game.Props;
+using Haymaker.Game.Units;
 
 namespace Haymaker.Game.Tests.Fighters;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Mathx;
-using Haymaker.Game.Fighters;
 using Haymaker.Game.Input;
+using Haymaker.Game.Opponent;
+using Haymaker.Game.Player;
+using Haymaker.Game.Units;
 
 namespace Haymaker.Game.Tests.Fighters;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Physics;
-using Haymaker.Game.Fighters;
 using Haymaker.Game.Input;
+using Haymaker.Game.Units;
 
 namespace Haymaker.Game.Tests.Fighters;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Physics;
 using Haymaker.Engine.Rendering;
-using Haymaker.Game.Fighters;
+using Haymaker.Game.Units;
 
 namespace Haymaker.Game.Tests.Fighters;
 

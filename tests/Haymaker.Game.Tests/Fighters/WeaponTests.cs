@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haymaker.Engine.Core;
-using Haymaker.Game.Fighters;
+using Haymaker.Game.Props;
+using Haymaker.Game.Units;
 
 namespace Haymaker.Game.Tests.Fighters;
 

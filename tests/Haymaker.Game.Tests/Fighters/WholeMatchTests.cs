@@ -1,5 +1,6 @@
 using Haymaker.Engine.Core;
-using Haymaker.Game.Fighters;
+using Haymaker.Game.Opponent;
+using Haymaker.Game.Units;
 
 namespace Haymaker.Game.Tests.Fighters;
 

@@ -1,5 +1,5 @@
 using Haymaker.Engine.Core;
-using Haymaker.Game.Match;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Tests.Match;
 

@@ -1,7 +1,9 @@
 using Haymaker.Content.Scenes;
 using Haymaker.Engine.Core;
-using Haymaker.Game.Fighters;
 using Haymaker.Game.Match;
+using Haymaker.Game.Opponent;
+using Haymaker.Game.Player;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Tests.Match;
 

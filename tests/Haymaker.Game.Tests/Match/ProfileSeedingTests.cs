@@ -1,6 +1,6 @@
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Hosts;
-using Haymaker.Game.Match;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Tests.Match;
 

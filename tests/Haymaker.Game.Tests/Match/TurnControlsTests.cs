@@ -1,8 +1,10 @@
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Devices;
-using Haymaker.Game.Fighters;
 using Haymaker.Game.Input;
 using Haymaker.Game.Match;
+using Haymaker.Game.Opponent;
+using Haymaker.Game.Player;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Tests.Match;
 

@@ -3,8 +3,9 @@ using Haymaker.Engine.Core;
 using Haymaker.Engine.Devices;
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Match;
+using Haymaker.Game.Menu;
+using Haymaker.Game.Profile;
 using Haymaker.Game.Tests.Ui;
-using Haymaker.Game.Ui;
 
 namespace Haymaker.Game.Tests.Practice;
 

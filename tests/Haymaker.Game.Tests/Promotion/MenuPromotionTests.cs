@@ -1,8 +1,8 @@
 using Haymaker.Content;
 using Haymaker.Engine.Mathx;
-using Haymaker.Game.Match;
+using Haymaker.Game.Menu;
+using Haymaker.Game.Profile;
 using Haymaker.Game.Promotion;
-using Haymaker.Game.Ui;
 
 namespace Haymaker.Game.Tests.Promotion;
 

@@ -3,8 +3,8 @@ using Haymaker.Engine.Core;
 using Haymaker.Engine.Devices;
 using Haymaker.Engine.Hosts;
 using Haymaker.Engine.Rendering;
-using Haymaker.Game.Match;
-using Haymaker.Game.Ui;
+using Haymaker.Game.Hud;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Tests.Ui;
 

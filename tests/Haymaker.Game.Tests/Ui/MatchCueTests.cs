@@ -1,8 +1,8 @@
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Devices;
-using Haymaker.Game.Fighters;
+using Haymaker.Game.Hud;
 using Haymaker.Game.Match;
-using Haymaker.Game.Ui;
+using Haymaker.Game.Opponent;
 
 namespace Haymaker.Game.Tests.Ui;
 

@@ -2,6 +2,7 @@ using Haymaker.Engine.Devices;
 using Haymaker.Engine.Scenes;
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Match;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Tests.Ui;
 

@@ -1,7 +1,8 @@
 using Haymaker.Engine.Core;
-using Haymaker.Game.Fighters;
 using Haymaker.Game.Match;
-using Haymaker.Game.Ui;
+using Haymaker.Game.Menu;
+using Haymaker.Game.Opponent;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Tests.Ui;
 

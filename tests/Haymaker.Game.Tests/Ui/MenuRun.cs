@@ -5,8 +5,8 @@ using Haymaker.Engine.Core;
 using Haymaker.Engine.Hosts;
 using Haymaker.Engine.Storage;
 using Haymaker.Engine.Widgets;
-using Haymaker.Game.Match;
-using Haymaker.Game.Ui;
+using Haymaker.Game.Menu;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Tests.Ui;
 

@@ -4,8 +4,8 @@ using Haymaker.Engine.Core;
 using Haymaker.Engine.Devices;
 using Haymaker.Engine.Rendering;
 using Haymaker.Engine.Widgets;
-using Haymaker.Game.Match;
-using Haymaker.Game.Ui;
+using Haymaker.Game.Menu;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Tests.Ui;
 

@@ -1,7 +1,7 @@
 using Haymaker.Engine.App;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Storage;
-using Haymaker.Game.Ui;
+using Haymaker.Game.Menu;
 
 namespace Haymaker.Game.Tests.Ui;
 

@@ -3,10 +3,12 @@ using Haymaker.Engine.Core;
 using Haymaker.Engine.Hosts;
 using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Widgets;
-using Haymaker.Game.Fighters;
+using Haymaker.Game.Hud;
 using Haymaker.Game.Input;
 using Haymaker.Game.Match;
-using Haymaker.Game.Ui;
+using Haymaker.Game.Menu;
+using Haymaker.Game.Opponent;
+using Haymaker.Game.Units;
 
 namespace Haymaker.Game.Tests.Ui;
 

@@ -1,5 +1,4 @@
 using Haymaker.Engine.Widgets;
-using Haymaker.Game.Match;
 
 namespace Haymaker.Game.Tests.Ui;
 

@@ -1,8 +1,9 @@
 using Haymaker.Content.Scenes;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Hosts;
-using Haymaker.Game.Fighters;
 using Haymaker.Game.Match;
+using Haymaker.Game.Profile;
+using Haymaker.Game.Units;
 
 namespace Haymaker.Tests.Shared;
 

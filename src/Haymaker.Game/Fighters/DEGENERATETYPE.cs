@@ -1,8 +1,0 @@
-namespace Haymaker.Game.Fighters;
-
-/// <summary>How a held weapon wears out.</summary>
-public enum DEGENERATETYPE
-{
-    DEGENERATEONUSE = 0,
-    DEGENERATEONHIT = 1,
-}

@@ -1,7 +1,0 @@
-namespace Haymaker.Game.Fighters;
-
-/// <summary>The hit-point change event of all units; one per game (the game code treats it as static).</summary>
-internal sealed class HealthEvents
-{
-    public HealthSystem.OnHealthChange? onHealthChange;
-}

@@ -1,9 +1,0 @@
-using Haymaker.Engine.Core;
-
-namespace Haymaker.Game.Fighters;
-
-/// <summary>The match screen's mark for a blocked blow, shown over the fighter who blocked it.</summary>
-public interface IBlockCue
-{
-    void ShowBlocked(GameObject blocker);
-}

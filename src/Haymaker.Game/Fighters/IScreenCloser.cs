@@ -1,7 +1,0 @@
-namespace Haymaker.Game.Fighters;
-
-/// <summary>What the player's death asks of the in-match screen manager: close every screen.</summary>
-public interface IScreenCloser
-{
-    void DisableAllScreens();
-}

@@ -1,8 +1,0 @@
-using Haymaker.Engine.Core;
-
-namespace Haymaker.Game.Fighters;
-
-/// <summary>Marks where thrown projectiles leave the weapon bone.</summary>
-public sealed class ProjectileSpawnPos : Behaviour
-{
-}

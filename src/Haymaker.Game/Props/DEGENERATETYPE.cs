@@ -1,0 +1,8 @@
+namespace Haymaker.Game.Props;
+
+/// <summary>How a held weapon wears out.</summary>
+public enum DEGENERATETYPE
+{
+    DEGENERATEONUSE = 0,
+    DEGENERATEONHIT = 1,
+}

@@ -1,8 +1,0 @@
-namespace Haymaker.Game.Ui;
-
-/// <summary>Direction of a full-screen fade: FadeIn clears the screen, FadeOut covers it.</summary>
-public enum FADE
-{
-    FadeIn = 0,
-    FadeOut = 1,
-}
