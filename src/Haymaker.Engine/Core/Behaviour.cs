@@ -13,10 +13,12 @@ namespace Haymaker.Engine.Core;
 public abstract class Behaviour : Component
 {
     private bool enabledSelf = true;
-    internal bool awoken;
-    internal bool started;
-    internal bool enableNotified;
     internal HookFlags hooks;
+
+    internal bool awoken => state != LifeState.Created;
+    internal bool started => state is LifeState.Running or LifeState.Disabled;
+    /// <summary>OnEnable was the last of OnEnable/OnDisable to be delivered.</summary>
+    internal bool enableNotified => state is LifeState.Enabled or LifeState.Running;
 
     public bool enabled
     {
@@ -26,7 +28,7 @@ public abstract class Behaviour : Component
             if (enabledSelf == value) return;
             enabledSelf = value;
             game.widgetLayoutVersion++;
-            game.OnBehaviourEnabledChanged(this);
+            game.lifecycle.EnabledChanged(this);
         }
     }
 

@@ -8,8 +8,9 @@ namespace Haymaker.Engine.Core;
 /// </summary>
 public abstract class EngineObject
 {
-    internal bool destroyed;
-    internal bool destroyQueued;
+    internal LifeState state;
+
+    internal bool destroyed => state == LifeState.Destroyed;
 
     /// <summary>True once the object has really been destroyed (at the end of the frame it was destroyed in).</summary>
     public bool IsDestroyed => destroyed;
@@ -21,8 +22,8 @@ public abstract class EngineObject
     {
         if (target == null || target.destroyed) return;
         var game = GameInstance.Current;
-        if (delay > 0f) game.DestroyLater(target, delay);
-        else game.QueueDestroy(target);
+        if (delay > 0f) game.destroys.Later(target, delay);
+        else game.destroys.Queue(target);
     }
 
     /// <summary>Creates an object from a template at a position and rotation, optionally under a parent.</summary>

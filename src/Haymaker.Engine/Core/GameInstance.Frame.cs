@@ -6,9 +6,8 @@ public sealed partial class GameInstance
     public long FixedStepCount { get; private set; }
 
     /// <summary>
-    /// Plays one frame: starts, due physics steps (behaviours, then systems, then routines waiting on the step),
-    /// updates, delayed calls and routines, frame systems (animation), late updates, end-of-frame routines,
-    /// the destroy queue, a pending scene load and a retry of profile writes that found the file busy. <paramref name="realDelta"/> defaults to the frame time.
+    /// Plays one frame, in this order (the one place that orders the parts of a game).
+    /// <paramref name="realDelta"/> defaults to the frame time.
     /// </summary>
     public void Frame(float unscaledDelta, float? realDelta = null)
     {
@@ -16,28 +15,22 @@ public sealed partial class GameInstance
         current = this;
         try
         {
-            var t = Time;
-            t.frameCount++;
-            t.unscaledFrameDelta = unscaledDelta;
-            t.frameDelta = MathF.Min(unscaledDelta, t.maximumDeltaTime) * t.timeScale;
-            t.timeValue += t.frameDelta;
-            t.unscaledTimeValue += unscaledDelta;
-            t.realtime += realDelta ?? unscaledDelta;
-
-            for (int i = 0; i < frameStartSystems.Count; i++) frameStartSystems[i].FrameStart();
-            ProcessStarts();
-            RunFixedSteps();
-            RunHook(HookFlags.Update);
-            Invokes.Run();
-            Routines.RunFrame();
-            float dt = t.deltaTime;
-            for (int i = 0; i < frameSystems.Count; i++) frameSystems[i].FrameUpdate(dt);
-            RunHook(HookFlags.LateUpdate);
-            for (int i = 0; i < lateFrameSystems.Count; i++) lateFrameSystems[i].LateFrame(dt);
+            AdvanceClock(unscaledDelta, realDelta ?? unscaledDelta);
+            systems.FrameStart();                 // pointer and keyboard events reach the widgets
+            lifecycle.RunStarts();                // Start for what was set up since the last frame
+            RunFixedSteps();                      // each due physics step: FixedUpdate, physics, routines waiting on it
+            lifecycle.RunUpdate();
+            Invokes.Run();                        // delayed calls by name
+            Routines.RunFrame();                  // routines waiting on the next frame or on seconds
+            float dt = Time.deltaTime;
+            systems.FrameUpdate(dt);              // animation
+            lifecycle.RunLateUpdate();
+            systems.LateFrame(dt);                // audio
             Routines.RunEndOfFrame();
-            ProcessDestroys();
-            Scenes.ProcessPendingLoad();
-            store?.RetrySaving();
+            destroys.Process();                   // what was destroyed this frame goes
+            Scenes.ProcessPendingLoad();          // a scene asked for loads now
+            systems.FrameEnd();                   // widget layout of what the frame changed
+            store?.RetrySaving();                 // profile writes that found the file busy
             Input.EndFrame();
         }
         finally
@@ -46,22 +39,15 @@ public sealed partial class GameInstance
         }
     }
 
-    private void ProcessStarts()
+    private void AdvanceClock(float unscaledDelta, float realDelta)
     {
-        if (pendingStart.Count == 0) return;
-        // Start may create objects whose starts wait for the next frame
-        int n = pendingStart.Count;
-        bool any = false;
-        for (int i = 0; i < n; i++)
-        {
-            var b = pendingStart[i];
-            if (b.destroyed || b.started) { any = true; continue; }
-            if (!b.isActiveAndEnabled) continue;
-            b.started = true;
-            any = true;
-            if ((b.hooks & HookFlags.Start) != 0) Call(b, HookFlags.Start);
-        }
-        if (any) pendingStart.RemoveAll(static b => b.destroyed || b.started);
+        var t = Time;
+        t.frameCount++;
+        t.unscaledFrameDelta = unscaledDelta;
+        t.frameDelta = MathF.Min(unscaledDelta, t.maximumDeltaTime) * t.timeScale;
+        t.timeValue += t.frameDelta;
+        t.unscaledTimeValue += unscaledDelta;
+        t.realtime += realDelta;
     }
 
     private void RunFixedSteps()
@@ -76,8 +62,8 @@ public sealed partial class GameInstance
             t.inFixedStep = true;
             try
             {
-                RunHook(HookFlags.FixedUpdate);
-                for (int i = 0; i < fixedSystems.Count; i++) fixedSystems[i].FixedStep(step);
+                lifecycle.RunFixedUpdate();
+                systems.FixedStep(step);
                 Routines.RunFixedStep();
             }
             finally
@@ -87,24 +73,5 @@ public sealed partial class GameInstance
             FixedStepCount++;
         }
         if (guard >= 64) t.fixedTimeValue = t.timeValue;
-    }
-
-    private void RunHook(HookFlags hook)
-    {
-        var list = hook switch
-        {
-            HookFlags.FixedUpdate => fixedUpdaters,
-            HookFlags.Update => updaters,
-            HookFlags.LateUpdate => lateUpdaters,
-            _ => behaviours,
-        };
-        int n = list.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var b = list[i];
-            if ((b.hooks & hook) == 0 || !b.started || b.destroyed || !b.enabled) continue;
-            if (!b.gameObject.activeInHierarchy) continue;
-            Call(b, hook);
-        }
     }
 }

@@ -70,7 +70,7 @@ public sealed class GameObject : EngineObject
         bool wasActive = activeInHierarchy;
         selfActive = value;
         bool nowActive = activeInHierarchy;
-        if (wasActive != nowActive) game.OnActivationChanged(this, nowActive);
+        if (wasActive != nowActive) game.lifecycle.ActivationChanged(this, nowActive);
     }
 
     public T AddComponent<T>() where T : Component, new()
@@ -93,7 +93,7 @@ public sealed class GameObject : EngineObject
         components.Add(c);
         if (c is Widgets.RectTransform) hasLayoutBox = true;
         game.widgetLayoutVersion++;
-        game.OnComponentAdded(c);
+        game.lifecycle.ComponentAdded(c);
     }
 
     internal void RemoveComponent(Component c)

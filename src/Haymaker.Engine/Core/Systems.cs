@@ -29,3 +29,9 @@ public interface ILateFrameSystem
 {
     void LateFrame(float dt);
 }
+
+/// <summary>An engine system run last in each frame, after the destroy queue and a scene load (widget layout).</summary>
+public interface IFrameEndSystem
+{
+    void FrameEnd();
+}

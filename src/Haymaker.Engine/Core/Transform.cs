@@ -151,7 +151,7 @@ public sealed class Transform : Component
         version++;
         gameObject.game.widgetLayoutVersion++;
         bool nowActive = gameObject.activeInHierarchy;
-        if (wasActive != nowActive) gameObject.game.OnActivationChanged(gameObject, nowActive);
+        if (wasActive != nowActive) gameObject.game.lifecycle.ActivationChanged(gameObject, nowActive);
     }
 
     internal void DetachFromParentForDestroy()

@@ -1,0 +1,97 @@
+namespace Haymaker.Engine.Core;
+
+/// <summary>
+/// What is to be destroyed: objects and components queued during a frame go at its end, delayed ones once their
+/// game time comes, and a scene unload takes every root that is not kept alive across loads.
+/// </summary>
+internal sealed class DestroyQueue
+{
+    private readonly GameInstance game;
+    private readonly ObjectRegistry registry;
+    private readonly Lifecycle lifecycle;
+    private readonly List<EngineObject> queue = new();
+    private readonly HashSet<EngineObject> queued = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(EngineObject target, double at)> delayed = new();
+    private bool sweepNeeded;
+
+    public DestroyQueue(GameInstance game, ObjectRegistry registry, Lifecycle lifecycle)
+    {
+        this.game = game;
+        this.registry = registry;
+        this.lifecycle = lifecycle;
+    }
+
+    /// <summary>Queued for the end of this frame (a transform stands for its object).</summary>
+    public void Queue(EngineObject target)
+    {
+        if (target is Transform t) target = t.gameObject;
+        if (!queued.Add(target)) return;
+        queue.Add(target);
+    }
+
+    public bool IsQueued(EngineObject target) => queued.Count > 0 && queued.Contains(target);
+
+    public void Later(EngineObject target, float delay) => delayed.Add((target, game.Time.timeAsDouble + delay));
+
+    /// <summary>Destroys now (scene unloading and the end of the frame).</summary>
+    public void DestroyNow(EngineObject target)
+    {
+        if (target.destroyed) return;
+        game.widgetLayoutVersion++;
+        switch (target)
+        {
+            case GameObject go: DestroyTree(go); go.transform.DetachFromParentForDestroy(); break;
+            case Behaviour b: lifecycle.Destroy(b); sweepNeeded = true; b.gameObject.RemoveComponent(b); break;
+            case Component c: c.state = LifeState.Destroyed; c.gameObject.RemoveComponent(c); sweepNeeded = true; break;
+        }
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        foreach (var child in go.transform.Children.ToArray()) DestroyTree(child.gameObject);
+        game.Routines.StopAllOf(go);
+        foreach (var c in go.components.ToArray())
+        {
+            if (c is Behaviour b) lifecycle.Destroy(b);
+            else c.state = LifeState.Destroyed;
+        }
+        go.state = LifeState.Destroyed;
+        sweepNeeded = true;
+    }
+
+    /// <summary>The end of a frame: delayed destroys that are due join the queue, then the queue is destroyed.</summary>
+    public void Process()
+    {
+        if (delayed.Count > 0)
+        {
+            double now = game.Time.timeAsDouble;
+            for (int i = delayed.Count - 1; i >= 0; i--)
+            {
+                if (now < delayed[i].at) continue;
+                var target = delayed[i].target;
+                delayed.RemoveAt(i);
+                if (!target.destroyed) Queue(target);
+            }
+        }
+        for (int i = 0; i < queue.Count; i++) DestroyNow(queue[i]);
+        queue.Clear();
+        queued.Clear();
+        if (sweepNeeded)
+        {
+            registry.Sweep();
+            lifecycle.Sweep();
+            sweepNeeded = false;
+        }
+    }
+
+    /// <summary>Destroys every root object not kept alive across scene loads; what was queued is forgotten.</summary>
+    public void UnloadScene()
+    {
+        foreach (var go in registry.Objects.ToArray())
+            if (!go.destroyed && go.transform.parent == null && !go.persistent) DestroyNow(go);
+        queue.Clear();
+        queued.Clear();
+        delayed.RemoveAll(static d => d.target.destroyed || !d.target.IsAlive());
+        Process();
+    }
+}
