@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Haymaker.Content.Scenes;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Physics;
 
@@ -26,12 +27,14 @@ public class PhysicsBench
     {
         duel = new GameInstance(1);
         duel.Log.Writer = null;
+        GameLayers.Register(duel);
         using (duel.MakeCurrent()) BuildArena();
         duelWorld = PhysicsWorld.Of(duel);
         for (int i = 0; i < 200; i++) DuelStep();
 
         pile = new GameInstance(1);
         pile.Log.Writer = null;
+        GameLayers.Register(pile);
         using (pile.MakeCurrent()) BuildPile();
         pileWorld = PhysicsWorld.Of(pile);
         for (int i = 0; i < 200; i++) PileStep();

@@ -14,6 +14,7 @@ public static class ContentInstaller
 
     public static void Install(GameInstance game)
     {
+        GameLayers.Register(game);
         DemoScene.Register(game);
         BoxersDemoScene.Register(game);
         BoxersLineupScene.Register(game);

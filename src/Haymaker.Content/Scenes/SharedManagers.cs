@@ -13,7 +13,7 @@ using Haymaker.Game.Profile;
 namespace Haymaker.Content.Scenes;
 
 /// <summary>
-/// The resources every scene's bootstrap may draw on: the settings asset "GameSettings", the sound bank, the audio
+/// The physics layers and the resources every scene's bootstrap may draw on: the settings asset "GameSettings", the sound bank, the audio
 /// player "AudioPlayer", the input hub "InputManager", the match camera rig "GameCamera", and the F3 frame readout
 /// that every scene gets. Registering twice changes nothing.
 /// </summary>
@@ -21,6 +21,7 @@ public static class SharedManagers
 {
     public static void Register(GameInstance game)
     {
+        GameLayers.Register(game);
         var r = game.Resources;
         if (!r.Contains(GameSettings.ResourceName)) r.Register(GameSettings.ResourceName, new GameSettings());
         SoundBank.Register(game);

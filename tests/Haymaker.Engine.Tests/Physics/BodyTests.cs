@@ -108,7 +108,7 @@ public class BodyTests
         var a = s.Fighter("a", new Vector3(-1f, 0f, 0f), PhysicsScene.Player);
         var b = s.Fighter("b", new Vector3(1f, 0f, 0f), PhysicsScene.Enemy);
         var buffer = new Collider[4];
-        int env = LayerMask.GetMask("Environment");
+        int env = s.Layers.GetMask("Environment");
         void Steps(int n)
         {
             for (int i = 0; i < n; i++)
@@ -150,7 +150,7 @@ public class BodyTests
             return box;
         });
         s.Step(25); // walks 1 m along x
-        int mask = LayerMask.GetMask("DestroyableObject");
+        int mask = s.Layers.GetMask("DestroyableObject");
         var found = s.With(() => Haymaker.Engine.Physics.Physics.OverlapSphere(new Vector3(1.8f, 1.2f, 0f), 0.1f, mask));
         Assert.Equal(new Collider[] { fist }, found);
         Assert.Same(rb, fist.attachedRigidbody);

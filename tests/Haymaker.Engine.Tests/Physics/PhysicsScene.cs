@@ -8,14 +8,16 @@ namespace Haymaker.Engine.Tests.Physics;
 /// <summary>A headless game stepping one physics step per frame, with helpers that build scenery and bodies.</summary>
 internal sealed class PhysicsScene
 {
-    public static readonly int Player = LayerMask.NameToLayer("Player");
-    public static readonly int Enemy = LayerMask.NameToLayer("Enemy");
-    public static readonly int Environment = LayerMask.NameToLayer("Environment");
-    public static readonly int Destroyable = LayerMask.NameToLayer("DestroyableObject");
+    // a fighting game's layers, named as the physics tests name them
+    public const int Player = 8;
+    public const int Enemy = 9;
+    public const int Destroyable = 10;
+    public const int Environment = 11;
 
     public GameInstance Game { get; }
     public HeadlessHost Host { get; }
     public PhysicsWorld World { get; }
+    public LayerNames Layers { get; }
 
     public PhysicsScene(int seed = 1)
     {
@@ -23,6 +25,11 @@ internal sealed class PhysicsScene
         Game.Log.Writer = null;
         Host = new HeadlessHost(Game, 0.02f);
         World = PhysicsWorld.Of(Game);
+        Layers = LayerNames.Of(Game);
+        Layers.Register(Player, "Player");
+        Layers.Register(Enemy, "Enemy");
+        Layers.Register(Destroyable, "DestroyableObject");
+        Layers.Register(Environment, "Environment");
     }
 
     public void Step(int frames = 1) => Host.Step(frames);

@@ -59,7 +59,7 @@ public class QueryTests
         s.Box("c", new Vector3(6f, 0.5f, 0f), Vector3.One, PhysicsScene.Destroyable);
         s.Box("t", new Vector3(9f, 0.5f, 0f), Vector3.One, PhysicsScene.Enemy, trigger: true);
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
-        int mask = LayerMask.GetMask(layers.Split('|', StringSplitOptions.RemoveEmptyEntries));
+        int mask = s.Layers.GetMask(layers.Split('|', StringSplitOptions.RemoveEmptyEntries));
         var names = s.With(() => PhysicsApi.OverlapBox(centre, half, rotation, mask, q).Select(c => c.name).Order());
         var buffer = new Collider[8];
         int n = s.With(() => PhysicsApi.OverlapBoxNonAlloc(centre, half, buffer, rotation, mask, q));
@@ -124,7 +124,7 @@ public class QueryTests
         // the walker and the enemy push on each other: the two capsules stay about one diameter apart
         float gap = enemy.transform.position.X - player.transform.position.X;
         Assert.InRange(gap, 0.95f, 1.05f);
-        int enemyMask = LayerMask.GetMask("Enemy");
+        int enemyMask = s.Layers.GetMask("Enemy");
         Assert.True(s.With(() => PhysicsApi.CheckSphere(enemy.transform.position + Vector3.UnitY, 0.2f, enemyMask)));
 
         s.With(() =>

@@ -1,3 +1,4 @@
+using Haymaker.Content.Scenes;
 using Haymaker.Engine.Audio;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Hosts;
@@ -15,6 +16,7 @@ internal sealed class FeelWorld
     public FeelWorld(GameSettings? settings = null)
     {
         game.Log.Writer = null;
+        GameLayers.Register(game);
         if (settings != null) game.Resources.Register(GameSettings.ResourceName, settings);
         host = new HeadlessHost(game);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haymaker.Content.Scenes;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Physics;
@@ -30,7 +31,7 @@ public class BreakableObjectTests
     public void A_crate_moves_to_the_breakable_layer_and_an_enemy_blow_finds_it_there()
     {
         var (world, crate) = Crate(_ => { });
-        Assert.Equal(LayerMask.NameToLayer("DestroyableObject"), crate.gameObject.layer);
+        Assert.Equal(GameLayers.DestroyableObject, crate.gameObject.layer);
         world.With(() => crate.gameObject.AddComponent<BoxCollider>());
         world.Host.Step(1);
         var found = world.With(() => Physics.OverlapSphere(new Vector3(2f, 0f, 0f), 1f, LayerMask.GetMask("DestroyableObject")));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haymaker.Content.Fighters;
+using Haymaker.Content.Scenes;
 using Haymaker.Engine.Animation;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Hosts;
@@ -30,6 +31,7 @@ internal sealed class FighterFixture
         Game = new GameInstance(seed);
         Host = new HeadlessHost(Game);
         Game.Log.Writer = null;
+        GameLayers.Register(Game);
         Game.Log.LineLogged += line => DebugLines.Add(line.Text);
         Host.With(() =>
         {

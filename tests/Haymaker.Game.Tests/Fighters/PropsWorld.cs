@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haymaker.Content.Scenes;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Hosts;
 using Haymaker.Game.Audio;
@@ -20,6 +21,7 @@ internal sealed class PropsWorld
     {
         Game = new GameInstance(seed);
         Game.Log.Writer = null;
+        GameLayers.Register(Game);
         Game.Log.LineLogged += line => DebugLines.Add(line.Text);
         Host = new HeadlessHost(Game);
         Host.With(() => new GameObject(Game, "AudioPlayer").AddComponent(new SoundLog { log = Sounds }));
