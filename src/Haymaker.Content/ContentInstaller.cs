@@ -1,6 +1,7 @@
 using Haymaker.Content.Demo;
 using Haymaker.Content.Fighters;
 using Haymaker.Content.Scenes;
+using Haymaker.Engine.App;
 using Haymaker.Engine.Core;
 using Haymaker.Game.Promotion;
 
@@ -12,9 +13,13 @@ public static class ContentInstaller
     /// <summary>The scene the app opens with.</summary>
     public const string FirstScene = MainMenuScene.Name;
 
+    /// <summary>The game's package identifier in the stores, unless the settings give another.</summary>
+    public const string PackageIdentifier = "com.haymaker.boxing";
+
     public static void Install(GameInstance game)
     {
         GameLayers.Register(game);
+        game.App().PackageIdentifier = PackageIdentifier;
         DemoScene.Register(game);
         BoxersDemoScene.Register(game);
         BoxersLineupScene.Register(game);

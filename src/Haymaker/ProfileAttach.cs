@@ -11,7 +11,7 @@ internal static class ProfileAttach
 {
     public static void Attach(GameInstance game, string? profilePath)
     {
-        string path = Path.GetFullPath(profilePath ?? KeyValueStore.DefaultPath());
+        string path = Path.GetFullPath(profilePath ?? KeyValueStore.DefaultPath(AppIdentity.DataFolder));
         game.Settings["profile"] = path;
         game.Store = KeyValueStore.Open(path, game.Log.Error);
         // the window opens with the player's anti-aliasing

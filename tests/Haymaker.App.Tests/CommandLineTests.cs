@@ -1,5 +1,5 @@
 using Haymaker.Commands;
-using Haymaker.Engine.Hosts;
+using Haymaker.Tests.Shared;
 
 namespace Haymaker.App.Tests;
 
@@ -95,6 +95,22 @@ public class CommandLineTests
         foreach (var c in CommandSwitch.Commands) Assert.Contains(c.Synopsis, stdout);
     }
 
+    /// <summary>
+    /// Without --profile the profile is the app's own file in the user's data folder: a new folder name would leave
+    /// every player's progress behind.
+    /// </summary>
+    [Fact]
+    public void TheDefaultProfileIsInTheAppsDataFolder()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return; // XDG is the Linux rule
+        var game = new Engine.Core.GameInstance { Log = { Writer = null } };
+        ProfileAttach.Attach(game, null);
+        ProfileAttach.Close(game, TextWriter.Null);
+        string expected = Path.Combine(TestDataHome.Folder, "haymaker", "profile.db");
+        Assert.Equal(expected, game.Settings["profile"]);
+        Assert.True(File.Exists(expected));
+    }
+
     /// <summary>Without a display the app prints one line and exits 2, never crashing natively.</summary>
     [Theory]
     [InlineData]
@@ -104,7 +120,7 @@ public class CommandLineTests
         using var app = new AppProcess { Display = null };
         var (code, stdout, stderr) = app.Run(args);
         Assert.Equal(2, code);
-        Assert.Equal(DisplayProbe.NoDisplayMessage, stderr.Trim());
+        Assert.Equal(AppIdentity.NoDisplayMessage, stderr.Trim());
         Assert.Equal("", stdout);
         Assert.False(File.Exists(Path.Combine(app.WorkingDirectory, "never.png")));
         // the profile is opened only once the command knows it will run

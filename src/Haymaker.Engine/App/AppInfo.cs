@@ -3,17 +3,14 @@ namespace Haymaker.Engine.App;
 /// <summary>The running app's identity and its quit request; one per game instance.</summary>
 public sealed class AppInfo
 {
-    /// <summary>Package identifier used when the settings give none.</summary>
-    public const string DefaultPackageIdentifier = "com.haymaker.boxing";
-
-    /// <summary>The app's package identifier in the stores (a setting); never null, empty when unknown.</summary>
+    /// <summary>The app's package identifier in the stores (the content's, or a setting); never null, empty when unknown.</summary>
     public string PackageIdentifier
     {
         get => _packageIdentifier;
         set => _packageIdentifier = value ?? "";
     }
 
-    string _packageIdentifier = DefaultPackageIdentifier;
+    string _packageIdentifier = "";
 
     /// <summary>True once something asked the app to quit; the host ends the loop after the current frame.</summary>
     public bool QuitRequested { get; private set; }

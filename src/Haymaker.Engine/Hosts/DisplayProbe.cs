@@ -62,7 +62,6 @@ public static partial class DisplayProbe
         return number.Length > 0 && number.All(char.IsAsciiDigit) && File.Exists($"/tmp/.X11-unix/X{number}");
     }
 
-    /// <summary>The one line printed where no window can open.</summary>
-    public const string NoDisplayMessage =
-        "No display found: run it under a virtual display (xvfb-run -a dotnet run --project src/Haymaker) or headless (dotnet run --project src/Haymaker -- simulate).";
+    /// <summary>What a window that cannot open says (an app says how to run it instead).</summary>
+    public const string NoDisplayMessage = "No display found: no window can open.";
 }

@@ -7,7 +7,8 @@ public sealed class WindowOptions
 {
     public int Width = 1280;
     public int Height = 720;
-    public string Title = "Haymaker";
+    /// <summary>The window's title (the app names it).</summary>
+    public string Title = "";
     /// <summary>Unmapped window (screenshots, tests): renders and reads back, never shown.</summary>
     public bool Hidden;
     public bool Resizable = true;

@@ -84,10 +84,11 @@ public sealed class KeyValueStore : IDisposable
         new(InMemoryPath, new Dictionary<string, StoreEntry>(StringComparer.Ordinal), null, null, null, keepsNothing: true);
 
     /// <summary>
-    /// The profile's usual location: $XDG_DATA_HOME/haymaker/profile.db, or ~/.local/share/haymaker/profile.db when
-    /// that is unset; on Windows and macOS the user's local application data folder.
+    /// The profile's usual location for an app whose data folder is <paramref name="appFolder"/>:
+    /// $XDG_DATA_HOME/&lt;appFolder&gt;/profile.db, or ~/.local/share/&lt;appFolder&gt;/profile.db when that is unset;
+    /// on Windows and macOS that folder in the user's local application data folder.
     /// </summary>
-    public static string DefaultPath() => StorePaths.DefaultPath();
+    public static string DefaultPath(string appFolder) => StorePaths.DefaultPath(appFolder);
 
     /// <summary>The integer stored under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
     public int GetInt(string key, int defaultValue = 0) =>

@@ -5,32 +5,33 @@ namespace Haymaker.Engine.Storage;
 /// <summary>Where profiles live by default and where an unreadable one is moved to.</summary>
 internal static class StorePaths
 {
-    private const string FolderName = "haymaker";
     private const string FileName = "profile.db";
 
     /// <summary>Side files SQLite may keep next to a database; they belong to it and move with it.</summary>
     private static readonly string[] MovedSideFiles = ["-wal", "-journal"];
 
-    public static string DefaultPath()
+    public static string DefaultPath(string appFolder)
     {
+        ArgumentException.ThrowIfNullOrWhiteSpace(appFolder);
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
         {
             string appData = Environment.GetFolderPath(
                 Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-            return Path.Combine(appData, FolderName, FileName);
+            return Path.Combine(appData, appFolder, FileName);
         }
         return UnixDefaultPath(
             Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify));
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify),
+            appFolder);
     }
 
     /// <summary>XDG base-directory rule: a relative or empty XDG_DATA_HOME is ignored in favour of ~/.local/share.</summary>
-    public static string UnixDefaultPath(string? xdgDataHome, string home)
+    public static string UnixDefaultPath(string? xdgDataHome, string home, string appFolder)
     {
         string dataHome = !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)
             ? xdgDataHome
             : Path.Combine(home, ".local", "share");
-        return Path.Combine(dataHome, FolderName, FileName);
+        return Path.Combine(dataHome, appFolder, FileName);
     }
 
     /// <summary>

@@ -54,10 +54,10 @@ public static class CommandSwitch
             }
             return command.Run(a, stdout, stderr);
         }
-        catch (WindowUnavailableException e)
+        catch (WindowUnavailableException)
         {
             // the probe said yes but the display refused the window: same one line as no display at all
-            stderr.WriteLine(e.Message);
+            stderr.WriteLine(AppIdentity.NoDisplayMessage);
             return 2;
         }
         catch (UsageException e)

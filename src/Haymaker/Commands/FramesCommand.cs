@@ -48,13 +48,13 @@ public static class FramesCommand
         using var display = DisplayProbe.Connect();
         if (display == null)
         {
-            stderr.WriteLine(DisplayProbe.NoDisplayMessage);
+            stderr.WriteLine(AppIdentity.NoDisplayMessage);
             return 2;
         }
         ProfileAttach.Attach(game, profile);
 
         var level = aa != null ? AntiAliasingLevels.Parse(aa) : RenderSettings.Of(game).antiAliasing;
-        using var window = new NativeWindow(new WindowOptions { Width = width, Height = height, Resizable = false, AntiAliasing = level, Audio = false, Title = "Haymaker frames" });
+        using var window = new NativeWindow(new WindowOptions { Width = width, Height = height, Resizable = false, AntiAliasing = level, Audio = false, Title = AppIdentity.Title + " frames" });
         display.Dispose();
         window.Uncapped();
         var times = new double[frames];

@@ -57,11 +57,11 @@ public static class ShotCommand
         using var display = DisplayProbe.Connect();
         if (display == null)
         {
-            stderr.WriteLine(DisplayProbe.NoDisplayMessage);
+            stderr.WriteLine(AppIdentity.NoDisplayMessage);
             return 2;
         }
 
-        using var window = new NativeWindow(new WindowOptions { Width = width, Height = height, Hidden = true, Resizable = false, AntiAliasing = AntiAliasing.Off, Audio = audio, Title = "Haymaker shot" });
+        using var window = new NativeWindow(new WindowOptions { Width = width, Height = height, Hidden = true, Resizable = false, AntiAliasing = AntiAliasing.Off, Audio = audio, Title = AppIdentity.Title + " shot" });
         display.Dispose();
         ProfileAttach.Attach(game, profile);
         using var card = audio && window.AudioOpen ? new RaylibAudioDevice() : null;

@@ -27,13 +27,13 @@ public static class WindowCommand
         using var display = DisplayProbe.Connect();
         if (display == null)
         {
-            stderr.WriteLine(DisplayProbe.NoDisplayMessage);
+            stderr.WriteLine(AppIdentity.NoDisplayMessage);
             return 2;
         }
         var game = GameFactory.Create(profile, log: stderr);
         bool saved = false;
         var aa = Engine.Rendering.RenderSettings.Of(game).antiAliasing;
-        using var host = new WindowHost(game, new WindowOptions { Title = "Haymaker", AntiAliasing = aa });
+        using var host = new WindowHost(game, new WindowOptions { Title = AppIdentity.Title, AntiAliasing = aa });
         display.Dispose();
         game.Scenes.LoadNow(ContentInstaller.FirstScene);
         int frames = FrameLimit(game);

@@ -25,7 +25,7 @@ public sealed class GameNetworkTests
         Assert.Empty(second.Log.Lines);
         Assert.True(first.App().QuitRequested);
         Assert.False(second.App().QuitRequested);
-        Assert.Equal(AppInfo.DefaultPackageIdentifier, second.App().PackageIdentifier);
+        Assert.Equal("", second.App().PackageIdentifier);
         Assert.Same(ads, second.VideoAds());
         Assert.IsType<OfflineVideoAdSdk>(first.VideoAds());
         Assert.NotSame(first.VideoAds(), second.VideoAds());

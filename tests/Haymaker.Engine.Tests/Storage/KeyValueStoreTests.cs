@@ -140,6 +140,6 @@ public sealed class KeyValueStoreTests : IDisposable
     [InlineData("relative/dir", "/home/u", "/home/u/.local/share/haymaker/profile.db")]
     public void Default_path_follows_the_xdg_rules(string? xdgDataHome, string home, string expected)
     {
-        Assert.Equal(expected, StorePaths.UnixDefaultPath(xdgDataHome, home).Replace('\\', '/'));
+        Assert.Equal(expected, StorePaths.UnixDefaultPath(xdgDataHome, home, "haymaker").Replace('\\', '/'));
     }
 }

@@ -10,7 +10,7 @@ public class TestDataHomeTests
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return; // XDG is the Linux rule
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        string path = KeyValueStore.DefaultPath();
+        string path = KeyValueStore.DefaultPath("haymaker");
         Assert.StartsWith(TestDataHome.Folder + Path.DirectorySeparatorChar, path);
         Assert.DoesNotContain(Path.Combine(home, ".local", "share"), path);
     }

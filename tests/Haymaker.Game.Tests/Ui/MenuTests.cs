@@ -1,3 +1,4 @@
+using Haymaker.Content;
 using Haymaker.Engine.App;
 using Haymaker.Engine.Audio;
 using Haymaker.Engine.Core;
@@ -300,7 +301,7 @@ public class MenuTests
         var run = MenuRun.Named();
         run.Press(run.Child(run.menu.mainPnl, "RateButton"));
         run.Press(run.Child(run.menu.mainPnl, "RateButton"));
-        Assert.Equal(new[] { "market://details?id=" + AppInfo.DefaultPackageIdentifier, "market://details?id=" + AppInfo.DefaultPackageIdentifier }, run.links.opened);
+        Assert.Equal(new[] { "market://details?id=" + ContentInstaller.PackageIdentifier, "market://details?id=" + ContentInstaller.PackageIdentifier }, run.links.opened);
         Assert.Equal(1, run.Int("rateus"));
     }
 
@@ -315,7 +316,7 @@ public class MenuTests
 
     [Theory]
     // button, store page setting, developer page setting, what opens (null: the notice shows instead)
-    [InlineData("RateButton", "https://127.0.0.1/store/{id}", "", "https://127.0.0.1/store/" + AppInfo.DefaultPackageIdentifier)]
+    [InlineData("RateButton", "https://127.0.0.1/store/{id}", "", "https://127.0.0.1/store/" + ContentInstaller.PackageIdentifier)]
     [InlineData("RateButton", "", "", null)]                       // a market link and nothing on the desktop for it
     [InlineData("RateButton", "ftp://127.0.0.1/{id}", "", null)]   // not a web page: refused
     [InlineData("MoreGamesButton", "", "", null)]                  // ships empty
