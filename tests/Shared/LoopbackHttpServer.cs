@@ -10,15 +10,15 @@ namespace Haymaker.Tests.Shared;
 /// and a body, optionally without Content-Length (body ends when the connection closes), or never; every request
 /// is counted by path.
 /// </summary>
-sealed class LoopbackHttpServer : IDisposable
+internal sealed class LoopbackHttpServer : IDisposable
 {
     public sealed record Route(int Status, byte[] Body, bool SendLength = true, bool NeverAnswer = false, long FillerLength = -1,
         string? Location = null);
 
-    readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-    readonly ConcurrentDictionary<string, Route> _routes = new();
-    readonly ConcurrentDictionary<string, int> _hits = new();
-    readonly CancellationTokenSource _stop = new();
+    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    private readonly ConcurrentDictionary<string, Route> _routes = new();
+    private readonly ConcurrentDictionary<string, int> _hits = new();
+    private readonly CancellationTokenSource _stop = new();
 
     public LoopbackHttpServer()
     {
@@ -53,7 +53,7 @@ sealed class LoopbackHttpServer : IDisposable
     /// <summary>How many requests for <paramref name="path"/> have arrived.</summary>
     public int Hits(string path) => _hits.TryGetValue(path, out int n) ? n : 0;
 
-    async Task AcceptLoopAsync()
+    private async Task AcceptLoopAsync()
     {
         while (!_stop.IsCancellationRequested)
         {
@@ -64,7 +64,7 @@ sealed class LoopbackHttpServer : IDisposable
         }
     }
 
-    async Task ServeAsync(TcpClient client)
+    private async Task ServeAsync(TcpClient client)
     {
         using (client)
         {
@@ -104,7 +104,7 @@ sealed class LoopbackHttpServer : IDisposable
         }
     }
 
-    async Task<string> ReadRequestPathAsync(NetworkStream stream)
+    private async Task<string> ReadRequestPathAsync(NetworkStream stream)
     {
         var head = new List<byte>();
         var one = new byte[1];
@@ -115,7 +115,7 @@ sealed class LoopbackHttpServer : IDisposable
         return parts.Length > 1 ? parts[1] : "/";
     }
 
-    static bool EndsWithBlankLine(List<byte> b) =>
+    private static bool EndsWithBlankLine(List<byte> b) =>
         b.Count >= 4 && b[^4] == '\r' && b[^3] == '\n' && b[^2] == '\r' && b[^1] == '\n';
 
     public void Dispose()

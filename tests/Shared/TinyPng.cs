@@ -36,7 +36,7 @@ internal static class TinyPng
         return png.ToArray();
     }
 
-    static void WriteChunk(Stream png, string type, byte[] data)
+    private static void WriteChunk(Stream png, string type, byte[] data)
     {
         Span<byte> word = stackalloc byte[4];
         BinaryPrimitives.WriteInt32BigEndian(word, data.Length);
@@ -48,7 +48,7 @@ internal static class TinyPng
         png.Write(word);
     }
 
-    static uint Crc32(byte[] bytes)
+    private static uint Crc32(byte[] bytes)
     {
         uint crc = 0xFFFFFFFF;
         foreach (byte b in bytes)

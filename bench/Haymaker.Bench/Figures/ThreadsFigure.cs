@@ -30,7 +30,8 @@ public static class ThreadsFigure
             {
                 start.SignalAndWait();
                 together[cell] = Play(cell, matches);
-            }) { IsBackground = true };
+            });
+            workers[i].IsBackground = true;
             workers[i].Start();
         }
         start.SignalAndWait();

@@ -185,11 +185,11 @@ public sealed class Animator : Behaviour
     public void Evaluate(float deltaTime)
     {
         if (!EnsureLayout()) return;
-        var L = layout!;
+        var plan = layout!;
         if (rig == null)
         {
-            rig = new RigBinding(transform, L, game.Log);
-            if (current < 0 && L.defaultState >= 0) ChangeState(L.defaultState, 0f);
+            rig = new RigBinding(transform, plan, game.Log);
+            if (current < 0 && plan.defaultState >= 0) ChangeState(plan.defaultState, 0f);
         }
         if (current < 0) return;
         if (deltaTime < 0f) deltaTime = 0f;
@@ -199,7 +199,7 @@ public sealed class Animator : Behaviour
             if (blendElapsed >= blendDuration) blending = false;
         }
 
-        var state = L.states[current];
+        var state = plan.states[current];
         float from = stateTime;
         stateTime += deltaTime * MathF.Max(0f, state.speed);
         int mine = serial;
@@ -208,14 +208,14 @@ public sealed class Animator : Behaviour
         if (state.motion != null)
         {
             FireEvents(state, from, stateTime, inclusive, mine);
-            if (destroyed || layout != L) return;
+            if (destroyed || layout != plan) return;
             if (serial == mine && applyRootMotion) ApplyRootMotion(state, from, stateTime);
         }
 
-        TryTransitions(L);
-        if (destroyed || layout != L || rig == null || current < 0) return;
+        TryTransitions(plan);
+        if (destroyed || layout != plan || rig == null || current < 0) return;
 
-        state = L.states[current];
+        state = plan.states[current];
         var clip = state.motion;
         float local = clip == null ? 0f : LocalTime(state, stateTime);
         rig.SampleTarget(current, clip, local);
@@ -306,42 +306,42 @@ public sealed class Animator : Behaviour
         return curve.SamplePosition(t - passes * len) + perPass * passes;
     }
 
-    private void TryTransitions(ControllerLayout L)
+    private void TryTransitions(ControllerLayout plan)
     {
-        var any = L.anyState;
-        var anyDest = L.anyStateDestinations;
+        var any = plan.anyState;
+        var anyDest = plan.anyStateDestinations;
         for (int i = 0; i < any.Length; i++)
         {
             var t = any[i];
             int dest = anyDest[i];
             if (dest < 0 || (dest == current && !t.canTransitionToSelf)) continue;
-            if (t.hasExitTime && !ExitReached(L, t)) continue;
-            if (!Holds(L, t)) continue;
-            Take(L, t, dest);
+            if (t.hasExitTime && !ExitReached(plan, t)) continue;
+            if (!Holds(plan, t)) continue;
+            Take(plan, t, dest);
             return;
         }
-        var own = L.transitions[current];
-        var ownDest = L.transitionDestinations[current];
+        var own = plan.transitions[current];
+        var ownDest = plan.transitionDestinations[current];
         for (int i = 0; i < own.Length; i++)
         {
             var t = own[i];
             int dest = ownDest[i];
             if (dest < 0) continue;
-            if (t.hasExitTime && !ExitReached(L, t)) continue;
-            if (!Holds(L, t)) continue;
-            Take(L, t, dest);
+            if (t.hasExitTime && !ExitReached(plan, t)) continue;
+            if (!Holds(plan, t)) continue;
+            Take(plan, t, dest);
             return;
         }
     }
 
-    private bool ExitReached(ControllerLayout L, AnimatorStateTransition t)
+    private bool ExitReached(ControllerLayout plan, AnimatorStateTransition t)
     {
-        var clip = L.states[current].motion;
+        var clip = plan.states[current].motion;
         if (clip == null) return true;
         return stateTime / clip.length >= t.exitTime;
     }
 
-    private bool Holds(ControllerLayout L, AnimatorStateTransition t)
+    private bool Holds(ControllerLayout plan, AnimatorStateTransition t)
     {
         var conds = t.conditions;
         var idx = t.parameterIndices;
@@ -351,7 +351,7 @@ public sealed class Animator : Behaviour
             int p = idx[i];
             if (p < 0) return false;
             var c = conds[i];
-            var kind = L.parameters[p].type;
+            var kind = plan.parameters[p].type;
             bool ok;
             if (kind is AnimatorControllerParameterType.Bool or AnimatorControllerParameterType.Trigger)
                 ok = c.mode switch
@@ -377,19 +377,19 @@ public sealed class Animator : Behaviour
         return true;
     }
 
-    private void Take(ControllerLayout L, AnimatorStateTransition t, int dest)
+    private void Take(ControllerLayout plan, AnimatorStateTransition t, int dest)
     {
         var conds = t.conditions;
         var idx = t.parameterIndices;
         for (int i = 0; i < idx.Length; i++)
-            if (L.parameters[idx[i]].type == AnimatorControllerParameterType.Trigger && conds[i].mode == AnimatorConditionMode.If)
+            if (plan.parameters[idx[i]].type == AnimatorControllerParameterType.Trigger && conds[i].mode == AnimatorConditionMode.If)
                 flags[idx[i]] = false;
         ChangeState(dest, t.duration);
     }
 
     private void ChangeState(int dest, float blend)
     {
-        var L = layout!;
+        var plan = layout!;
         int old = current;
         var oldInfo = InfoFor(old);
         if (rig != null && blend > 0f && old >= 0)
@@ -406,11 +406,11 @@ public sealed class Animator : Behaviour
         int mine = ++serial;
         if (old >= 0)
         {
-            var leaving = L.states[old].behaviours;
+            var leaving = plan.states[old].behaviours;
             for (int i = 0; i < leaving.Count && serial == mine; i++) leaving[i].OnStateExit(this, oldInfo, 0);
         }
-        if (serial != mine || layout != L) return;
-        var entering = L.states[dest].behaviours;
+        if (serial != mine || layout != plan) return;
+        var entering = plan.states[dest].behaviours;
         if (entering.Count == 0) return;
         var info = InfoFor(dest);
         for (int i = 0; i < entering.Count && serial == mine; i++) entering[i].OnStateEnter(this, info, 0);
@@ -428,19 +428,19 @@ public sealed class Animator : Behaviour
     private bool EnsureLayout()
     {
         if (controller == null) return false;
-        var L = controller.Layout;
-        if (layout == L) return true;
-        layout = L;
+        var plan = controller.Layout;
+        if (layout == plan) return true;
+        layout = plan;
         rig = null;
         current = -1;
         blending = false;
-        int n = L.parameters.Length;
+        int n = plan.parameters.Length;
         floats = new float[n];
         ints = new int[n];
         flags = new bool[n];
         for (int i = 0; i < n; i++)
         {
-            var p = L.parameters[i];
+            var p = plan.parameters[i];
             floats[i] = p.defaultFloat;
             ints[i] = p.defaultInt;
             flags[i] = p.defaultBool;

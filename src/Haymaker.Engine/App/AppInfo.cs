@@ -6,11 +6,11 @@ public sealed class AppInfo
     /// <summary>The app's package identifier in the stores (the content's, or a setting); never null, empty when unknown.</summary>
     public string PackageIdentifier
     {
-        get => _packageIdentifier;
-        set => _packageIdentifier = value ?? "";
+        get => packageIdentifier;
+        set => packageIdentifier = value ?? "";
     }
 
-    string _packageIdentifier = "";
+    private string packageIdentifier = "";
 
     /// <summary>True once something asked the app to quit; the host ends the loop after the current frame.</summary>
     public bool QuitRequested { get; private set; }

@@ -36,7 +36,7 @@ public sealed class SystemUrlLauncher : IUrlLauncher
         using Process? process = Process.Start(startInfo);
     }
 
-    static string QueryXdgHandler(string scheme)
+    private static string QueryXdgHandler(string scheme)
     {
         var info = new ProcessStartInfo("xdg-mime")
         {

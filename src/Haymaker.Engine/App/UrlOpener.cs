@@ -11,11 +11,11 @@ namespace Haymaker.Engine.App;
 /// </summary>
 public sealed class UrlOpener
 {
-    const string DetailsPrefix = "market://details?id=";
+    private const string DetailsPrefix = "market://details?id=";
 
-    readonly Action<string> _log;
-    readonly IUrlLauncher _launcher;
-    string _storePage = "";
+    private readonly Action<string> log;
+    private readonly IUrlLauncher launcher;
+    private string storePageAddress = "";
 
     /// <summary>
     /// An http or https page standing in for the store's details pages; "{id}" in it is replaced by the
@@ -23,8 +23,8 @@ public sealed class UrlOpener
     /// </summary>
     public string storePage
     {
-        get => _storePage;
-        set => _storePage = value?.Trim() ?? "";
+        get => storePageAddress;
+        set => storePageAddress = value?.Trim() ?? "";
     }
 
     /// <summary>Raised with the address whenever a link could not be opened (so the player can be told).</summary>
@@ -34,8 +34,8 @@ public sealed class UrlOpener
     public UrlOpener(Action<string> log, IUrlLauncher? launcher = null)
     {
         ArgumentNullException.ThrowIfNull(log);
-        _log = log;
-        _launcher = launcher ?? new SystemUrlLauncher();
+        this.log = log;
+        this.launcher = launcher ?? new SystemUrlLauncher();
     }
 
     /// <summary>
@@ -49,27 +49,27 @@ public sealed class UrlOpener
         return false;
     }
 
-    bool Launched(string? url)
+    private bool Launched(string? url)
     {
         if (!TryParse(url, out Uri uri))
         {
-            _log($"url refused, only http, https and market addresses open: {url}");
+            log($"url refused, only http, https and market addresses open: {url}");
             return false;
         }
-        if (uri.Scheme == "market" && !_launcher.HasHandler("market"))
+        if (uri.Scheme == "market" && !launcher.HasHandler("market"))
         {
-            _log($"url not opened, no program handles market links here: {url}");
+            log($"url not opened, no program handles market links here: {url}");
             return false;
         }
         try
         {
-            _launcher.Launch(BuildStartInfo(ArgumentFor(uri, url!), CurrentPlatform()));
+            launcher.Launch(BuildStartInfo(ArgumentFor(uri, url!), CurrentPlatform()));
             return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException
                                       or PlatformNotSupportedException or IOException)
         {
-            _log($"url could not be opened: {url}: {e.Message}");
+            log($"url could not be opened: {url}: {e.Message}");
             return false;
         }
     }
@@ -77,19 +77,19 @@ public sealed class UrlOpener
     /// <summary>The store page that stands in for a details link, or null (not such a link, or no usable page).</summary>
     public string? StorePageFor(string? url)
     {
-        if (_storePage.Length == 0 || url == null) return null;
+        if (storePageAddress.Length == 0 || url == null) return null;
         var link = url.AsSpan().Trim();
         if (!link.StartsWith(DetailsPrefix, StringComparison.OrdinalIgnoreCase)) return null;
         var id = link[DetailsPrefix.Length..];
         int amp = id.IndexOf('&');
         if (amp >= 0) id = id[..amp];
-        if (!Uri.TryCreate(_storePage, UriKind.Absolute, out Uri? page) || page.Scheme is not ("http" or "https")
+        if (!Uri.TryCreate(storePageAddress, UriKind.Absolute, out Uri? page) || page.Scheme is not ("http" or "https")
             || string.IsNullOrEmpty(page.Host))
         {
-            _log($"store page refused, only http and https addresses: {_storePage}");
+            log($"store page refused, only http and https addresses: {storePageAddress}");
             return null;
         }
-        return _storePage.Replace("{id}", Uri.EscapeDataString(id.ToString()), StringComparison.Ordinal);
+        return storePageAddress.Replace("{id}", Uri.EscapeDataString(id.ToString()), StringComparison.Ordinal);
     }
 
     /// <summary>The process that opens <paramref name="absoluteUrl"/> on <paramref name="platform"/>.</summary>
@@ -110,14 +110,14 @@ public sealed class UrlOpener
     // Web addresses go out normalised and escaped; a store link goes out as written (minus surrounding
     // white space, such as the carriage return a feed line keeps), because normalising would add a "/"
     // before its query.
-    static string ArgumentFor(Uri uri, string url) => uri.Scheme == "market" ? url.Trim() : uri.AbsoluteUri;
+    private static string ArgumentFor(Uri uri, string url) => uri.Scheme == "market" ? url.Trim() : uri.AbsoluteUri;
 
-    static OSPlatform CurrentPlatform() =>
+    private static OSPlatform CurrentPlatform() =>
         OperatingSystem.IsWindows() ? OSPlatform.Windows
         : OperatingSystem.IsMacOS() ? OSPlatform.OSX
         : OSPlatform.Linux;
 
-    static bool TryParse(string? url, out Uri uri)
+    private static bool TryParse(string? url, out Uri uri)
     {
         uri = null!;
         if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url, UriKind.Absolute, out Uri? parsed))

@@ -20,9 +20,9 @@ internal enum HookFlags
 /// <summary>Which lifecycle hooks a behaviour type overrides (type metadata, computed once per type).</summary>
 internal static class HookTable
 {
-    private static readonly ConcurrentDictionary<Type, HookFlags> cache = new();
+    private static readonly ConcurrentDictionary<Type, HookFlags> Cache = new();
 
-    public static HookFlags For(Type type) => cache.GetOrAdd(type, Compute);
+    public static HookFlags For(Type type) => Cache.GetOrAdd(type, Compute);
 
     private static HookFlags Compute(Type type)
     {

@@ -8,11 +8,11 @@ namespace Haymaker.Engine.Core;
 public static class Messaging
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly ConcurrentDictionary<(Type, string), MessageMethod[]> cache = new();
+    private static readonly ConcurrentDictionary<(Type, string), MessageMethod[]> Cache = new();
 
     /// <summary>The methods of that name on a type with no or one parameter (type metadata, bound once and cached).</summary>
     internal static MessageMethod[] MethodsNamed(Type type, string name)
-        => cache.GetOrAdd((type, name), static key =>
+        => Cache.GetOrAdd((type, name), static key =>
         {
             var found = new List<MethodInfo>();
             for (var t = key.Item1; t != null && t != typeof(object); t = t.BaseType)

@@ -10,13 +10,13 @@ namespace Haymaker.Engine.Network;
 /// </summary>
 public sealed class JsonRecordReader
 {
-    readonly Action<string> _log;
+    private readonly Action<string> log;
 
     /// <summary>Creates a reader that writes its failure lines to <paramref name="log"/>.</summary>
     public JsonRecordReader(Action<string> log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        _log = log;
+        this.log = log;
     }
 
     /// <summary>
@@ -33,7 +33,7 @@ public sealed class JsonRecordReader
         }
         catch (JsonException e)
         {
-            _log($"json record not read, malformed text: {e.Message}");
+            log($"json record not read, malformed text: {e.Message}");
             return false;
         }
 
@@ -41,7 +41,7 @@ public sealed class JsonRecordReader
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                _log($"json record not read, expected an object but found {document.RootElement.ValueKind}");
+                log($"json record not read, expected an object but found {document.RootElement.ValueKind}");
                 return false;
             }
 
@@ -55,17 +55,17 @@ public sealed class JsonRecordReader
         return true;
     }
 
-    static void Assign(Type type, object record, string name, string? value)
+    private static void Assign(Type type, object record, string name, string? value)
     {
-        const BindingFlags Public = BindingFlags.Public | BindingFlags.Instance;
-        FieldInfo? field = type.GetField(name, Public);
+        const BindingFlags publicFields = BindingFlags.Public | BindingFlags.Instance;
+        FieldInfo? field = type.GetField(name, publicFields);
         if (field is { IsInitOnly: false, IsLiteral: false } && field.FieldType == typeof(string))
         {
             field.SetValue(record, value);
             return;
         }
 
-        PropertyInfo? property = type.GetProperty(name, Public);
+        PropertyInfo? property = type.GetProperty(name, publicFields);
         if (property is not null && property.PropertyType == typeof(string)
             && property.GetIndexParameters().Length == 0 && property.SetMethod is { IsPublic: true })
             property.SetValue(record, value);

@@ -6,26 +6,26 @@ namespace Haymaker.Engine.Network;
 /// </summary>
 public sealed class ManualPingFacility : IPingFacility
 {
-    readonly Action<string> _log;
-    readonly List<PingProbe> _started = [];
+    private readonly Action<string> log;
+    private readonly List<PingProbe> started = [];
 
     /// <summary>Creates the facility; <paramref name="log"/> receives the refusal lines.</summary>
     public ManualPingFacility(Action<string> log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        _log = log;
+        this.log = log;
     }
 
     /// <summary>Every probe started with a valid address, oldest first.</summary>
-    public IReadOnlyList<PingProbe> Started => _started;
+    public IReadOnlyList<PingProbe> Started => started;
 
     /// <inheritdoc />
     public PingProbe Start(string ipv4Address)
     {
         if (!Ipv4Literal.TryParse(ipv4Address, out _))
-            return PingProbe.Refuse(ipv4Address, _log);
+            return PingProbe.Refuse(ipv4Address, log);
         var probe = new PingProbe(ipv4Address);
-        _started.Add(probe);
+        started.Add(probe);
         return probe;
     }
 
@@ -39,7 +39,7 @@ public sealed class ManualPingFacility : IPingFacility
     /// <summary>Ends every probe still running with the same reply time.</summary>
     public void AnswerAll(int roundTripMs)
     {
-        foreach (PingProbe probe in _started)
+        foreach (PingProbe probe in started)
             probe.Finish(roundTripMs);
     }
 }

@@ -14,11 +14,11 @@ public sealed class NetworkService : IDisposable
     /// <summary>Largest picture body accepted, in bytes.</summary>
     public const int PictureBodyLimit = 4 * 1024 * 1024;
 
-    readonly HttpClient _client;
-    readonly CancellationTokenSource _stopping = new();
-    readonly Action<string> _log;
-    bool _disposed;
-    int _running;
+    private readonly HttpClient client;
+    private readonly CancellationTokenSource stopping = new();
+    private readonly Action<string> log;
+    private bool disposed;
+    private int running;
 
     /// <summary>
     /// Creates the service. <paramref name="log"/> receives the debug lines (called on the thread that
@@ -35,8 +35,8 @@ public sealed class NetworkService : IDisposable
         Reachability? reachability = null)
     {
         ArgumentNullException.ThrowIfNull(log);
-        _log = log;
-        _client = new HttpClient(handler, disposeHandler: true)
+        this.log = log;
+        client = new HttpClient(handler, disposeHandler: true)
         {
             Timeout = Timeout.InfiniteTimeSpan, // each request has its own deadline
         };
@@ -58,7 +58,7 @@ public sealed class NetworkService : IDisposable
     public JsonRecordReader Json { get; }
 
     /// <summary>Transfers started and not yet over on the thread pool (their result may still wait for a poll).</summary>
-    public int Running => Volatile.Read(ref _running);
+    public int Running => Volatile.Read(ref running);
 
     /// <summary>Starts a GET whose body is read as UTF-8 text (at most <see cref="TextBodyLimit"/> bytes). Call on the main thread.</summary>
     public WebRequest GetText(string url) => Start(url, WebBodyKind.Text, TextBodyLimit);
@@ -69,10 +69,10 @@ public sealed class NetworkService : IDisposable
     /// </summary>
     public WebRequest GetPicture(string url) => Start(url, WebBodyKind.Picture, PictureBodyLimit);
 
-    WebRequest Start(string url, WebBodyKind kind, int bodyLimit)
+    private WebRequest Start(string url, WebBodyKind kind, int bodyLimit)
     {
-        var request = new WebRequest(url ?? "", kind, _log);
-        if (_disposed)
+        var request = new WebRequest(url ?? "", kind, log);
+        if (disposed)
         {
             request.Refuse($"web request refused, network stopped: {url}");
             return request;
@@ -84,9 +84,9 @@ public sealed class NetworkService : IDisposable
         }
 
         TimeSpan timeout = RequestTimeout;
-        CancellationToken stopping = _stopping.Token;
-        HttpClient client = _client;
-        Interlocked.Increment(ref _running);
+        CancellationToken stopping = this.stopping.Token;
+        HttpClient client = this.client;
+        Interlocked.Increment(ref running);
         _ = Task.Run(async () =>
         {
             WebResult result;
@@ -101,7 +101,7 @@ public sealed class NetworkService : IDisposable
                 result = WebResult.Failed($"web request failed: {url}: {e.Message}");
             }
             request.Finish(result);
-            Interlocked.Decrement(ref _running);
+            Interlocked.Decrement(ref running);
         }, CancellationToken.None);
         return request;
     }
@@ -109,11 +109,11 @@ public sealed class NetworkService : IDisposable
     /// <summary>Cancels running transfers and releases the client. Requests started afterwards are refused.</summary>
     public void Dispose()
     {
-        if (_disposed)
+        if (disposed)
             return;
-        _disposed = true;
-        _stopping.Cancel();
-        _client.Dispose();
+        disposed = true;
+        stopping.Cancel();
+        client.Dispose();
         (Ping as IDisposable)?.Dispose();
     }
 }

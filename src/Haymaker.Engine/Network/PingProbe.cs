@@ -6,10 +6,10 @@ namespace Haymaker.Engine.Network;
 /// </summary>
 public sealed class PingProbe
 {
-    const int NotAnswered = int.MinValue;
-    int _answer = NotAnswered; // written once by the facility, read by the polling thread
-    bool _isDone;
-    int _time = -1;
+    private const int NotAnswered = int.MinValue;
+    private int answer = NotAnswered; // written once by the facility, read by the polling thread
+    private bool isDone;
+    private int time = -1;
 
     internal PingProbe(string address) => Address = address;
 
@@ -21,25 +21,25 @@ public sealed class PingProbe
     {
         get
         {
-            if (!_isDone)
+            if (!isDone)
             {
-                int answer = Volatile.Read(ref _answer);
+                int answer = Volatile.Read(ref this.answer);
                 if (answer != NotAnswered)
                 {
-                    _time = answer;
-                    _isDone = true;
+                    time = answer;
+                    isDone = true;
                 }
             }
-            return _isDone;
+            return isDone;
         }
     }
 
     /// <summary>Round-trip time in milliseconds once done; −1 while running and when no reply came.</summary>
-    public int Time => IsDone ? _time : -1;
+    public int Time => IsDone ? time : -1;
 
     /// <summary>Publishes the result; safe from any thread, only the first call counts.</summary>
     internal void Finish(int roundTripMs) =>
-        Interlocked.CompareExchange(ref _answer, roundTripMs < 0 ? -1 : roundTripMs, NotAnswered);
+        Interlocked.CompareExchange(ref answer, roundTripMs < 0 ? -1 : roundTripMs, NotAnswered);
 
     /// <summary>A probe for an address that is never pinged, done at once with −1; writes one debug line.</summary>
     internal static PingProbe Refuse(string? address, Action<string> log)

@@ -6,8 +6,8 @@ namespace Haymaker.Engine.Network;
 /// <summary>ICMP echo through <see cref="System.Net.NetworkInformation.Ping"/>, one sender per probe.</summary>
 public sealed class SystemPingFacility : IPingFacility, IDisposable
 {
-    readonly Action<string> _log;
-    readonly CancellationTokenSource _stopping = new();
+    private readonly Action<string> log;
+    private readonly CancellationTokenSource stopping = new();
 
     /// <summary>
     /// Creates the facility; a probe gives up after <paramref name="timeoutMs"/> milliseconds (time −1).
@@ -17,7 +17,7 @@ public sealed class SystemPingFacility : IPingFacility, IDisposable
     {
         ArgumentNullException.ThrowIfNull(log);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(timeoutMs);
-        _log = log;
+        this.log = log;
         TimeoutMs = timeoutMs;
     }
 
@@ -28,19 +28,19 @@ public sealed class SystemPingFacility : IPingFacility, IDisposable
     public PingProbe Start(string ipv4Address)
     {
         if (!Ipv4Literal.TryParse(ipv4Address, out IPAddress address))
-            return PingProbe.Refuse(ipv4Address, _log);
+            return PingProbe.Refuse(ipv4Address, log);
 
         var probe = new PingProbe(ipv4Address);
-        if (_stopping.IsCancellationRequested)
+        if (stopping.IsCancellationRequested)
         {
             probe.Finish(-1);
             return probe;
         }
-        _ = SendAsync(probe, address, TimeoutMs, _stopping.Token);
+        _ = SendAsync(probe, address, TimeoutMs, stopping.Token);
         return probe;
     }
 
-    static async Task SendAsync(PingProbe probe, IPAddress address, int timeoutMs, CancellationToken stopping)
+    private static async Task SendAsync(PingProbe probe, IPAddress address, int timeoutMs, CancellationToken stopping)
     {
         int time = -1;
         try
@@ -63,7 +63,7 @@ public sealed class SystemPingFacility : IPingFacility, IDisposable
     /// <summary>Stops waiting for replies; running probes end with −1.</summary>
     public void Dispose()
     {
-        if (!_stopping.IsCancellationRequested)
-            _stopping.Cancel();
+        if (!stopping.IsCancellationRequested)
+            stopping.Cancel();
     }
 }

@@ -52,7 +52,7 @@ internal static class WebFetcher
         }
     }
 
-    static async Task<WebResult> ReadResponseAsync(HttpResponseMessage response, string url, WebBodyKind kind,
+    private static async Task<WebResult> ReadResponseAsync(HttpResponseMessage response, string url, WebBodyKind kind,
         int bodyLimit, CancellationToken token)
     {
         if (!response.IsSuccessStatusCode)
@@ -75,11 +75,11 @@ internal static class WebFetcher
             : new WebResult("", picture, null);
     }
 
-    static bool IsRedirect(HttpStatusCode status) => status is HttpStatusCode.MovedPermanently or HttpStatusCode.Found
+    private static bool IsRedirect(HttpStatusCode status) => status is HttpStatusCode.MovedPermanently or HttpStatusCode.Found
         or HttpStatusCode.SeeOther or HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect;
 
     /// <summary>The next address of a redirect, relative ones resolved against the current one; only http and https with a host.</summary>
-    static bool TryFollow(Uri current, Uri? location, out Uri next, out string? refused)
+    private static bool TryFollow(Uri current, Uri? location, out Uri next, out string? refused)
     {
         next = current;
         refused = null;
@@ -98,7 +98,7 @@ internal static class WebFetcher
     }
 
     /// <summary>Reads the body, giving up (null) as soon as it passes <paramref name="limit"/> bytes.</summary>
-    static async Task<byte[]?> ReadLimitedAsync(HttpContent content, int limit, CancellationToken token)
+    private static async Task<byte[]?> ReadLimitedAsync(HttpContent content, int limit, CancellationToken token)
     {
         await using Stream stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
         using var body = new MemoryStream();
@@ -113,7 +113,7 @@ internal static class WebFetcher
         return body.ToArray();
     }
 
-    static string DecodeText(byte[] body)
+    private static string DecodeText(byte[] body)
     {
         ReadOnlySpan<byte> bytes = body;
         ReadOnlySpan<byte> bom = [0xEF, 0xBB, 0xBF];

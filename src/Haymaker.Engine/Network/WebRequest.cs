@@ -8,18 +8,18 @@ namespace Haymaker.Engine.Network;
 /// </summary>
 public sealed class WebRequest
 {
-    readonly Action<string> _log;
-    WebResult? _finished;   // written once by the transfer, read by the polling thread
-    bool _isDone;
-    string _text = "";
-    Picture? _texture;
-    string? _error;
+    private readonly Action<string> log;
+    private WebResult? finished;   // written once by the transfer, read by the polling thread
+    private bool isDone;
+    private string text = "";
+    private Picture? texture;
+    private string? error;
 
     internal WebRequest(string url, WebBodyKind kind, Action<string> log)
     {
         Url = url;
         Kind = kind;
-        _log = log;
+        this.log = log;
     }
 
     /// <summary>The address as given by the caller.</summary>
@@ -36,46 +36,46 @@ public sealed class WebRequest
     {
         get
         {
-            if (!_isDone)
+            if (!isDone)
                 TakeResult();
-            return _isDone;
+            return isDone;
         }
     }
 
     /// <summary>True when the request is done and failed (refused, time-out, transport error, status, size or decoding).</summary>
-    public bool IsError => IsDone && _error is not null;
+    public bool IsError => IsDone && error is not null;
 
     /// <summary>The reason of the failure once done; null on success and while running.</summary>
-    public string? Error => IsDone ? _error : null;
+    public string? Error => IsDone ? error : null;
 
     /// <summary>The body as text once a text request is done; empty while running, on failure and for picture requests.</summary>
-    public string Text => IsDone ? _text : "";
+    public string Text => IsDone ? text : "";
 
     /// <summary>The decoded picture once a picture request is done; null while running, on failure and for text requests.</summary>
-    public Picture? Texture => IsDone ? _texture : null;
+    public Picture? Texture => IsDone ? texture : null;
 
-    internal void Finish(WebResult result) => Volatile.Write(ref _finished, result);
+    internal void Finish(WebResult result) => Volatile.Write(ref finished, result);
 
     /// <summary>Ends a request on the calling (main) thread without running it.</summary>
     internal void Refuse(string reason)
     {
         reason = Logging.LogText.Printable(reason);
-        _error = reason;
-        _isDone = true;
-        _log(reason);
+        error = reason;
+        isDone = true;
+        log(reason);
     }
 
-    void TakeResult()
+    private void TakeResult()
     {
-        WebResult? result = Volatile.Read(ref _finished);
+        WebResult? result = Volatile.Read(ref finished);
         if (result is null)
             return;
-        _text = result.Text;
-        _texture = result.Texture;
-        _error = result.Error;
-        _isDone = true;
-        if (_error is not null)
-            _log(_error);
+        text = result.Text;
+        texture = result.Texture;
+        error = result.Error;
+        isDone = true;
+        if (error is not null)
+            log(error);
     }
 }
 

@@ -23,27 +23,27 @@ public sealed class KeyValueStore : IDisposable
     private const int CloseWaitMs = 1000;
     private static readonly long RetryInterval = Stopwatch.Frequency / 2;
 
-    private readonly Dictionary<string, StoreEntry> _entries;
-    private readonly SqliteBackend? _backend;
-    private readonly ProfileLock? _lock;
-    private readonly Action<string>? _logError;
-    private readonly HashSet<string> _pending = new(StringComparer.Ordinal);
-    private readonly bool _keepsNothing;
-    private bool _wipePending;
-    private bool _changedUnsaved;
-    private bool _failing;
-    private long _lastTry;
-    private bool _disposed;
+    private readonly Dictionary<string, StoreEntry> entries;
+    private readonly SqliteBackend? backend;
+    private readonly ProfileLock? profileLock;
+    private readonly Action<string>? logError;
+    private readonly HashSet<string> pending = new(StringComparer.Ordinal);
+    private readonly bool keepsNothing;
+    private bool wipePending;
+    private bool changedUnsaved;
+    private bool failing;
+    private long lastTry;
+    private bool disposed;
 
     internal KeyValueStore(string path, Dictionary<string, StoreEntry> entries, SqliteBackend? backend,
         ProfileLock? held, Action<string>? logError, bool keepsNothing = false, bool inUseElsewhere = false)
     {
         Path = path;
-        _entries = entries;
-        _backend = backend;
-        _lock = held;
-        _logError = logError;
-        _keepsNothing = keepsNothing;
+        this.entries = entries;
+        this.backend = backend;
+        profileLock = held;
+        this.logError = logError;
+        this.keepsNothing = keepsNothing;
         IsInUseElsewhere = inUseElsewhere;
     }
 
@@ -58,7 +58,7 @@ public sealed class KeyValueStore : IDisposable
     /// False for <see cref="InMemory"/> stores and when <see cref="Open"/> could not get a file it may write (it has
     /// then logged why): the store still works, but nothing outlives the process.
     /// </summary>
-    public bool IsPersistent => _backend is not null;
+    public bool IsPersistent => backend is not null;
 
     /// <summary>True when another running copy of the game (or another store) had the file: it was read, never written.</summary>
     public bool IsInUseElsewhere { get; }
@@ -67,7 +67,7 @@ public sealed class KeyValueStore : IDisposable
     /// True while a change made in this run is not on disk: a write is waiting for a busy file, or the file could
     /// not be opened for writing and something was changed. Never true for <see cref="InMemory"/> stores.
     /// </summary>
-    public bool HasUnsavedChanges => _pending.Count > 0 || _wipePending || _changedUnsaved;
+    public bool HasUnsavedChanges => pending.Count > 0 || wipePending || changedUnsaved;
 
     /// <summary>
     /// Opens the profile at <paramref name="path"/>, creating the folder and file if missing. Never throws for a bad
@@ -92,18 +92,18 @@ public sealed class KeyValueStore : IDisposable
 
     /// <summary>The integer stored under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
-        _entries.TryGetValue(key, out var entry) && entry.Kind == StoreValueKind.Int ? entry.Bits : defaultValue;
+        entries.TryGetValue(key, out var entry) && entry.Kind == StoreValueKind.Int ? entry.Bits : defaultValue;
 
     /// <summary>The float stored under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
     public float GetFloat(string key, float defaultValue = 0f) =>
-        _entries.TryGetValue(key, out var entry) && entry.Kind == StoreValueKind.Float ? entry.FloatValue : defaultValue;
+        entries.TryGetValue(key, out var entry) && entry.Kind == StoreValueKind.Float ? entry.FloatValue : defaultValue;
 
     /// <summary>The string stored under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
     public string GetString(string key, string defaultValue = "") =>
-        _entries.TryGetValue(key, out var entry) && entry.Kind == StoreValueKind.String ? entry.Text! : defaultValue;
+        entries.TryGetValue(key, out var entry) && entry.Kind == StoreValueKind.String ? entry.Text! : defaultValue;
 
     /// <summary>True when <paramref name="key"/> holds a value of any type.</summary>
-    public bool HasKey(string key) => _entries.ContainsKey(key);
+    public bool HasKey(string key) => entries.ContainsKey(key);
 
     /// <summary>Stores an integer under <paramref name="key"/>, replacing any value of any type.</summary>
     public void SetInt(string key, int value)
@@ -131,7 +131,7 @@ public sealed class KeyValueStore : IDisposable
     public void DeleteKey(string key)
     {
         BeginWrite(key);
-        if (!_entries.Remove(key))
+        if (!entries.Remove(key))
             return;
         MarkChanged(key);
     }
@@ -139,15 +139,15 @@ public sealed class KeyValueStore : IDisposable
     /// <summary>Removes every key.</summary>
     public void DeleteAll()
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        _entries.Clear();
-        if (_backend is null)
+        ObjectDisposedException.ThrowIf(disposed, this);
+        entries.Clear();
+        if (backend is null)
         {
-            _changedUnsaved = !_keepsNothing;
+            changedUnsaved = !keepsNothing;
             return;
         }
-        _pending.Clear();
-        _wipePending = true;
+        pending.Clear();
+        wipePending = true;
         Save(SqliteBackend.WriteWaitMs);
     }
 
@@ -157,9 +157,9 @@ public sealed class KeyValueStore : IDisposable
     /// </summary>
     public void RetrySaving()
     {
-        if (_disposed || _backend is null || (_pending.Count == 0 && !_wipePending))
+        if (disposed || backend is null || (pending.Count == 0 && !wipePending))
             return;
-        if (Stopwatch.GetTimestamp() - _lastTry < RetryInterval)
+        if (Stopwatch.GetTimestamp() - lastTry < RetryInterval)
             return;
         Save(SqliteBackend.WriteWaitMs);
     }
@@ -171,37 +171,37 @@ public sealed class KeyValueStore : IDisposable
     /// </summary>
     public void Dispose()
     {
-        if (_disposed)
+        if (disposed)
             return;
-        if (_backend is not null && !Save(CloseWaitMs))
-            _logError?.Invoke($"Profile store: {_pending.Count} change(s) could not be saved to '{Path}' and are lost.");
-        _disposed = true;
-        _backend?.Dispose();
-        _lock?.Dispose();
+        if (backend is not null && !Save(CloseWaitMs))
+            logError?.Invoke($"Profile store: {pending.Count} change(s) could not be saved to '{Path}' and are lost.");
+        disposed = true;
+        backend?.Dispose();
+        profileLock?.Dispose();
     }
 
     private void BeginWrite(string key)
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
+        ObjectDisposedException.ThrowIf(disposed, this);
         ArgumentNullException.ThrowIfNull(key);
     }
 
     private void Change(string key, StoreEntry entry)
     {
-        _entries[key] = entry;
+        entries[key] = entry;
         MarkChanged(key);
     }
 
     private void MarkChanged(string key)
     {
-        if (_backend is null)
+        if (backend is null)
         {
-            _changedUnsaved = !_keepsNothing;
+            changedUnsaved = !keepsNothing;
             return;
         }
-        _pending.Add(key);
+        pending.Add(key);
         // While the file refuses, a burst of writes in one frame waits once, not once per write.
-        if (_failing && Stopwatch.GetTimestamp() - _lastTry < RetryInterval)
+        if (failing && Stopwatch.GetTimestamp() - lastTry < RetryInterval)
             return;
         Save(SqliteBackend.WriteWaitMs);
     }
@@ -212,22 +212,22 @@ public sealed class KeyValueStore : IDisposable
     /// </summary>
     private bool Save(int waitMs)
     {
-        if (_backend is null || (_pending.Count == 0 && !_wipePending))
+        if (backend is null || (pending.Count == 0 && !wipePending))
             return true;
-        _lastTry = Stopwatch.GetTimestamp();
-        if (_backend.TryCommit(_wipePending, _pending, _entries, waitMs, out string? problem))
+        lastTry = Stopwatch.GetTimestamp();
+        if (backend.TryCommit(wipePending, pending, entries, waitMs, out string? problem))
         {
-            _pending.Clear();
-            _wipePending = false;
-            if (_failing)
-                _logError?.Invoke($"Profile store: the changes kept in memory are now saved to '{Path}'.");
-            _failing = false;
+            pending.Clear();
+            wipePending = false;
+            if (failing)
+                logError?.Invoke($"Profile store: the changes kept in memory are now saved to '{Path}'.");
+            failing = false;
             return true;
         }
-        if (!_failing)
-            _logError?.Invoke($"Profile store: could not save to '{Path}' ({problem?.ReplaceLineEndings(" ")}); " +
+        if (!failing)
+            logError?.Invoke($"Profile store: could not save to '{Path}' ({problem?.ReplaceLineEndings(" ")}); " +
                 "the change is kept in memory and retried.");
-        _failing = true;
+        failing = true;
         return false;
     }
 }

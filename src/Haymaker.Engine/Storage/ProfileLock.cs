@@ -7,9 +7,9 @@ namespace Haymaker.Engine.Storage;
 /// </summary>
 internal sealed class ProfileLock : IDisposable
 {
-    private readonly FileStream _handle;
+    private readonly FileStream handle;
 
-    private ProfileLock(FileStream handle) => _handle = handle;
+    private ProfileLock(FileStream handle) => this.handle = handle;
 
     /// <summary>The lock file used for the profile at <paramref name="profilePath"/>.</summary>
     public static string LockPath(string profilePath) => profilePath + ".lock";
@@ -39,7 +39,7 @@ internal sealed class ProfileLock : IDisposable
         }
     }
 
-    public void Dispose() => _handle.Dispose();
+    public void Dispose() => handle.Dispose();
 
     /// <summary>EWOULDBLOCK from flock (11 on Linux, 35 on macOS), or a Windows sharing or lock violation.</summary>
     private static bool IsSharingViolation(IOException error) =>

@@ -28,28 +28,28 @@ internal sealed class SqliteBackend : IDisposable
     private const string NotANumber = "NaN";
     private static readonly string[] ExpectedColumns = ["key", "kind", "value"];
 
-    private readonly SqliteConnection _connection;
-    private readonly sqlite3 _db;
-    private readonly sqlite3_stmt _begin;
-    private readonly sqlite3_stmt _commit;
-    private readonly sqlite3_stmt _rollback;
-    private readonly sqlite3_stmt _upsert;
-    private readonly sqlite3_stmt _delete;
-    private readonly sqlite3_stmt _deleteAll;
+    private readonly SqliteConnection connection;
+    private readonly sqlite3 db;
+    private readonly sqlite3_stmt begin;
+    private readonly sqlite3_stmt commit;
+    private readonly sqlite3_stmt rollback;
+    private readonly sqlite3_stmt upsert;
+    private readonly sqlite3_stmt delete;
+    private readonly sqlite3_stmt deleteAll;
 
     private SqliteBackend(SqliteConnection connection)
     {
-        _connection = connection;
-        _db = connection.Handle!;
-        raw.sqlite3_busy_timeout(_db, WriteWaitMs);
-        _begin = Prepare("BEGIN IMMEDIATE");
-        _commit = Prepare("COMMIT");
-        _rollback = Prepare("ROLLBACK");
-        _upsert = Prepare(
+        this.connection = connection;
+        db = connection.Handle!;
+        raw.sqlite3_busy_timeout(db, WriteWaitMs);
+        begin = Prepare("BEGIN IMMEDIATE");
+        commit = Prepare("COMMIT");
+        rollback = Prepare("ROLLBACK");
+        upsert = Prepare(
             "INSERT INTO kv (key, kind, value) VALUES (?1, ?2, ?3) " +
             "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
-        _delete = Prepare("DELETE FROM kv WHERE key = ?1");
-        _deleteAll = Prepare("DELETE FROM kv");
+        delete = Prepare("DELETE FROM kv WHERE key = ?1");
+        deleteAll = Prepare("DELETE FROM kv");
     }
 
     /// <summary>
@@ -118,10 +118,10 @@ internal sealed class SqliteBackend : IDisposable
         using (var copy = new SqliteConnection(ConnectionString(copyPath, SqliteOpenMode.ReadWriteCreate)))
         {
             copy.Open();
-            _connection.BackupDatabase(copy);
+            connection.BackupDatabase(copy);
         }
-        using var transaction = _connection.BeginTransaction();
-        using var command = _connection.CreateCommand();
+        using var transaction = connection.BeginTransaction();
+        using var command = connection.CreateCommand();
         command.Transaction = transaction;
         command.CommandText = "DELETE FROM kv WHERE key = $key";
         var key = command.Parameters.Add("$key", SqliteType.Text);
@@ -141,12 +141,12 @@ internal sealed class SqliteBackend : IDisposable
     public bool TryCommit(
         bool wipe, HashSet<string> keys, Dictionary<string, StoreEntry> entries, int waitMs, out string? problem)
     {
-        raw.sqlite3_busy_timeout(_db, waitMs);
+        raw.sqlite3_busy_timeout(db, waitMs);
         try
         {
-            int rc = Step(_begin);
+            int rc = Step(begin);
             if (rc == raw.SQLITE_DONE && wipe)
-                rc = Step(_deleteAll);
+                rc = Step(deleteAll);
             foreach (string key in keys)
             {
                 if (rc != raw.SQLITE_DONE)
@@ -154,69 +154,69 @@ internal sealed class SqliteBackend : IDisposable
                 rc = entries.TryGetValue(key, out StoreEntry entry) ? Upsert(key, entry) : Delete(key);
             }
             if (rc == raw.SQLITE_DONE)
-                rc = Step(_commit);
+                rc = Step(commit);
             if (rc == raw.SQLITE_DONE)
             {
                 problem = null;
                 return true;
             }
-            problem = raw.sqlite3_errmsg(_db).utf8_to_string() ?? raw.sqlite3_errstr(rc).utf8_to_string();
-            if (raw.sqlite3_get_autocommit(_db) == 0)
-                Step(_rollback);
+            problem = raw.sqlite3_errmsg(db).utf8_to_string() ?? raw.sqlite3_errstr(rc).utf8_to_string();
+            if (raw.sqlite3_get_autocommit(db) == 0)
+                Step(rollback);
             return false;
         }
         finally
         {
-            raw.sqlite3_busy_timeout(_db, WriteWaitMs);
+            raw.sqlite3_busy_timeout(db, WriteWaitMs);
         }
     }
 
     /// <summary>Folds the log back into the file and closes it, so a clean exit leaves the one file alone.</summary>
     public void Dispose()
     {
-        _begin.Dispose();
-        _commit.Dispose();
-        _rollback.Dispose();
-        _upsert.Dispose();
-        _delete.Dispose();
-        _deleteAll.Dispose();
+        begin.Dispose();
+        commit.Dispose();
+        rollback.Dispose();
+        upsert.Dispose();
+        delete.Dispose();
+        deleteAll.Dispose();
         try
         {
-            Execute(_connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+            Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
         }
         catch (SqliteException)
         {
             // Another reader keeps the log busy: it stays beside the file, complete, and the next open replays it.
         }
-        _connection.Dispose();
+        connection.Dispose();
     }
 
     private int Upsert(string key, StoreEntry entry)
     {
-        raw.sqlite3_bind_text(_upsert, 1, key);
-        raw.sqlite3_bind_int(_upsert, 2, (int)entry.Kind);
+        raw.sqlite3_bind_text(upsert, 1, key);
+        raw.sqlite3_bind_int(upsert, 2, (int)entry.Kind);
         switch (entry.Kind)
         {
             case StoreValueKind.Int:
-                raw.sqlite3_bind_int(_upsert, 3, entry.Bits);
+                raw.sqlite3_bind_int(upsert, 3, entry.Bits);
                 break;
             case StoreValueKind.Float when float.IsNaN(entry.FloatValue):
-                raw.sqlite3_bind_text(_upsert, 3, NotANumber);
+                raw.sqlite3_bind_text(upsert, 3, NotANumber);
                 break;
             case StoreValueKind.Float:
-                raw.sqlite3_bind_double(_upsert, 3, entry.FloatValue);
+                raw.sqlite3_bind_double(upsert, 3, entry.FloatValue);
                 break;
             default:
-                raw.sqlite3_bind_text(_upsert, 3, entry.Text!);
+                raw.sqlite3_bind_text(upsert, 3, entry.Text!);
                 break;
         }
-        return Step(_upsert);
+        return Step(upsert);
     }
 
     private int Delete(string key)
     {
-        raw.sqlite3_bind_text(_delete, 1, key);
-        return Step(_delete);
+        raw.sqlite3_bind_text(delete, 1, key);
+        return Step(delete);
     }
 
     private static int Step(sqlite3_stmt statement)
@@ -229,9 +229,9 @@ internal sealed class SqliteBackend : IDisposable
 
     private sqlite3_stmt Prepare(string sql)
     {
-        int rc = raw.sqlite3_prepare_v2(_db, sql, out sqlite3_stmt statement);
+        int rc = raw.sqlite3_prepare_v2(db, sql, out sqlite3_stmt statement);
         if (rc != raw.SQLITE_OK)
-            throw new SqliteException(raw.sqlite3_errmsg(_db).utf8_to_string(), rc);
+            throw new SqliteException(raw.sqlite3_errmsg(db).utf8_to_string(), rc);
         return statement;
     }
 

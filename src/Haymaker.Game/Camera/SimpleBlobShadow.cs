@@ -18,7 +18,7 @@ public class SimpleBlobShadow : Behaviour
     public float Yoffset;
     public int GroundLayerMask = LayerMask.GetMask("Environment");
     public bool followTerrainRotation = true;
-    private float rayDist = 10f;
+    private readonly float rayDist = 10f;
     private MeshRenderer? shadowRenderer;
 
     protected override void Awake() => shadowRenderer = GetComponent<MeshRenderer>() ?? GetComponentInChildren<MeshRenderer>(true);

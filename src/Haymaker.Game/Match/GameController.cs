@@ -11,10 +11,9 @@ using Haymaker.Game.Hud;
 using Haymaker.Game.Menu;
 using Haymaker.Game.Profile;
 using Haymaker.Game.Units;
+using EngineCamera = Haymaker.Engine.Rendering.Camera;
 
 namespace Haymaker.Game.Match;
-
-using Camera = Haymaker.Engine.Rendering.Camera;
 
 /// <summary>
 /// Runs one match of "Game 1": sets it up from the stored profile when the scene is created, plays the intro,
@@ -57,8 +56,8 @@ public partial class GameController : Behaviour
     public AudioSource? crowdSoundEffect;    // (scene)
     public AudioSource? fightSound;          // (scene)
     public AudioSource[] allAudioSources = Array.Empty<AudioSource>();
-    public Camera? myMainCam;
-    public Camera? cutSceneCam;
+    public EngineCamera? myMainCam;
+    public EngineCamera? cutSceneCam;
     public SkyMaterial? mainSkyBox;          // (scene)
     public GameObject? envoir;
     public GameObject? tutorialImg, tutorialTxt;                            // (scene)
@@ -96,7 +95,7 @@ public partial class GameController : Behaviour
             Instantiate(rig, Vector3.Zero, Quaternion.Identity);
             var follow = FindObjectOfType<myCamFollow>();
             camRig = follow?.gameObject;
-            myMainCam = camRig?.GetComponentInChildren<Camera>(true);
+            myMainCam = camRig?.GetComponentInChildren<EngineCamera>(true);
         }
 
         int F = StoredIndexOrZero(ProfileKeys.selectedVahicle, playerlist.Length, "fighter");
@@ -198,7 +197,7 @@ public partial class GameController : Behaviour
         FightSpeed.Enter(game, this, speed);
         SetText(fightSpeedTxt, FightSpeed.Label(speed));
 
-        cutSceneCam = envoir?.GetComponentInChildren<Camera>(true);
+        cutSceneCam = envoir?.GetComponentInChildren<EngineCamera>(true);
         SetActive(myMainCam, false);
         introStart = Time.time;
         intro = StartCoroutine(strtMainCam());

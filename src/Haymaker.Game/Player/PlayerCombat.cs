@@ -56,7 +56,7 @@ public partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
     private bool continueKickCombo;
     private bool targetHit;
     private int hitKnockDownCount;
-    private int hitKnockDownResetTime = 2;
+    private readonly int hitKnockDownResetTime = 2;
     private float LastHitTime;
     private bool isDead;
     private int EnemyLayer;

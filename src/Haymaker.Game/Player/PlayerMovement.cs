@@ -42,7 +42,7 @@ public class PlayerMovement : Behaviour
 
     private bool isDead;
     private bool JumpNextFixedUpdate;
-    private float jumpDownwardsForce = 0.3f;
+    private readonly float jumpDownwardsForce = 0.3f;
     private readonly List<UNITSTATE> MovementStates = [UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.JUMPING, UNITSTATE.JUMPKICK, UNITSTATE.LAND];
 
     internal bool IsDead => isDead;

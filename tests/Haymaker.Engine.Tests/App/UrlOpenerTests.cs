@@ -8,7 +8,7 @@ namespace Haymaker.Engine.Tests.App;
 
 public sealed class UrlOpenerTests
 {
-    sealed class RecordingLauncher(bool handlesMarket, bool fails = false) : IUrlLauncher
+    private sealed class RecordingLauncher(bool handlesMarket, bool fails = false) : IUrlLauncher
     {
         public List<ProcessStartInfo> Launched { get; } = [];
 

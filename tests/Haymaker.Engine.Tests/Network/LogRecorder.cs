@@ -1,9 +1,9 @@
 namespace Haymaker.Engine.Tests.Network;
 
 /// <summary>Collects debug lines and the thread that wrote each one.</summary>
-sealed class LogRecorder
+internal sealed class LogRecorder
 {
-    readonly List<(string Line, int Thread)> _lines = [];
+    private readonly List<(string Line, int Thread)> _lines = [];
 
     public Action<string> Log => line => { lock (_lines) _lines.Add((line, Environment.CurrentManagedThreadId)); };
 

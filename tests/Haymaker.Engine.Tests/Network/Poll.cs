@@ -1,7 +1,7 @@
 namespace Haymaker.Engine.Tests.Network;
 
 /// <summary>Polls like a timed routine does once per frame, but gives up after a bound instead of hanging.</summary>
-static class Poll
+internal static class Poll
 {
     public static void Until(Func<bool> done, string what, int maxMs = 5000)
     {

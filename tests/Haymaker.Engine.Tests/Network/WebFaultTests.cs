@@ -7,10 +7,10 @@ namespace Haymaker.Engine.Tests.Network;
 /// <summary>Hostile feeds: redirects and transfers that fail in any way end the request with one printable line.</summary>
 public sealed class WebFaultTests : IDisposable
 {
-    readonly LoopbackHttpServer _server = new();
-    readonly LoopbackHttpServer _elsewhere = new();
-    readonly LogRecorder _log = new();
-    readonly NetworkService _network;
+    private readonly LoopbackHttpServer _server = new();
+    private readonly LoopbackHttpServer _elsewhere = new();
+    private readonly LogRecorder _log = new();
+    private readonly NetworkService _network;
 
     public WebFaultTests() => _network = new NetworkService(_log.Log, new OfflinePingFacility(_ => { }));
 
@@ -117,10 +117,10 @@ public sealed class WebFaultTests : IDisposable
         Assert.Same("plain", LogText.Printable("plain"));
     }
 
-    sealed class FeedFault(string message) : Exception(message);
+    private sealed class FeedFault(string message) : Exception(message);
 
     /// <summary>Throws <c>fault</c> when sending, or answers 200 with a body whose reading throws it.</summary>
-    sealed class FaultyHandler(Exception fault, bool inBody) : HttpMessageHandler
+    private sealed class FaultyHandler(Exception fault, bool inBody) : HttpMessageHandler
     {
         protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken token)
         {
@@ -130,7 +130,7 @@ public sealed class WebFaultTests : IDisposable
         }
     }
 
-    sealed class FaultyStream(Exception fault) : Stream
+    private sealed class FaultyStream(Exception fault) : Stream
     {
         public override bool CanRead => true;
         public override bool CanSeek => false;

@@ -5,9 +5,9 @@ namespace Haymaker.Engine.Tests.Network;
 
 public sealed class WebRequestTests : IDisposable
 {
-    readonly LoopbackHttpServer _server = new();
-    readonly LogRecorder _log = new();
-    readonly NetworkService _network;
+    private readonly LoopbackHttpServer _server = new();
+    private readonly LogRecorder _log = new();
+    private readonly NetworkService _network;
 
     public WebRequestTests() => _network = new NetworkService(_log.Log, new OfflinePingFacility(_ => { }));
 
@@ -17,13 +17,13 @@ public sealed class WebRequestTests : IDisposable
         _server.Dispose();
     }
 
-    WebRequest Finish(WebRequest request)
+    private WebRequest Finish(WebRequest request)
     {
         Poll.Until(() => request.IsDone, request.Url);
         return request;
     }
 
-    void AssertFailedOnce(WebRequest request, string because)
+    private void AssertFailedOnce(WebRequest request, string because)
     {
         Assert.True(request.IsError, because);
         Assert.NotNull(request.Error);

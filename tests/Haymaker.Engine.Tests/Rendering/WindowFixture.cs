@@ -30,7 +30,9 @@ public sealed class WindowFixture : IDisposable
             opened.Set();
             foreach (var job in work.GetConsumingEnumerable()) job();
             window?.Dispose();
-        }) { IsBackground = true, Name = "window tests" };
+        });
+        thread.IsBackground = true;
+        thread.Name = "window tests";
         thread.Start();
         opened.Wait();
     }

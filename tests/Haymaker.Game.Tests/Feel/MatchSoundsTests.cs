@@ -16,11 +16,8 @@ public class MatchSoundsTests
     [InlineData(4, true)]     // punches strong enough to win
     public void A_whole_match_plays_every_named_sound_it_asks_for(int seed, bool strong)
     {
-        var run = MatchRun.Start(fighter: 0, level: 0, seed: seed, profile: strong ? () =>
-        {
-            ProfileKeys.minslidervalue(0).Write(60f);
-            ProfileKeys.maxslidervalue(0).Write(80f);
-        } : null);
+        Action? strongSlider = strong ? StrongSlider : null;
+        var run = MatchRun.Start(fighter: 0, level: 0, seed: seed, profile: strongSlider);
         var gc = run.gc;
         for (int i = 0; i < 900 * 60 && !run.With(() => gc.MatchEnded); i++)
         {
@@ -38,6 +35,12 @@ public class MatchSoundsTests
         Assert.Contains(strong ? "music win" : "sfx lose", played);
         if (strong) Assert.Contains("sfx@ EnemyDeath", played);
         Assert.NotEmpty(PlatformBridge.Of(run.game).Vibrator.Calls);
+    }
+
+    private static void StrongSlider()
+    {
+        ProfileKeys.minslidervalue(0).Write(60f);
+        ProfileKeys.maxslidervalue(0).Write(80f);
     }
 
     [Fact]

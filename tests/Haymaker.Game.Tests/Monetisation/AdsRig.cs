@@ -12,7 +12,7 @@ namespace Haymaker.Game.Tests.Monetisation;
 /// A headless game for the ads components: pings answered by hand, a video-ad service the test controls, the
 /// shipped ads settings with the test's overrides, and a menu stand-in scene holding just the monetisation objects (or the whole content).
 /// </summary>
-sealed class AdsRig : IDisposable
+internal sealed class AdsRig : IDisposable
 {
     public const string Menu = "Menu Stand-in";
 

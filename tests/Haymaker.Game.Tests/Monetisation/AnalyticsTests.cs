@@ -54,7 +54,7 @@ public class AnalyticsTests
         Assert.False(facade.cic!.busy);
     }
 
-    static void Call(AdsCallingManager facade, string operation, int level)
+    private static void Call(AdsCallingManager facade, string operation, int level)
     {
         switch (operation)
         {

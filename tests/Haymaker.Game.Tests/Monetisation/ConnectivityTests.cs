@@ -6,7 +6,7 @@ namespace Haymaker.Game.Tests.Monetisation;
 
 public class ConnectivityTests
 {
-    sealed class Check : IDisposable
+    private sealed class Check : IDisposable
     {
         public readonly AdsRig Rig;
         public readonly CheckInternetConnectivity_SMS Checker;

@@ -9,7 +9,7 @@ namespace Haymaker.Game.Tests.Monetisation;
 
 public class MenuSceneLinesTests
 {
-    static readonly string[] FixedTexts =
+    private static readonly string[] FixedTexts =
     {
         "vormo ads not initialize due to low ping",
         "vormo add id initiazlied",
@@ -18,9 +18,9 @@ public class MenuSceneLinesTests
         "Ad Finished. Rewarding player...",
     };
 
-    static readonly string[] Prefixes = { "ping refused", "ads setting", "connectivity check" };
+    private static readonly string[] Prefixes = { "ping refused", "ads setting", "connectivity check" };
 
-    static bool IsMonetisationLine(string text)
+    private static bool IsMonetisationLine(string text)
     {
         if (Array.IndexOf(FixedTexts, text) >= 0) return true;
         foreach (var p in Prefixes)

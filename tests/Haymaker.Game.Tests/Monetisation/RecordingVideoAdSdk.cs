@@ -3,7 +3,7 @@ using Haymaker.Engine.Ads;
 namespace Haymaker.Game.Tests.Monetisation;
 
 /// <summary>A video-ad service with an ad always ready: records what was asked and ends every show with <see cref="Outcome"/>.</summary>
-sealed class RecordingVideoAdSdk : IVideoAdSdk
+internal sealed class RecordingVideoAdSdk : IVideoAdSdk
 {
     public VideoAdResult Outcome = VideoAdResult.Finished;
     public readonly List<string?> ReadyQueries = [];

@@ -7,8 +7,8 @@ namespace Haymaker.Game.Tests.Monetisation;
 
 public class VormoAdsTests
 {
-    const string LowPing = "vormo ads not initialize due to low ping";
-    const string Initialised = "vormo add id initiazlied";
+    private const string LowPing = "vormo ads not initialize due to low ping";
+    private const string Initialised = "vormo add id initiazlied";
 
     [Theory]
     [InlineData(false, new[] { LowPing })]

@@ -5,11 +5,11 @@ namespace Haymaker.Game.Tests.Promotion;
 
 public sealed class IconStripTests : IDisposable
 {
-    readonly PromotionRig _rig = new();
+    private readonly PromotionRig _rig = new();
 
     public void Dispose() => _rig.Dispose();
 
-    void ServeThreeIcons()
+    private void ServeThreeIcons()
     {
         _rig.Settings.iconUrls =
         [

@@ -8,7 +8,7 @@ namespace Haymaker.Game.Tests.Promotion;
 
 public sealed class MenuPromotionTests : IDisposable
 {
-    readonly PromotionRig _rig = new();
+    private readonly PromotionRig _rig = new();
 
     public void Dispose() => _rig.Dispose();
 

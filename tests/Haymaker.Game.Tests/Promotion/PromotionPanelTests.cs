@@ -4,7 +4,7 @@ namespace Haymaker.Game.Tests.Promotion;
 
 public sealed class PromotionPanelTests : IDisposable
 {
-    readonly PromotionRig _rig = new();
+    private readonly PromotionRig _rig = new();
 
     public PromotionPanelTests()
     {
@@ -14,7 +14,7 @@ public sealed class PromotionPanelTests : IDisposable
 
     public void Dispose() => _rig.Dispose();
 
-    Color ShownPicture() => _rig.Panel.ChartboostImage!.texture!.GetPixel(4, 4);
+    private Color ShownPicture() => _rig.Panel.ChartboostImage!.texture!.GetPixel(4, 4);
 
     [Theory]
     [InlineData("other.game\nmarket://details?id=other.game\nmarket://details?id=third.game\n", false, "market://details?id=other.game")]

@@ -11,7 +11,7 @@ namespace Haymaker.Game.Tests.Promotion;
 /// A headless game holding the promotion strip and panel, fed by a loopback server: reachability decided by the
 /// test, a short request time-out, and a launcher that records what the store buttons would open.
 /// </summary>
-sealed class PromotionRig : IDisposable
+internal sealed class PromotionRig : IDisposable
 {
     public const string Scene = "Promotion Stand-in";
     public const string OwnPackage = "com.haymaker.boxing";
@@ -99,7 +99,7 @@ sealed class PromotionRig : IDisposable
         }
     }
 
-    void WaitForTransfers(int maxMs = 30000)
+    private void WaitForTransfers(int maxMs = 30000)
     {
         var clock = Stopwatch.StartNew();
         while (Network.Running > 0)
