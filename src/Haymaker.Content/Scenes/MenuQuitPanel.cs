@@ -3,7 +3,7 @@ using Haymaker.Engine.Core;
 using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Menu;
-using Haymaker.Game.Navigation;
+using Haymaker.Game.Ui;
 using static Haymaker.Content.Scenes.MainMenuScene;
 using static Haymaker.Content.Scenes.MenuWidgets;
 

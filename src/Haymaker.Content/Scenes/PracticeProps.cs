@@ -7,6 +7,7 @@ using Haymaker.Engine.Physics;
 using Haymaker.Engine.Rendering;
 using Haymaker.Game.Camera;
 using Haymaker.Game.Props;
+using Haymaker.Game.Units;
 using static Haymaker.Content.Fighters.FighterAttacks;
 
 namespace Haymaker.Content.Scenes;

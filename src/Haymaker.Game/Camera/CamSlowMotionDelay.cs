@@ -2,7 +2,7 @@ using System.Collections;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Routines;
 using Haymaker.Engine.Timing;
-using Haymaker.Game.Match;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Camera;
 

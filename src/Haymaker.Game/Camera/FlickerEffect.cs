@@ -2,7 +2,6 @@ using System.Collections;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Routines;
 using Haymaker.Engine.Timing;
-using Haymaker.Game.Units;
 
 namespace Haymaker.Game.Camera;
 

@@ -1,6 +1,6 @@
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Widgets;
-using Haymaker.Game.Match;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Hud;
 

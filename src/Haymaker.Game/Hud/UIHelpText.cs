@@ -4,8 +4,8 @@ using Haymaker.Engine.Core;
 using Haymaker.Engine.Routines;
 using Haymaker.Engine.Timing;
 using Haymaker.Engine.Widgets;
+using Haymaker.Game.Camera;
 using Haymaker.Game.Input;
-using Haymaker.Game.Units;
 
 namespace Haymaker.Game.Hud;
 

@@ -1,6 +1,7 @@
 using Haymaker.Game.Audio;
 
 
+
 namespace Haymaker.Game.Match;
 
 /// <summary>The match flow's named sounds, played through the audio facade.</summary>

@@ -1,5 +1,6 @@
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Logging;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Match;
 

@@ -4,9 +4,9 @@ using Haymaker.Engine.Scenes;
 using Haymaker.Engine.Timing;
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Hud;
-using Haymaker.Game.Navigation;
 using Haymaker.Game.Profile;
 using Haymaker.Game.Props;
+using Haymaker.Game.Ui;
 using Haymaker.Game.Units;
 using EngineInput = Haymaker.Engine.Devices.Input;
 

@@ -6,7 +6,7 @@ using Haymaker.Engine.Scenes;
 using Haymaker.Game.Audio;
 using Haymaker.Game.Hud;
 using Haymaker.Game.Input;
-using Haymaker.Game.Match;
+using Haymaker.Game.Profile;
 using EngineInput = Haymaker.Engine.Devices.Input;
 
 namespace Haymaker.Game.Menu;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Widgets;
-using Haymaker.Game.Match;
 using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Menu;

@@ -7,7 +7,6 @@ using Haymaker.Engine.Rendering;
 using Haymaker.Engine.Routines;
 using Haymaker.Engine.Scenes;
 using Haymaker.Engine.Widgets;
-using Haymaker.Game.Match;
 using Haymaker.Game.Monetisation;
 using Haymaker.Game.Opponent;
 using Haymaker.Game.Profile;

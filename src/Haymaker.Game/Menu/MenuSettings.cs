@@ -3,7 +3,6 @@ using Haymaker.Engine.Audio;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Rendering;
 using Haymaker.Engine.Widgets;
-using Haymaker.Game.Match;
 using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Menu;

@@ -3,7 +3,7 @@ using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Rendering;
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Audio;
-using Haymaker.Game.Match;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Menu;
 

@@ -4,6 +4,7 @@ using Haymaker.Engine.Rendering;
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Match;
 using Haymaker.Game.Profile;
+using Haymaker.Game.Ui;
 using EngineInput = Haymaker.Engine.Devices.Input;
 
 namespace Haymaker.Game.Navigation;

@@ -2,6 +2,7 @@ using Haymaker.Engine.Core;
 using Haymaker.Engine.Devices;
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Menu;
+using Haymaker.Game.Ui;
 using EngineInput = Haymaker.Engine.Devices.Input;
 
 namespace Haymaker.Game.Navigation;

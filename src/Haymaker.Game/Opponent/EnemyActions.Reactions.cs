@@ -6,7 +6,6 @@ using Haymaker.Engine.Physics;
 using Haymaker.Engine.Routines;
 using Haymaker.Engine.Timing;
 using Haymaker.Game.Audio;
-using Haymaker.Game.Player;
 using Haymaker.Game.Units;
 
 namespace Haymaker.Game.Opponent;
@@ -65,7 +64,7 @@ public partial class EnemyActions
 
         if (!d.knockDown)
         {
-            animator?.SetAnimatorTrigger(PlayerCombat.HitTrigger(hitNum));
+            animator?.SetAnimatorTrigger(UnitAnimator.HitTrigger(hitNum));
             enemyState = UNITSTATE.HIT;
             LookAtTarget(d.inflictor?.transform);
             if (hitNum == 2) animator?.AddForce(-KnockbackForce);

@@ -4,7 +4,7 @@ using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Physics;
 using Haymaker.Engine.Timing;
 using Haymaker.Game.Camera;
-using Haymaker.Game.Match;
+using Haymaker.Game.Match; // the opponent's turn runs through the match controller and the power slider
 using Haymaker.Game.Units;
 
 namespace Haymaker.Game.Opponent;

@@ -1,5 +1,5 @@
 using Haymaker.Engine.Core;
-using Haymaker.Game.Props;
+using Haymaker.Game.Props; // the scene's waves set how many opponents engage at once
 
 namespace Haymaker.Game.Opponent;
 

@@ -8,7 +8,6 @@ using Haymaker.Game.Audio;
 using Haymaker.Game.Camera;
 using Haymaker.Game.Input;
 using Haymaker.Game.Opponent;
-using Haymaker.Game.Props;
 using Haymaker.Game.Units;
 
 namespace Haymaker.Game.Player;

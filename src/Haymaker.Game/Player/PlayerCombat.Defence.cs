@@ -77,7 +77,7 @@ public partial class PlayerCombat
             return;
         }
 
-        animator?.SetAnimatorTrigger(HitTrigger(hitNum));
+        animator?.SetAnimatorTrigger(UnitAnimator.HitTrigger(hitNum));
         SetVelocity(Vector3.Zero);
         SetState(UNITSTATE.HIT);
         GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, voicePos);
@@ -199,11 +199,4 @@ public partial class PlayerCombat
         yield return new WaitForSeconds(1.3f);
         ui.DisableAllScreens();
     }
-
-    internal static string HitTrigger(int number) => number switch
-    {
-        1 => "Hit1",
-        2 => "Hit2",
-        _ => "Hit" + number,
-    };
 }

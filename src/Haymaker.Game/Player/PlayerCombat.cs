@@ -5,7 +5,6 @@ using Haymaker.Engine.Logging;
 using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Physics;
 using Haymaker.Game.Input;
-using Haymaker.Game.Props;
 using Haymaker.Game.Units;
 
 namespace Haymaker.Game.Player;

@@ -1,5 +1,5 @@
 using Haymaker.Engine.Core;
-using Haymaker.Game.Match;
+using Haymaker.Game.Match; // at 0 hit points a fighter ends the match; every change refreshes its labels
 
 namespace Haymaker.Game.Units;
 

@@ -8,9 +8,10 @@ using Haymaker.Engine.Rendering;
 using Haymaker.Engine.Routines;
 using Haymaker.Engine.Timing;
 using Haymaker.Game.Audio;
-using Haymaker.Game.Opponent;
-using Haymaker.Game.Player;
-using Haymaker.Game.Props;
+using Haymaker.Game.Camera;
+using Haymaker.Game.Opponent; // the clips' events reach the opponent's AI on the model's parent
+using Haymaker.Game.Player; // the clips' events reach the player's combat component on the model's parent
+using Haymaker.Game.Props; // a clip's event fires the player's projectile from the weapon bone
 
 namespace Haymaker.Game.Units;
 
@@ -209,6 +210,14 @@ public class UnitAnimator : Behaviour
     }
 
     private GameObject? ParentObject() => transform.parent?.gameObject;
+
+    /// <summary>The trigger of hit reaction <paramref name="number"/> (the player's and the opponent's clips share the names).</summary>
+    internal static string HitTrigger(int number) => number switch
+    {
+        1 => "Hit1",
+        2 => "Hit2",
+        _ => "Hit" + number,
+    };
 
     private static readonly string[] IdleTriggers = ["idle1", "idle2", "idle3"];
     private static readonly string[] CharacterTriggers = ["anim01", "anim02", "anim03", "anim04", "anim05", "anim06"];

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Haymaker.Engine.Hosts;
-using Haymaker.Game.Match;
 using Haymaker.Game.Profile;
 using Haymaker.Simulation;
 

@@ -5,6 +5,7 @@ using Haymaker.Engine.Hosts;
 using Haymaker.Game.Input;
 using Haymaker.Game.Match;
 using Haymaker.Game.Opponent;
+using Haymaker.Game.Profile;
 using Haymaker.Game.Props;
 using Haymaker.Game.Units;
 

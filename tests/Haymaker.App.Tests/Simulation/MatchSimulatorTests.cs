@@ -1,4 +1,3 @@
-using Haymaker.Game.Match;
 using Haymaker.Game.Profile;
 using Haymaker.Simulation;
 

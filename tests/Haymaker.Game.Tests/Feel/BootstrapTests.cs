@@ -8,6 +8,7 @@ using Haymaker.Game.Hud;
 using Haymaker.Game.Input;
 using Haymaker.Game.Match;
 using Haymaker.Game.Profile;
+using Haymaker.Game.Props;
 
 namespace Haymaker.Game.Tests.Feel;
 

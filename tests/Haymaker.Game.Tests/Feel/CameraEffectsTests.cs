@@ -6,6 +6,7 @@ using Haymaker.Engine.Platform;
 using Haymaker.Engine.Rendering;
 using Haymaker.Engine.Timing;
 using Haymaker.Game.Camera;
+using Haymaker.Game.Hud;
 using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Tests.Feel;

@@ -4,7 +4,6 @@ using Haymaker.Engine.Physics;
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Camera;
 using Haymaker.Game.Hud;
-using Haymaker.Game.Match;
 using Haymaker.Game.Opponent;
 using Haymaker.Game.Props;
 

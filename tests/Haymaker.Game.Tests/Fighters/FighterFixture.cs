@@ -5,7 +5,6 @@ using Haymaker.Engine.Animation;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Hosts;
 using Haymaker.Engine.Physics;
-using Haymaker.Game.Camera;
 using Haymaker.Game.Input;
 using Haymaker.Game.Opponent;
 using Haymaker.Game.Player;

@@ -1,4 +1,5 @@
-using Haymaker.Game.Units;
+using Haymaker.Game.Camera;
+
 
 
 namespace Haymaker.Game.Tests.Fighters;

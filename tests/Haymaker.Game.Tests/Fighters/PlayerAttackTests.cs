@@ -5,7 +5,6 @@ using Haymaker.Engine.Core;
 using Haymaker.Game.Input;
 using Haymaker.Game.Opponent;
 using Haymaker.Game.Player;
-using Haymaker.Game.Props;
 using Haymaker.Game.Units;
 
 namespace Haymaker.Game.Tests.Fighters;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Haymaker.Engine.Core;
-using Haymaker.Game.Props;
 using Haymaker.Game.Units;
 
 namespace Haymaker.Game.Tests.Fighters;

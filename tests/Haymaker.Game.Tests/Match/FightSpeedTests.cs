@@ -2,6 +2,7 @@ using Haymaker.Engine.Core;
 using Haymaker.Engine.Devices;
 using Haymaker.Game.Camera;
 using Haymaker.Game.Match;
+using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Tests.Match;
 

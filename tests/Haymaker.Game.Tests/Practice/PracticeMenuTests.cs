@@ -2,7 +2,6 @@ using Haymaker.Content.Scenes;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Devices;
 using Haymaker.Engine.Widgets;
-using Haymaker.Game.Match;
 using Haymaker.Game.Menu;
 using Haymaker.Game.Profile;
 using Haymaker.Game.Tests.Ui;

@@ -5,9 +5,9 @@ using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Hud;
 using Haymaker.Game.Input;
-using Haymaker.Game.Match;
 using Haymaker.Game.Menu;
 using Haymaker.Game.Opponent;
+using Haymaker.Game.Profile;
 using Haymaker.Game.Units;
 
 namespace Haymaker.Game.Tests.Ui;

@@ -2,7 +2,7 @@ using Haymaker.Engine.Core;
 using Haymaker.Engine.Physics;
 using Haymaker.Game.Profile;
 
-namespace Haymaker.Game.Match;
+namespace Haymaker.Game.Props;
 
 /// <summary>An area that starts the next enemy wave when the player walks into it, once: the area then removes itself.</summary>
 public class AreaColliderTrigger : Behaviour

@@ -1,8 +1,7 @@
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Timing;
-using Haymaker.Game.Profile;
 
-namespace Haymaker.Game.Match;
+namespace Haymaker.Game.Profile;
 
 /// <summary>
 /// The player's pace of a match: 1×, 1.5× or 2×, stored, multiplying the game's time scale while a match runs, so

@@ -1,4 +1,4 @@
-namespace Haymaker.Game.Props;
+namespace Haymaker.Game.Units;
 
 /// <summary>How a held weapon wears out.</summary>
 public enum DEGENERATETYPE

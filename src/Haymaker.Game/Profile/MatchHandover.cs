@@ -1,4 +1,4 @@
-namespace Haymaker.Game.Match;
+namespace Haymaker.Game.Profile;
 
 /// <summary>
 /// What the menu decided for the next match beyond the stored profile: the random rival's name, drawn while the

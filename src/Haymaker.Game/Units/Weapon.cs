@@ -1,7 +1,6 @@
 using Haymaker.Engine.Core;
-using Haymaker.Game.Units;
 
-namespace Haymaker.Game.Props;
+namespace Haymaker.Game.Units;
 
 /// <summary>A weapon the player can carry and wear out; the record passes from its pickup to the player.</summary>
 public sealed class Weapon

@@ -4,7 +4,7 @@ using Haymaker.Engine.Timing;
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Audio;
 
-namespace Haymaker.Game.Camera;
+namespace Haymaker.Game.Hud;
 
 /// <summary>
 /// The tutorial hand: while active it fades its sprite in and out in cycles of 1 ÷ <see cref="speed"/> seconds,

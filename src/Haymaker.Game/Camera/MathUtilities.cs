@@ -1,4 +1,4 @@
-namespace Haymaker.Game.Units;
+namespace Haymaker.Game.Camera;
 
 /// <summary>Easing functions: a linear interpolation from start to end whose parameter is reshaped, then clamped to [0, 1].</summary>
 public static class MathUtilities

@@ -1,7 +1,7 @@
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Widgets;
 
-namespace Haymaker.Game.Navigation;
+namespace Haymaker.Game.Ui;
 
 /// <summary>
 /// Marks a menu panel's main controls for keyboard players (the first one usable gets the selection) and the text

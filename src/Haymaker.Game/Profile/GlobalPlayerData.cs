@@ -1,7 +1,7 @@
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Rendering;
 
-namespace Haymaker.Game.Match;
+namespace Haymaker.Game.Profile;
 
 /// <summary>
 /// The fighter chosen on a character-selection screen and its portrait, carried into the next scene. One pair per
