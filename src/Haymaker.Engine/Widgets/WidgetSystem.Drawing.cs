@@ -5,35 +5,29 @@ public sealed partial class WidgetSystem
     private WidgetPainter? painter;
 
     /// <summary>
-    /// Draws every active canvas over what the window already shows (call between BeginDrawing and EndDrawing,
-    /// after the 3D pass).
+    /// Draws every active canvas, as the last frame laid it out, over what the window already shows (call between
+    /// BeginDrawing and EndDrawing, after the 3D pass).
     /// </summary>
     public void Draw(int windowWidth, int windowHeight)
     {
-        if (preparedWidth != windowWidth || preparedHeight != windowHeight)
-        {
-            box = Letterbox.Fit(windowWidth, windowHeight);
-            Layout();
-        }
-        else coverStart = -1;
+        box = Letterbox.Fit(windowWidth, windowHeight);
         preparedWidth = preparedHeight = 0;
         painter ??= new WidgetPainter(game.Log.Debug);
-        painter.Draw(drawList, coverStart, box, game.Time.realtimeSinceStartup, FocusGraphic());
+        painter.Draw(layout.DrawList, box, game.Time.realtimeSinceStartup, FocusGraphic());
     }
 
-    /// <summary>Lays out for the frame and renders the labels whose cached texture is out of date.</summary>
+    /// <summary>Renders the labels whose cached texture is out of date, before the frame is drawn.</summary>
     public void Prepare(int windowWidth, int windowHeight)
     {
         box = Letterbox.Fit(windowWidth, windowHeight);
-        Layout();
         painter ??= new WidgetPainter(game.Log.Debug);
-        painter.Prepare(drawList, box);
-        coverStart = painter.CoverStart(drawList, box);
+        painter.Prepare(layout.DrawList, box);
+        coverStart = painter.CoverStart(layout.DrawList, box);
         preparedWidth = windowWidth;
         preparedHeight = windowHeight;
     }
 
-    // the size the last Prepare laid out for, until the Draw that follows it, and the graphic covering the window
+    // the size the last Prepare was for, until the Draw that follows it, and the graphic covering the window
     private int preparedWidth, preparedHeight;
     private int coverStart = -1;
 
@@ -44,13 +38,7 @@ public sealed partial class WidgetSystem
     internal TextCache? TextCache => painter?.Texts;
 
     /// <summary>The graphic of the keyboard selection, when it is usable and on screen this frame.</summary>
-    internal Graphic? FocusGraphic()
-    {
-        var sel = currentSelected;
-        if (sel == null || !Navigable(sel)) return null;
-        var g = sel.targetGraphic ?? sel.GetComponent<Graphic>();
-        return g != null && g.enabled && g.rectTransform.layoutStamp == layoutStamp ? g : null;
-    }
+    internal Graphic? FocusGraphic() => navigation.FocusGraphic();
 
     /// <summary>Frees the fonts and textures uploaded for drawing (call before the window closes).</summary>
     public void Dispose()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Rendering;
+using Haymaker.Engine.Widgets;
 
 namespace Haymaker.Engine.Tests.Rendering;
 
@@ -32,9 +33,11 @@ internal sealed class SceneBuilder
         });
     }
 
+    /// <summary>Runs scene code on the game, then lays out its widgets as the end of a frame would.</summary>
     public void With(Action body)
     {
         using (Game.MakeCurrent()) body();
+        Game.GetSystem<WidgetSystem>()?.Layout();
     }
 
     public Light AddLight(Vector3 forward)

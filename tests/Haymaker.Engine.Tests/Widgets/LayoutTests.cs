@@ -204,4 +204,39 @@ public class LayoutWhenChangedTests
         f.Host.Step();
         Assert.Equal(passes + 1, widgets.LayoutCount);
     }
+    private sealed class Mover : Behaviour
+    {
+        public RectTransform? box;
+        public GameObject? show;
+        protected internal override void Update()
+        {
+            if (box != null) box.anchoredPosition = new Vector2(300f, 0f);
+            show?.SetActive(true);
+        }
+    }
+
+    /// <summary>
+    /// What a frame's code moves or shows is laid out by the end of that frame, so the draw that follows shows it
+    /// without laying out itself.
+    /// </summary>
+    [Fact]
+    public void AChangeMadeDuringAFrameIsLaidOutByItsEnd()
+    {
+        var f = new WidgetFixture();
+        var box = f.Box("Box", Vector2.Zero, new Vector2(200f, 100f));
+        var hidden = f.Box("Hidden", Vector2.Zero, new Vector2(50f, 50f));
+        var image = f.Add<Image>(hidden);
+        f.Host.With(() => hidden.SetActive(false));
+        var widgets = f.Game.GetSystem<WidgetSystem>()!;
+        f.Host.Step(2);
+        var before = box.GetComponent<RectTransform>()!.layoutRect;
+        Assert.DoesNotContain(image, widgets.graphicsInDrawOrder);
+
+        var mover = f.Add<Mover>(new GameObject(f.Game, "mover"));
+        f.Host.With(() => { mover.box = box.GetComponent<RectTransform>(); mover.show = hidden; });
+        f.Host.Step(); // its first Update moves and shows
+        var after = box.GetComponent<RectTransform>()!.layoutRect;
+        Assert.Equal(before.x + 300f, after.x, 3);
+        Assert.Contains(image, widgets.graphicsInDrawOrder);
+    }
 }
