@@ -14,7 +14,7 @@ public class CareerTests
     [InlineData(14, 20, 15, "nothing")]
     public void OneMatchBuysTheNextFighterWhenAffordableElseTheCheaperUpgrade(int coins, int health, int power, string bought)
     {
-        var run = MatchRun.Start(profile: () =>
+        var run = TestGame.Match(profile: () =>
         {
             ProfileKeys.Coins.Write(coins);
             ProfileKeys.healthAmount.Write(health);
@@ -22,7 +22,7 @@ public class CareerTests
         });
         var spending = new CareerSpending();
         run.With(spending.BeforeMatch);
-        var gc = run.gc;
+        var gc = run.Controller;
         run.With(() => spending.FirstTurn(gc));
 
         var (fighter, owned, left, hp, top) = run.With(() => (ProfileKeys.selectedVahicle.Read(), ProfileKeys.vahicle(1).Read(),

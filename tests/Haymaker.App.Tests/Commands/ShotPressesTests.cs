@@ -8,14 +8,14 @@ public class ShotPressesTests
     [Fact]
     public void PressesComeInOrderAndAnEarlyOneWaitsForTheButton()
     {
-        var run = MatchRun.Start(profile: () => ProfileKeys.Coins.Write(0));
+        var run = TestGame.Match(profile: () => ProfileKeys.Coins.Write(0));
         var presses = ShotPresses.Parse("30, 2");
         float pressedAt = -1f;
         for (int i = 1; i <= 60 * 31; i++)
         {
-            run.host.Step();
-            presses.AfterFrame(run.host, i * run.host.FrameTime);
-            if (presses.Pressed == 1 && pressedAt < 0f) pressedAt = i * run.host.FrameTime;
+            run.Step();
+            presses.AfterFrame(run.Host, i * run.FrameTime);
+            if (presses.Pressed == 1 && pressedAt < 0f) pressedAt = i * run.FrameTime;
         }
         // the press asked for at 2 s waits for the button after the intro; the one at 30 s finds it again
         Assert.InRange(pressedAt, 9f, 9.5f);

@@ -26,14 +26,14 @@ public class MatchMemoryTests
     [Fact]
     public void ThirtyWonMatchesLeaveTheHeapFlat()
     {
-        var run = new MatchRun(11);
+        var run = TestGame.ForMatch(11);
         run.With(() =>
         {
             ProfileSeeding.SeedFirstRun();
             ProfileKeys.firstPlaygame.Write(1);
             ProfileKeys.selectedLevel.Write(0);
         });
-        var sim = new MatchSimulator(run.game, PressPolicy.Max, 11);
+        var sim = new MatchSimulator(run.Game, PressPolicy.Max, 11);
 
         long first = 0;
         var heaps = new List<long>();

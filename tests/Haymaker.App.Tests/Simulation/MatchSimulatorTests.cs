@@ -7,14 +7,14 @@ public class MatchSimulatorTests
 {
     private static MatchSimulator NewSimulator(PressPolicy policy, int seed, int level = 0)
     {
-        var run = new MatchRun(seed);
+        var run = TestGame.ForMatch(seed);
         run.With(() =>
         {
             ProfileSeeding.SeedFirstRun();
             ProfileKeys.firstPlaygame.Write(1);
             ProfileKeys.selectedLevel.Write(level);
         });
-        return new MatchSimulator(run.game, policy, seed);
+        return new MatchSimulator(run.Game, policy, seed);
     }
 
     [Theory]
@@ -68,14 +68,14 @@ public class MatchSimulatorTests
     {
         MatchResult[] Play(float speed)
         {
-            var run = new MatchRun(5);
+            var run = TestGame.ForMatch(5);
             run.With(() =>
             {
                 ProfileSeeding.SeedFirstRun();
                 ProfileKeys.firstPlaygame.Write(1);
                 FightSpeed.fightSpeed.Write(speed);
             });
-            var sim = new MatchSimulator(run.game, PressPolicy.Random, 5, fightSpeed: speed);
+            var sim = new MatchSimulator(run.Game, PressPolicy.Random, 5, fightSpeed: speed);
             return [sim.PlayOne()!, sim.PlayOne()!];
         }
         var slow = Play(1f);

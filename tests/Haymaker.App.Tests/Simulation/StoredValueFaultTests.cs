@@ -15,22 +15,22 @@ public class StoredValueFaultTests
     [InlineData("selectedLevel", int.MinValue)]
     public void An_index_outside_its_range_plays_fighter_0_on_level_0(string key, int stored)
     {
-        var run = new MatchRun(seed: 4);
+        var run = TestGame.ForMatch(seed: 4);
         run.With(() =>
         {
             ProfileSeeding.SeedFirstRun();
             ProfileKeys.firstPlaygame.Write(1);
             Prefs.SetInt(key, stored);
         });
-        var result = new MatchSimulator(run.game, PressPolicy.Max, seed: 4).PlayOne();
+        var result = new MatchSimulator(run.Game, PressPolicy.Max, seed: 4).PlayOne();
 
         Assert.NotNull(result);
         Assert.True(result!.presses >= 1, result.ToJson());
         Assert.Equal(0, result.level);
-        Assert.Equal("Player00", run.gc.player!.name);
-        Assert.Equal("Lvl / 1", run.gc.levelTxt!.text);
+        Assert.Equal("Player00", run.Controller.player!.name);
+        Assert.Equal("Lvl / 1", run.Controller.levelTxt!.text);
         Assert.Equal(0, run.With(() => Prefs.GetInt(key, -1)));
-        string line = Assert.Single(run.game.Log.Lines, l => l.Text.Contains(key, StringComparison.Ordinal)).Text;
+        string line = Assert.Single(run.Game.Log.Lines, l => l.Text.Contains(key, StringComparison.Ordinal)).Text;
         Assert.Contains(stored.ToString(System.Globalization.CultureInfo.InvariantCulture), line);
     }
 
@@ -42,9 +42,9 @@ public class StoredValueFaultTests
     [InlineData(int.MinValue, true, 80)]
     public void Coin_sums_stop_at_the_largest_value_and_a_negative_balance_reads_as_0(int stored, bool win, int after)
     {
-        var run = MatchRun.Start(0, 0, profile: () => Prefs.SetInt("Coins", stored));
-        Assert.Equal(Math.Max(stored, 0).ToString(System.Globalization.CultureInfo.InvariantCulture), run.gc.coinsTxt!.text);
-        run.host.Step();
+        var run = TestGame.Match(0, 0, profile: () => Prefs.SetInt("Coins", stored));
+        Assert.Equal(Math.Max(stored, 0).ToString(System.Globalization.CultureInfo.InvariantCulture), run.Controller.coinsTxt!.text);
+        run.Step();
         run.KnockOut(win ? run.EnemyHealth : run.PlayerHealth);
         run.With(() =>
         {

@@ -25,11 +25,11 @@ public class ImpactPlacementTests(ITestOutputHelper output)
     [MemberData(nameof(DuelPunches))]
     public void The_burst_of_every_punch_sits_on_the_striking_glove(bool byPlayer, int attack)
     {
-        var run = MatchRun.Start(fighter: 0, level: 0, seed: 3);
-        FighterContent.Register(run.game);
-        run.host.RunSeconds(9.5f);
-        var player = run.With(() => run.gc.player!);
-        var enemy = run.With(() => run.gc.enemy!);
+        var run = TestGame.Match(fighter: 0, level: 0, seed: 3);
+        FighterContent.Register(run.Game);
+        run.RunFor(9.5f);
+        var player = run.With(() => run.Controller.player!);
+        var enemy = run.With(() => run.Controller.enemy!);
         run.With(() => enemy.GetComponent<EnemyActions>()!.defendChance = 0);
         string trigger = PunchNames.Duel[attack];
         var glove = run.With(() => Glove(byPlayer ? player : enemy, Left(trigger)));
@@ -53,7 +53,7 @@ public class ImpactPlacementTests(ITestOutputHelper output)
         Vector3 gloveAt = default;
         for (int i = 0; i < 120 && burst == null; i++)
         {
-            run.host.Step();
+            run.Step();
             run.With(() =>
             {
                 foreach (var name in FighterEffects.HitEffectNames)

@@ -17,24 +17,24 @@ public class MatchSoundsTests
     public void A_whole_match_plays_every_named_sound_it_asks_for(int seed, bool strong)
     {
         Action? strongSlider = strong ? StrongSlider : null;
-        var run = MatchRun.Start(fighter: 0, level: 0, seed: seed, profile: strongSlider);
-        var gc = run.gc;
+        var run = TestGame.Match(fighter: 0, level: 0, seed: seed, profile: strongSlider);
+        var gc = run.Controller;
         for (int i = 0; i < 900 * 60 && !run.With(() => gc.MatchEnded); i++)
         {
-            run.host.Step();
+            run.Step();
             if (run.With(() => gc.hitBtn != null && gc.hitBtn.gameObject.activeInHierarchy)) run.With(() => gc.hitButtonHide());
         }
-        run.host.RunSeconds(15f);   // the ending: dance, then the win music or the lose call
+        run.RunFor(15f);   // the ending: dance, then the win music or the lose call
 
         Assert.True(run.With(() => gc.MatchEnded));
-        var missing = run.game.Log.Lines.Where(l => l.Text.StartsWith(AudioPlayer.NoSfxFound)).Select(l => l.Text).ToList();
+        var missing = run.Game.Log.Lines.Where(l => l.Text.StartsWith(AudioPlayer.NoSfxFound)).Select(l => l.Text).ToList();
         Assert.Empty(missing);
-        var played = run.sounds.played;
+        var played = run.Sounds;
         Assert.Contains("music " + SoundNames.Music, played);
         Assert.Contains(played, p => p.StartsWith("sfx@ PunchHit"));
         Assert.Contains(strong ? "music win" : "sfx lose", played);
         if (strong) Assert.Contains("sfx@ EnemyDeath", played);
-        Assert.NotEmpty(PlatformBridge.Of(run.game).Vibrator.Calls);
+        Assert.NotEmpty(PlatformBridge.Of(run.Game).Vibrator.Calls);
     }
 
     private static void StrongSlider()
@@ -46,15 +46,15 @@ public class MatchSoundsTests
     [Fact]
     public void The_match_scene_brings_its_player_crowd_fight_call_rig_and_shadows()
     {
-        var run = MatchRun.Start();
-        run.host.RunSeconds(9.5f);
+        var run = TestGame.Match();
+        run.RunFor(9.5f);
         run.With(() =>
         {
             Assert.Single(EngineObject.FindObjectsOfType<AudioPlayer>());
-            Assert.Equal(SoundNames.Crowd, run.gc.crowdSoundEffect!.clip!.name);
-            Assert.True(run.gc.crowdSoundEffect.isPlaying);
-            Assert.Equal(SoundNames.FightBell, run.gc.fightSound!.clip!.name);
-            Assert.True(run.gc.fightSound.isPlaying);
+            Assert.Equal(SoundNames.Crowd, run.Controller.crowdSoundEffect!.clip!.name);
+            Assert.True(run.Controller.crowdSoundEffect.isPlaying);
+            Assert.Equal(SoundNames.FightBell, run.Controller.fightSound!.clip!.name);
+            Assert.True(run.Controller.fightSound.isPlaying);
             var cam = GameObject.FindWithTag("MainCamera")!;
             Assert.NotNull(cam.GetComponent<CamShake>());
             Assert.NotNull(cam.GetComponent<CamSlowMotionDelay>());

@@ -8,16 +8,16 @@ namespace Haymaker.Game.Tests.Fighters;
 /// <summary>How a knocked-down opponent of "Game 1" looks: one shadow under each fighter, and a fall rather than a launch.</summary>
 public class KnockdownLookTests
 {
-    private static (MatchRun run, EnemyAI ai) KnockDown()
+    private static (TestGame run, EnemyAI ai) KnockDown()
     {
-        var run = MatchRun.Start(fighter: 0, level: 0, seed: 1);
-        run.host.Step(30);
-        var ai = run.With(() => run.gc.enemy!.GetComponent<EnemyAI>()!);
-        run.With(() => ai.StartCoroutine(ai.KnockDownSequence(run.gc.player!)));
+        var run = TestGame.Match(fighter: 0, level: 0, seed: 1);
+        run.Step(30);
+        var ai = run.With(() => run.Controller.enemy!.GetComponent<EnemyAI>()!);
+        run.With(() => ai.StartCoroutine(ai.KnockDownSequence(run.Controller.player!)));
         return (run, ai);
     }
 
-    private static int ActiveShadowsUnder(MatchRun run, GameObject fighter) => run.With(() =>
+    private static int ActiveShadowsUnder(TestGame run, GameObject fighter) => run.With(() =>
     {
         int n = 0;
         foreach (var s in EngineObject.FindObjectsOfType<SimpleBlobShadow>())
@@ -25,13 +25,13 @@ public class KnockdownLookTests
         return n;
     });
 
-    private static int ActiveShadows(MatchRun run) => run.With(() => EngineObject.FindObjectsOfType<SimpleBlobShadow>().Count);
+    private static int ActiveShadows(TestGame run) => run.With(() => EngineObject.FindObjectsOfType<SimpleBlobShadow>().Count);
 
     [Fact]
     public void Each_fighter_has_one_shadow_from_set_up_through_a_knockdown()
     {
         var (run, ai) = KnockDown();
-        var player = run.With(() => run.gc.player!);
+        var player = run.With(() => run.Controller.player!);
         bool lay = false;
         for (int i = 0; i < 150; i++)
         {
@@ -42,7 +42,7 @@ public class KnockdownLookTests
                 Assert.Equal(1, ActiveShadowsUnder(run, player));
                 Assert.Equal(2, ActiveShadows(run));
             }
-            run.host.Step();
+            run.Step();
         }
         Assert.True(lay);
     }
@@ -55,7 +55,7 @@ public class KnockdownLookTests
         bool landed = false;
         for (int i = 0; i < 180 && !landed; i++)
         {
-            run.host.Step();
+            run.Step();
             peak = MathF.Max(peak, run.With(() => ai.transform.position.Y));
             landed = run.With(() => ai.enemyState == UNITSTATE.KNOCKDOWNGROUNDED);
         }

@@ -11,14 +11,14 @@ public class WholeMatchTests
 
     private static Outcome Play(int seed, int maxSeconds = 900)
     {
-        var run = MatchRun.Start(fighter: 0, level: 0, seed: seed);
-        var gc = run.gc;
+        var run = TestGame.Match(fighter: 0, level: 0, seed: seed);
+        var gc = run.Controller;
         var ai = run.With(() => gc.enemy!.GetComponent<EnemyAI>()!);
         int presses = 0, attacksInPlayerTurn = 0, buttonInEnemyTurn = 0;
         int frames = maxSeconds * 60;
         for (int i = 0; i < frames && !run.With(() => gc.MatchEnded); i++)
         {
-            run.host.Step();
+            run.Step();
             bool shown = run.With(() => gc.hitBtn != null && gc.hitBtn.gameObject.activeInHierarchy);
             bool enemyAttacking = run.With(() => ai.enemyState == UNITSTATE.ATTACK);
             if (shown && enemyAttacking) attacksInPlayerTurn++;
@@ -57,12 +57,12 @@ public class WholeMatchTests
     [InlineData(2.5f)]
     public void A_press_from_off_the_spot_still_lands_and_hands_the_turn_over(float offSpot)
     {
-        var run = MatchRun.Start(fighter: 0, level: 0, seed: 1);
-        var gc = run.gc;
+        var run = TestGame.Match(fighter: 0, level: 0, seed: 1);
+        var gc = run.Controller;
         var ai = run.With(() => gc.enemy!.GetComponent<EnemyAI>()!);
         run.With(() => ai.defendChance = 0f);
-        run.host.Step();
-        run.host.RunUntil(() => run.With(() => gc.hitBtn != null && gc.hitBtn.gameObject.activeInHierarchy), 60 * 30);
+        run.Step();
+        run.RunUntil(() => run.PlayersTurn, "the player's turn", run.FramesFor(30));
         int enemyHp = run.EnemyHealth.CurrentHp;
         run.With(() =>
         {
@@ -73,7 +73,7 @@ public class WholeMatchTests
         bool turnPassed = false;
         for (int i = 0; i < 60 * 12 && !turnPassed; i++)
         {
-            run.host.Step();
+            run.Step();
             turnPassed = run.With(() => ai.whenTurn || ai.enemyState == UNITSTATE.ATTACK);
         }
         Assert.True(run.EnemyHealth.CurrentHp < enemyHp, "the punch did not land");
@@ -87,14 +87,14 @@ public class WholeMatchTests
     [Fact]
     public void After_a_lost_match_the_turn_never_comes_back_and_the_opponent_dances()
     {
-        var run = MatchRun.Start(fighter: 0, level: 0, seed: 1);
-        var gc = run.gc;
+        var run = TestGame.Match(fighter: 0, level: 0, seed: 1);
+        var gc = run.Controller;
         run.With(() => gc.enemy!.GetComponent<EnemyAI>()!.defendChance = 0f);
-        run.host.Step();
-        Assert.True(run.host.RunUntil(() => run.With(() => gc.hitBtn != null && gc.hitBtn.gameObject.activeInHierarchy), 60 * 30));
+        run.Step();
+        run.RunUntil(() => run.PlayersTurn, "the player's turn", run.FramesFor(30));
         run.With(() => gc.hitButtonHide());
         run.With(() => run.PlayerHealth.CurrentHp = 1);
-        Assert.True(run.host.RunUntil(() => run.With(() => gc.MatchEnded), 60 * 30));
+        run.RunUntil(() => gc.MatchEnded, "the match ended", run.FramesFor(30));
         Assert.Equal(0, run.PlayerHealth.CurrentHp);
         var fallenAt = run.With(() => gc.player!.transform.position);
 
@@ -102,7 +102,7 @@ public class WholeMatchTests
         int buttonFrames = 0, sliderFrames = 0, danceFrames = 0;
         for (int i = 0; i < 60 * 15; i++)
         {
-            run.host.Step();
+            run.Step();
             if (run.With(() => gc.hitBtn!.gameObject.activeInHierarchy)) buttonFrames++;
             if (run.With(() => gc.mySlider!.gameObject.activeInHierarchy)) sliderFrames++;
             if (run.With(() => enemyAnimator.GetCurrentAnimatorStateInfo(0).IsName("Dance"))) danceFrames++;

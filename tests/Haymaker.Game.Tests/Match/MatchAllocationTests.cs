@@ -6,9 +6,9 @@ public class MatchAllocationTests
     [Fact]
     public void SteadyMatchFramesAllocateNothing()
     {
-        var run = MatchRun.Start(0, 0);
-        run.host.RunSeconds(13f); // past the intro: the slider sweeps, the labels follow it, the boxers breathe
-        run.host.Step(300);       // warm every label and cache
-        Assert.Equal(0, SteadyAllocation.LeastBytes(() => run.host.Step(600)));
+        var run = TestGame.Match(0, 0);
+        run.RunFor(13f); // past the intro: the slider sweeps, the labels follow it, the boxers breathe
+        run.Step(300);       // warm every label and cache
+        Assert.Equal(0, SteadyAllocation.LeastBytes(() => run.Step(600)));
     }
 }

@@ -19,12 +19,12 @@ public class MatchEndingTests
     [InlineData(9, 9, false, 10, 9)]
     public void PayoutAndFrontier(int level, int cleared, bool win, int gained, int clearedAfter)
     {
-        var run = MatchRun.Start(0, level, profile: () =>
+        var run = TestGame.Match(0, level, profile: () =>
         {
             ProfileKeys.clearLevels.Write(cleared);
             ProfileKeys.Coins.Write(7);
         });
-        run.host.Step();
+        run.Step();
         run.KnockOut(win ? run.EnemyHealth : run.PlayerHealth);
         run.With(() =>
         {
@@ -36,13 +36,13 @@ public class MatchEndingTests
     [Fact]
     public void TheLossLabelShowsTheMatchCoinsPlusTen()
     {
-        var run = MatchRun.Start(0, 3);
-        run.host.RunSeconds(9.5f);
-        run.With(() => run.gc.hitButtonHide());
-        run.With(() => run.gc.hitButtonHide());
+        var run = TestGame.Match(0, 3);
+        run.RunFor(9.5f);
+        run.With(() => run.Controller.hitButtonHide());
+        run.With(() => run.Controller.hitButtonHide());
         run.KnockOut(run.PlayerHealth);
-        Assert.Equal(2, run.gc.currentCoin);
-        Assert.Equal("12", run.gc.loseCoinTxt!.text);
+        Assert.Equal(2, run.Controller.currentCoin);
+        Assert.Equal("12", run.Controller.loseCoinTxt!.text);
     }
 
     [Theory]
@@ -50,43 +50,43 @@ public class MatchEndingTests
     [InlineData(false, 8f)]
     public void TheResultPanelComesAfterTheDance(bool win, float panelAfter)
     {
-        var run = MatchRun.Start(0, 0);
-        run.host.RunSeconds(2f);
+        var run = TestGame.Match(0, 0);
+        run.RunFor(2f);
         run.KnockOut(win ? run.EnemyHealth : run.PlayerHealth);
-        var gc = run.gc;
+        var gc = run.Controller;
         var panel = win ? gc.winPanal : gc.gameOverPanal;
         var other = win ? gc.gameOverPanal : gc.winPanal;
 
-        run.host.RunSeconds(panelAfter - 0.1f);
-        Assert.False(run.Active(panel));
-        Assert.DoesNotContain(win ? "music win" : "sfx lose", run.sounds.played);
-        run.host.RunSeconds(0.2f);
-        Assert.True(run.Active(panel));
-        Assert.False(run.Active(other));
-        Assert.Contains(win ? "music win" : "sfx lose", run.sounds.played);
+        run.RunFor(panelAfter - 0.1f);
+        Assert.False(TestGame.Shown(panel));
+        Assert.DoesNotContain(win ? "music win" : "sfx lose", run.Sounds);
+        run.RunFor(0.2f);
+        Assert.True(TestGame.Shown(panel));
+        Assert.False(TestGame.Shown(other));
+        Assert.Contains(win ? "music win" : "sfx lose", run.Sounds);
         Assert.False(gc.crowdSoundEffect!.isPlaying);
     }
 
     [Fact]
     public void HittingAFallenFighterAgainDoesNotEndTheMatchTwice()
     {
-        var run = MatchRun.Start(0, 0);
-        run.host.Step();
+        var run = TestGame.Match(0, 0);
+        run.Step();
         run.KnockOut(run.EnemyHealth);
-        run.host.RunSeconds(1f);
+        run.RunFor(1f);
         run.KnockOut(run.EnemyHealth);
         run.KnockOut(run.PlayerHealth);
-        run.host.RunSeconds(14f);
-        var gc = run.gc;
+        run.RunFor(14f);
+        var gc = run.Controller;
         run.With(() =>
         {
             Assert.Equal(80, ProfileKeys.Coins.Read());
             Assert.Equal(1, ProfileKeys.clearLevels.Read());
         });
         Assert.Equal(80, gc.currentCoin);
-        Assert.True(run.Active(gc.winPanal));
-        Assert.False(run.Active(gc.gameOverPanal));
-        Assert.Single(run.sounds.played, s => s == "music win");
+        Assert.True(TestGame.Shown(gc.winPanal));
+        Assert.False(TestGame.Shown(gc.gameOverPanal));
+        Assert.Single(run.Sounds, s => s == "music win");
     }
 
     [Theory]
@@ -94,11 +94,11 @@ public class MatchEndingTests
     [InlineData(false)]
     public void AfterTheLastBlowTheTurnControlsStayHiddenAndAPressDoesNothing(bool win)
     {
-        var run = MatchRun.Start(0, 0, profile: () => ProfileKeys.Coins.Write(7));
+        var run = TestGame.Match(0, 0, profile: () => ProfileKeys.Coins.Write(7));
         var actions = new List<INPUTACTION>();
         run.With(() => InputManager.onCombatInputEvent += a => actions.Add(a));
-        run.host.RunSeconds(9.5f);
-        var gc = run.gc;
+        run.RunFor(9.5f);
+        var gc = run.Controller;
         run.KnockOut(win ? run.EnemyHealth : run.PlayerHealth);
         run.With(() => ProfileKeys.Coins.Write(7));
 
@@ -109,12 +109,12 @@ public class MatchEndingTests
         Assert.Empty(actions);
         Assert.Equal(win ? 80 : 0, gc.currentCoin);
         run.With(() => Assert.Equal(7, ProfileKeys.Coins.Read()));
-        Assert.False(run.Active(gc.hitBtn.gameObject));
+        Assert.False(TestGame.Shown(gc.hitBtn.gameObject));
 
         gc.hitBtn.gameObject.SetActive(true);
         gc.mySlider.gameObject.SetActive(true);
-        run.host.Step();
-        Assert.False(run.Active(gc.hitBtn.gameObject));
-        Assert.False(run.Active(gc.mySlider.gameObject));
+        run.Step();
+        Assert.False(TestGame.Shown(gc.hitBtn.gameObject));
+        Assert.False(TestGame.Shown(gc.mySlider.gameObject));
     }
 }

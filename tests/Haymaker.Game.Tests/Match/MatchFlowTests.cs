@@ -8,50 +8,50 @@ public class MatchFlowTests
     [Fact]
     public void TheIntroShowsTheArenaCameraThenTheHitButtonAfterNineSeconds()
     {
-        var run = MatchRun.Start();
-        var gc = run.gc;
-        run.host.Step();
-        Assert.False(run.Active(gc.hitBtn!.gameObject));
-        Assert.False(run.Active(gc.myMainCam!.gameObject));
+        var run = TestGame.Match();
+        var gc = run.Controller;
+        run.Step();
+        Assert.False(TestGame.Shown(gc.hitBtn!.gameObject));
+        Assert.False(TestGame.Shown(gc.myMainCam!.gameObject));
         Assert.True(gc.cutSceneCam.IsAlive());
-        Assert.False(run.Active(gc.fightImg));
-        Assert.False(run.Active(gc.fightSound!.gameObject));
+        Assert.False(TestGame.Shown(gc.fightImg));
+        Assert.False(TestGame.Shown(gc.fightSound!.gameObject));
 
-        run.host.RunSeconds(8.05f);
-        Assert.True(run.Active(gc.myMainCam.gameObject));
+        run.RunFor(8.05f);
+        Assert.True(TestGame.Shown(gc.myMainCam.gameObject));
         Assert.False(gc.cutSceneCam.IsAlive());
-        Assert.False(run.Active(gc.hitBtn.gameObject));
+        Assert.False(TestGame.Shown(gc.hitBtn.gameObject));
 
-        run.host.RunSeconds(1f);
-        Assert.True(run.Active(gc.hitBtn.gameObject));
-        Assert.True(run.Active(gc.fightImg));
-        Assert.True(run.Active(gc.fightSound.gameObject));
-        run.host.RunSeconds(3f);
-        Assert.False(run.Active(gc.fightImg));
+        run.RunFor(1f);
+        Assert.True(TestGame.Shown(gc.hitBtn.gameObject));
+        Assert.True(TestGame.Shown(gc.fightImg));
+        Assert.True(TestGame.Shown(gc.fightSound.gameObject));
+        run.RunFor(3f);
+        Assert.False(TestGame.Shown(gc.fightImg));
     }
 
     [Fact]
     public void PausingDuringTheIntroHoldsIt()
     {
-        var run = MatchRun.Start();
-        var gc = run.gc;
-        run.host.RunSeconds(4f);
+        var run = TestGame.Match();
+        var gc = run.Controller;
+        run.RunFor(4f);
         run.With(() => gc.pauseButtonClick());
-        Assert.True(run.Active(gc.pausePnl));
-        Assert.Equal(0.0001f, run.game.Time.timeScale);
+        Assert.True(TestGame.Shown(gc.pausePnl));
+        Assert.Equal(0.0001f, run.Game.Time.timeScale);
 
-        run.host.Step(60 * 30); // half a minute of real time
-        Assert.False(run.Active(gc.hitBtn!.gameObject));
-        Assert.False(run.Active(gc.myMainCam!.gameObject));
+        run.Step(60 * 30); // half a minute of real time
+        Assert.False(TestGame.Shown(gc.hitBtn!.gameObject));
+        Assert.False(TestGame.Shown(gc.myMainCam!.gameObject));
 
         run.With(() => gc.resumeButtonClick());
-        Assert.False(run.Active(gc.pausePnl));
-        Assert.Equal(1f, run.game.Time.timeScale);
-        run.host.RunSeconds(4.2f);
-        Assert.True(run.Active(gc.myMainCam.gameObject));
-        Assert.False(run.Active(gc.hitBtn.gameObject));
-        run.host.RunSeconds(1f);
-        Assert.True(run.Active(gc.hitBtn.gameObject));
+        Assert.False(TestGame.Shown(gc.pausePnl));
+        Assert.Equal(1f, run.Game.Time.timeScale);
+        run.RunFor(4.2f);
+        Assert.True(TestGame.Shown(gc.myMainCam.gameObject));
+        Assert.False(TestGame.Shown(gc.hitBtn.gameObject));
+        run.RunFor(1f);
+        Assert.True(TestGame.Shown(gc.hitBtn.gameObject));
     }
 
     [Theory]
@@ -62,40 +62,40 @@ public class MatchFlowTests
     [InlineData("home", 3, 3, MatchScenes.MainMenu)]
     public void ResultButtonsWriteTheLevelAndLoadTheirScene(string button, int before, int after, string scene)
     {
-        var run = MatchRun.Start(0, before);
-        run.host.Step();
-        run.With(() => run.gc.pauseButtonClick());
-        int loads = run.game.Scenes.LoadCount;
+        var run = TestGame.Match(0, before);
+        run.Step();
+        run.With(() => run.Controller.pauseButtonClick());
+        int loads = run.Game.Scenes.LoadCount;
         run.With(() =>
         {
-            var gc = run.gc;
+            var gc = run.Controller;
             if (button == "next") gc.nextButton();
             else if (button == "retry") gc.retryButton();
             else gc.homeButton();
         });
-        Assert.Equal(1f, run.game.Time.timeScale);
-        run.host.Step();
-        Assert.Equal(loads + 1, run.game.Scenes.LoadCount);
-        Assert.Equal(scene, run.game.Scenes.ActiveScene);
+        Assert.Equal(1f, run.Game.Time.timeScale);
+        run.Step();
+        Assert.Equal(loads + 1, run.Game.Scenes.LoadCount);
+        Assert.Equal(scene, run.Game.Scenes.ActiveScene);
         run.With(() => Assert.Equal(after, ProfileKeys.selectedLevel.Read()));
-        Assert.Contains("sfx CharSelect", run.sounds.played);
+        Assert.Contains("sfx CharSelect", run.Sounds);
     }
 
     [Fact]
     public void WalkBackBringsTheOpponentToItsSpotAtOneUnitPerSecond()
     {
-        var run = MatchRun.Start();
-        run.host.Step();
-        var gc = run.gc;
+        var run = TestGame.Match();
+        run.Step();
+        var gc = run.Controller;
         var spot = gc.enemyTransform[gc.enemyIndex].position;
         gc.enemy!.transform.position = spot + new System.Numerics.Vector3(-1.5f, 0f, 0f);
         run.With(() => gc.positionResetEnemy());
         Assert.True(gc.enemySetPos);
-        run.host.RunSeconds(1f);
+        run.RunFor(1f);
         Assert.InRange(System.Numerics.Vector3.Distance(gc.enemy.transform.position, spot), 0.45f, 0.55f);
-        run.host.RunSeconds(1f);
+        run.RunFor(1f);
         Assert.False(gc.enemySetPos);
         Assert.True(System.Numerics.Vector3.Distance(gc.enemy.transform.position, spot) < 0.08f);
-        Assert.True(run.game.Log.Contains("EnemyPosReset"));
+        Assert.True(run.Game.Log.Contains("EnemyPosReset"));
     }
 }

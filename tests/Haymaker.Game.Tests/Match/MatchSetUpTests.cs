@@ -22,8 +22,8 @@ public class MatchSetUpTests
     [MemberData(nameof(LevelsAndFighters))]
     public void MatchIsSetUpFromTheSeededProfile(int level, int fighter)
     {
-        var run = MatchRun.Start(fighter, level);
-        var gc = run.gc;
+        var run = TestGame.Match(fighter, level);
+        var gc = run.Controller;
         var lv = level < BalanceTables.Levels.Count ? BalanceTables.Levels[level] : new LevelBalance(100, 10, 30);
         var fb = BalanceTables.Fighters[fighter];
 
@@ -47,7 +47,7 @@ public class MatchSetUpTests
         Assert.Equal(fast ? 20f : 15f, run.With(() => ProfileKeys.sliderspeed.Read()));
 
         // one opponent remains, active on its spot; the other fourteen are gone at the end of the frame
-        run.host.Step();
+        run.Step();
         int expectedIndex = level <= 14 ? level : gc.enemyIndex;
         Assert.InRange(gc.enemyIndex, 0, 14);
         Assert.Equal(expectedIndex, gc.enemyIndex);
@@ -61,12 +61,12 @@ public class MatchSetUpTests
     [Fact]
     public void FastSliderSpeedStaysForLaterMatches()
     {
-        var run = MatchRun.Start(0, 2);
+        var run = TestGame.Match(0, 2);
         run.With(() => Assert.Equal(20f, ProfileKeys.sliderspeed.Read()));
         run.With(() => ProfileKeys.selectedLevel.Write(0));
-        run.game.Scenes.LoadNow(MatchScenes.Game1);
-        run.host.Step();
-        var driver = run.gc.mySlider!.GetComponent<sliderValueChnage>()!;
+        run.Game.Scenes.LoadNow(MatchScenes.Game1);
+        run.Step();
+        var driver = run.Controller.mySlider!.GetComponent<sliderValueChnage>()!;
         Assert.Equal(20f, driver.speed);
     }
 
@@ -75,17 +75,17 @@ public class MatchSetUpTests
     [InlineData("Iron Mike", "Iron Mike")]
     public void StoredOpponentNameIsShown(string stored, string label)
     {
-        var run = MatchRun.Start(0, 0, profile: () => ProfileKeys.opponentname.Write(stored));
-        Assert.Equal(label, run.gc.opponentNameTxt!.text);
+        var run = TestGame.Match(0, 0, profile: () => ProfileKeys.opponentname.Write(stored));
+        Assert.Equal(label, run.Controller.opponentNameTxt!.text);
     }
 
     [Fact]
     public void PlayerNameDefaultsToNoneInTheMatch()
     {
-        var run = MatchRun.Start();
-        Assert.Equal("None", run.gc.playerNameTxt!.text);
-        var named = MatchRun.Start(profile: () => ProfileKeys.playername.Write("Rocky"));
-        Assert.Equal("Rocky", named.gc.playerNameTxt!.text);
+        var run = TestGame.Match();
+        Assert.Equal("None", run.Controller.playerNameTxt!.text);
+        var named = TestGame.Match(profile: () => ProfileKeys.playername.Write("Rocky"));
+        Assert.Equal("Rocky", named.Controller.playerNameTxt!.text);
     }
 
     [Fact]
@@ -94,8 +94,8 @@ public class MatchSetUpTests
         var seen = new HashSet<string>();
         for (int seed = 1; seed <= 12; seed++)
         {
-            var run = MatchRun.Start(0, seed % 15, seed);
-            var gc = run.gc;
+            var run = TestGame.Match(0, seed % 15, seed);
+            var gc = run.Controller;
             Assert.NotNull(gc.envoir);
             string name = gc.envoir!.name;
             Assert.Contains(gc.levels, t => t.Name + "(Clone)" == name);

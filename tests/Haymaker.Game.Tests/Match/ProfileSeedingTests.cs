@@ -9,7 +9,7 @@ public class ProfileSeedingTests
     [Fact]
     public void AFreshProfileIsSeededOnceAndLaterUpgradesSurvive()
     {
-        var run = new MatchRun();
+        var run = TestGame.ForMatch();
         run.With(() =>
         {
             Assert.True(ProfileSeeding.SeedFirstRun());
@@ -28,13 +28,13 @@ public class ProfileSeedingTests
             Assert.False(ProfileSeeding.SeedFirstRun());
             Assert.Equal(130f, ProfileKeys.playerhealth(0).Read());
         });
-        Assert.Equal(1, run.game.Log.Count("FirstPlayDone..."));
+        Assert.Equal(1, run.Game.Log.Count("FirstPlayDone..."));
     }
 
     [Fact]
     public void UnseededLevelsAndFightersReadTheDefaults()
     {
-        var run = new MatchRun();
+        var run = TestGame.ForMatch();
         run.With(() =>
         {
             ProfileSeeding.SeedFirstRun();

@@ -7,9 +7,9 @@ namespace Haymaker.Game.Tests.Match;
 /// <summary>Loading "Game 1" again instantiates what the first load built: the fighters' graphs are shared, not rebuilt.</summary>
 public class SceneReloadTests
 {
-    private static (AnimatorController player, AnimatorController enemy, int opponents) Fighters(MatchRun run)
+    private static (AnimatorController player, AnimatorController enemy, int opponents) Fighters(TestGame run)
     {
-        var gc = run.gc;
+        var gc = run.Controller;
         return run.With(() => (
             gc.player!.GetComponentInChildren<Animator>()!.runtimeAnimatorController!,
             gc.enemy!.GetComponentInChildren<Animator>()!.runtimeAnimatorController!,
@@ -22,12 +22,12 @@ public class SceneReloadTests
     [InlineData(15, 15)] // past the last level the controller draws its opponent at random: every one is there
     public void AReloadSharesTheGraphsAndBuildsOnlyTheOpponentsTheControllerMayKeep(int level, int built)
     {
-        var run = MatchRun.Start(fighter: 2, level: level);
+        var run = TestGame.Match(fighter: 2, level: level);
         var first = Fighters(run);
         Assert.Equal(built, first.opponents);
         Assert.NotSame(first.player, first.enemy);
 
-        run.game.Scenes.LoadNow(MatchScenes.Game1);
+        run.Game.Scenes.LoadNow(MatchScenes.Game1);
         var again = Fighters(run);
         Assert.Same(first.player, again.player);
         Assert.Same(first.enemy, again.enemy);

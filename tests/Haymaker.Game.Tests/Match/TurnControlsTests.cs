@@ -13,22 +13,22 @@ public class TurnControlsTests
     [Fact]
     public void APressHidesTheControlsStopsTheSliderRaisesAPunchAndPaysACoin()
     {
-        var run = MatchRun.Start(0, 0, profile: () => ProfileKeys.Coins.Write(4));
+        var run = TestGame.Match(0, 0, profile: () => ProfileKeys.Coins.Write(4));
         var actions = new List<INPUTACTION>();
         run.With(() => InputManager.onCombatInputEvent += a => actions.Add(a));
-        run.host.RunSeconds(9.5f);
-        var gc = run.gc;
-        Assert.True(run.Active(gc.hitBtn!.gameObject));
+        run.RunFor(9.5f);
+        var gc = run.Controller;
+        Assert.True(TestGame.Shown(gc.hitBtn!.gameObject));
         gc.mySlider!.value = 17.9f;
         run.With(() => gc.hitBtn.onClick.Invoke());
 
-        Assert.False(run.Active(gc.hitBtn.gameObject));
-        Assert.False(run.Active(gc.mySlider.gameObject));
+        Assert.False(TestGame.Shown(gc.hitBtn.gameObject));
+        Assert.False(TestGame.Shown(gc.mySlider.gameObject));
         Assert.True(gc.mySlider.GetComponent<sliderValueChnage>()!.stop);
         Assert.Equal(new[] { INPUTACTION.PUNCH }, actions);
         Assert.Equal(1, gc.currentCoin);
         run.With(() => Assert.Equal(5, ProfileKeys.Coins.Read()));
-        var line = Assert.Single(run.game.Log.Lines, l => l.Text.StartsWith("PlayerPower:  ")).Text;
+        var line = Assert.Single(run.Game.Log.Lines, l => l.Text.StartsWith("PlayerPower:  ")).Text;
         var parts = line["PlayerPower:  ".Length..].Split("   :   ");
         Assert.Equal("17", parts[0]);
         int a = int.Parse(parts[1]);
@@ -37,7 +37,7 @@ public class TurnControlsTests
         var combo = gc.player!.GetComponent<PlayerCombat>()!.PunchCombo;
         for (int i = 0; i < 10; i++) Assert.Equal(17, combo[i]!.damage);
         Assert.Equal(0.6f, gc.crowdSoundEffect!.volume);
-        run.host.RunSeconds(3.1f);
+        run.RunFor(3.1f);
         Assert.Equal(0.2f, gc.crowdSoundEffect.volume);
     }
 
@@ -61,9 +61,9 @@ public class TurnControlsTests
     [InlineData(15, 10, 30)]  // past the last level: the readers' defaults
     public void TheOpponentsAttackDrawsADamageInTheLevelsRangeForEveryRecord(int level, int min, int max)
     {
-        var run = MatchRun.Start(0, level);
-        run.host.RunSeconds(9.5f);
-        var gc = run.gc;
+        var run = TestGame.Match(0, level);
+        run.RunFor(9.5f);
+        var gc = run.Controller;
         var actions = gc.enemy!.GetComponent<EnemyActions>()!;
         var combat = gc.player!.GetComponent<PlayerCombat>()!;
         var seen = new HashSet<int>();
@@ -77,24 +77,24 @@ public class TurnControlsTests
                 Assert.InRange(actions.AttackList[i]!.damage, min, max);
                 seen.Add(actions.AttackList[i]!.damage);
             }
-            Assert.Equal("EnemyPower:  " + actions.AttackList[0]!.damage, run.game.Log.Lines[^1].Text);
+            Assert.Equal("EnemyPower:  " + actions.AttackList[0]!.damage, run.Game.Log.Lines[^1].Text);
         }
         Assert.True(seen.Count > 3, "each record gets a fresh draw");
-        Assert.False(run.Active(gc.hitBtn!.gameObject));
-        Assert.False(run.Active(gc.mySlider!.gameObject));
+        Assert.False(TestGame.Shown(gc.hitBtn!.gameObject));
+        Assert.False(TestGame.Shown(gc.mySlider!.gameObject));
         Assert.True(gc.mySlider.GetComponent<sliderValueChnage>()!.stop);
     }
 
     [Fact]
     public void TheSliderLabelShowsTheDamageAPressWouldDeal()
     {
-        var run = MatchRun.Start();
-        run.host.Step();
+        var run = TestGame.Match();
+        run.Step();
         var labels = run.With(() => EngineObject.FindObjectOfType<textsUpdating>()!);
-        var driver = run.gc.mySlider!.GetComponent<sliderValueChnage>()!;
+        var driver = run.Controller.mySlider!.GetComponent<sliderValueChnage>()!;
         driver.stop = true;
-        run.gc.mySlider.value = 17.9f;
-        run.host.Step();
+        run.Controller.mySlider.value = 17.9f;
+        run.Step();
         Assert.Equal("17", labels.sliderValueTxt!.text);
         Assert.Equal("5", labels.minSliderValueTxt!.text);
         Assert.Equal("30", labels.maxSliderValueTxt!.text);
@@ -103,16 +103,16 @@ public class TurnControlsTests
     [Fact]
     public void TheSliderSweepsBetweenItsEnds()
     {
-        var run = MatchRun.Start();
-        run.host.Step();
-        var s = run.gc.mySlider!;
+        var run = TestGame.Match();
+        run.Step();
+        var s = run.Controller.mySlider!;
         var driver = s.GetComponent<sliderValueChnage>()!;
         Assert.Equal(15f, driver.speed);
         float lo = float.MaxValue, hi = float.MinValue;
         bool turnedDown = false;
         for (int i = 0; i < 60 * 4; i++)
         {
-            run.host.Step();
+            run.Step();
             lo = MathF.Min(lo, s.value);
             hi = MathF.Max(hi, s.value);
             if (driver.decreasing) turnedDown = true;
@@ -122,16 +122,16 @@ public class TurnControlsTests
         Assert.True(turnedDown);
         driver.stop = true;
         float held = s.value;
-        run.host.Step(10);
+        run.Step(10);
         Assert.Equal(held, s.value);
     }
 
     [Fact]
     public void HealthUpgradesCostMoreEachTimeAndAreStored()
     {
-        var run = MatchRun.Start(0, 0, profile: () => ProfileKeys.Coins.Write(45));
-        run.host.Step();
-        var gc = run.gc;
+        var run = TestGame.Match(0, 0, profile: () => ProfileKeys.Coins.Write(45));
+        run.Step();
+        var gc = run.Controller;
         for (int i = 0; i < 3; i++) run.With(() => gc.playerHealthIncreaseByClick());
         Assert.Equal(130, run.PlayerHealth.MaxHp);
         Assert.Equal(130, run.PlayerHealth.CurrentHp);
@@ -148,24 +148,24 @@ public class TurnControlsTests
     [Fact]
     public void AnUpgradeShortOfCoinsShowsTheWarningForThreeSeconds()
     {
-        var run = MatchRun.Start(0, 0, profile: () => ProfileKeys.Coins.Write(9));
-        run.host.Step();
-        var gc = run.gc;
+        var run = TestGame.Match(0, 0, profile: () => ProfileKeys.Coins.Write(9));
+        run.Step();
+        var gc = run.Controller;
         run.With(() => gc.playerPunchIncreaseByClick());
         Assert.Equal("You need more then 1 Gems.", gc.warningCoinsTxt!.text);
-        Assert.True(run.Active(gc.warningCoinsTxt.gameObject));
+        Assert.True(TestGame.Shown(gc.warningCoinsTxt.gameObject));
         Assert.Equal(5f, gc.mySlider!.minValue);
         run.With(() => Assert.Equal(9, ProfileKeys.Coins.Read()));
-        run.host.RunSeconds(3.1f);
-        Assert.False(run.Active(gc.warningCoinsTxt.gameObject));
+        run.RunFor(3.1f);
+        Assert.False(TestGame.Shown(gc.warningCoinsTxt.gameObject));
     }
 
     [Fact]
     public void APowerUpgradeShiftsTheSliderRangeAndStoresIt()
     {
-        var run = MatchRun.Start(0, 0, profile: () => ProfileKeys.Coins.Write(10));
-        run.host.Step();
-        var gc = run.gc;
+        var run = TestGame.Match(0, 0, profile: () => ProfileKeys.Coins.Write(10));
+        run.Step();
+        var gc = run.Controller;
         run.With(() => gc.playerPunchIncreaseByClick());
         Assert.Equal(13f, gc.mySlider!.minValue);
         Assert.Equal(38f, gc.mySlider.maxValue);
@@ -181,61 +181,61 @@ public class TurnControlsTests
     [Fact]
     public void TheFirstPressEndsTheTutorialForGoodAndTheRoutineStillRunsOut()
     {
-        var run = MatchRun.Start(tutorialDone: false);
-        var gc = run.gc;
-        run.host.Step();
-        Assert.True(run.Active(gc.tutorialImg));
-        run.host.RunSeconds(9.5f);
+        var run = TestGame.Match(tutorialDone: false);
+        var gc = run.Controller;
+        run.Step();
+        Assert.True(TestGame.Shown(gc.tutorialImg));
+        run.RunFor(9.5f);
         run.With(() => gc.hitButtonHide());
         run.With(() => Assert.Equal(1, ProfileKeys.firstPlaygame.Read()));
-        Assert.False(run.Active(gc.tutorialImg));
-        Assert.False(run.Active(gc.tutorialTxt));
+        Assert.False(TestGame.Shown(gc.tutorialImg));
+        Assert.False(TestGame.Shown(gc.tutorialTxt));
         Assert.Same(gc.buttonsPnl!.transform, gc.hitBtn!.transform.parent);
 
-        run.host.RunSeconds(1f); // the routine's next step (10.3 s) no longer brings the pointer back
-        Assert.False(run.Active(gc.tutorialImg));
-        run.host.RunSeconds(10.5f);
+        run.RunFor(1f); // the routine's next step (10.3 s) no longer brings the pointer back
+        Assert.False(TestGame.Shown(gc.tutorialImg));
+        run.RunFor(10.5f);
         gc.hitBtn.gameObject.SetActive(true); // the turn has come back before the last step
-        run.host.RunSeconds(1f); // past the last step at 21.2 s: the pointer grows, hidden, and leaves the button alone
+        run.RunFor(1f); // past the last step at 21.2 s: the pointer grows, hidden, and leaves the button alone
         Assert.Same(gc.buttonsPnl.transform, gc.hitBtn.transform.parent);
         Assert.Equal(new System.Numerics.Vector3(4f, 4f, 4f), gc.tutorialImg!.transform.localScale);
-        Assert.False(run.Active(gc.tutorialImg));
+        Assert.False(TestGame.Shown(gc.tutorialImg));
     }
 
     [Fact]
     public void TheTutorialsLastStepLeavesTheHitButtonWhereItWasAndAClickThereStillPunches()
     {
-        var run = MatchRun.Start(tutorialDone: false);
-        var gc = run.gc;
-        run.host.RunSeconds(9.5f);
+        var run = TestGame.Match(tutorialDone: false);
+        var gc = run.Controller;
+        run.RunFor(9.5f);
         var rt = gc.hitBtn!.GetComponent<Haymaker.Engine.Widgets.RectTransform>()!;
         var before = run.With(() => rt.GetScreenRect(1280, 720));
-        run.host.RunSeconds(12f); // past the last step at 21.2 s: the button now sits in the grown pointer
+        run.RunFor(12f); // past the last step at 21.2 s: the button now sits in the grown pointer
         Assert.Same(gc.tutorialImg!.transform, gc.hitBtn.transform.parent);
         var under = run.With(() => rt.GetScreenRect(1280, 720));
         Assert.Equal(before.center.X, under.center.X, 1);
         Assert.Equal(before.center.Y, under.center.Y, 1);
         Assert.Equal(before.width, under.width, 1);
 
-        run.game.Input.mousePosition = under.center;
-        run.host.Step();
-        run.game.Input.SetKey(KeyCode.Mouse0, true);
-        run.host.Step();
-        run.game.Input.SetKey(KeyCode.Mouse0, false);
-        run.host.Step();
+        run.Game.Input.mousePosition = under.center;
+        run.Step();
+        run.Game.Input.SetKey(KeyCode.Mouse0, true);
+        run.Step();
+        run.Game.Input.SetKey(KeyCode.Mouse0, false);
+        run.Step();
         run.With(() => Assert.Equal(1, ProfileKeys.firstPlaygame.Read()));
-        Assert.False(run.Active(gc.hitBtn.gameObject));
+        Assert.False(TestGame.Shown(gc.hitBtn.gameObject));
     }
 
     [Fact]
     public void TheCoinLabelCountsThePressOnceTheBlowIsExchanged()
     {
-        var run = MatchRun.Start(profile: () => ProfileKeys.Coins.Write(4));
-        var gc = run.gc;
-        run.host.RunSeconds(9.5f);
+        var run = TestGame.Match(profile: () => ProfileKeys.Coins.Write(4));
+        var gc = run.Controller;
+        run.RunFor(9.5f);
         Assert.Equal("4", gc.coinsTxt!.text);
         run.With(() => gc.hitBtn!.onClick.Invoke());
-        run.host.RunSeconds(8f); // the opponent has reacted and struck back: the health events refresh the labels
+        run.RunFor(8f); // the opponent has reacted and struck back: the health events refresh the labels
         Assert.Equal("5", gc.coinsTxt.text);
     }
 
@@ -247,10 +247,10 @@ public class TurnControlsTests
     [InlineData(true, 12f, false)]
     public void TheTutorialTextShowsOnlyWithItsPointer(bool tutorialDone, float at, bool shown)
     {
-        var run = MatchRun.Start(tutorialDone: tutorialDone);
-        run.host.RunSeconds(at);
-        var gc = run.gc;
-        Assert.Equal(shown, run.Active(gc.tutorialImg));
-        Assert.Equal(shown, run.Active(gc.tutorialTxt));
+        var run = TestGame.Match(tutorialDone: tutorialDone);
+        run.RunFor(at);
+        var gc = run.Controller;
+        Assert.Equal(shown, TestGame.Shown(gc.tutorialImg));
+        Assert.Equal(shown, TestGame.Shown(gc.tutorialTxt));
     }
 }

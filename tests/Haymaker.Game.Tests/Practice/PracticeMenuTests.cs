@@ -11,19 +11,19 @@ namespace Haymaker.Game.Tests.Practice;
 /// <summary>From the main menu to the yard and back, as a player with keys or a mouse would go.</summary>
 public class PracticeMenuTests
 {
-    private static MenuRun AtTheSelection(Action? profile = null)
+    private static TestGame AtTheSelection(Action? profile = null)
     {
-        var run = MenuRun.Named(more: profile);
-        run.Press(run.Child(run.menu.mainPnl, "PracticeButton"));
-        run.host.Step(3);
-        Assert.Equal(CharacterSelectScene.Name, run.game.Scenes.ActiveScene);
+        var run = TestGame.NamedMenu(more: profile);
+        run.Press(run.Child(run.MenuController.mainPnl, "PracticeButton"));
+        run.Step(3);
+        Assert.Equal(CharacterSelectScene.Name, run.Game.Scenes.ActiveScene);
         return run;
     }
 
-    private static UICharSelectionPortrait[] Portraits(MenuRun run)
+    private static UICharSelectionPortrait[] Portraits(TestGame run)
         => run.With(() => EngineObject.FindObjectOfType<CharSelection>()!.portraits);
 
-    private static string? Selected(MenuRun run)
+    private static string? Selected(TestGame run)
         => run.With(() => Portraits(run).FirstOrDefault(p => p.Selected)?.PlayerPrefab?.Name);
 
     [Fact]
@@ -54,12 +54,12 @@ public class PracticeMenuTests
         var run = AtTheSelection(() => ProfileKeys.vahicle(3).Write(1));
         foreach (var k in keys)
         {
-            run.game.Input.Tap(k);
-            run.host.Step(2);
+            run.Game.Input.Tap(k);
+            run.Step(2);
         }
-        run.game.Input.Tap(KeyCode.Return);
-        run.host.RunSeconds(1f);
-        Assert.Equal(PracticeScene.Name, run.game.Scenes.ActiveScene);
+        run.Game.Input.Tap(KeyCode.Return);
+        run.RunFor(1f);
+        Assert.Equal(PracticeScene.Name, run.Game.Scenes.ActiveScene);
         Assert.Equal(fighter, run.With(() => GlobalPlayerData.Player1Prefab?.Name));
         Assert.NotNull(run.With(() => GlobalPlayerData.PlayerHUDPortrait));
     }
@@ -70,20 +70,20 @@ public class PracticeMenuTests
         var run = AtTheSelection(() => ProfileKeys.vahicle(1).Write(1));
         run.With(() => Portraits(run)[1].OnClick());
         run.Press(run.With(() => GameObject.Find("FightButton")));
-        run.host.RunSeconds(1f);
-        Assert.Equal(PracticeScene.Name, run.game.Scenes.ActiveScene);
+        run.RunFor(1f);
+        Assert.Equal(PracticeScene.Name, run.Game.Scenes.ActiveScene);
         Assert.Equal("PracticeFighter1", run.With(() => GlobalPlayerData.Player1Prefab?.Name));
 
         var back = AtTheSelection();
-        back.game.Input.Tap(KeyCode.Escape);
-        back.host.Step(2);
-        Assert.Equal("MainMenu", back.game.Scenes.ActiveScene);
+        back.Game.Input.Tap(KeyCode.Escape);
+        back.Step(2);
+        Assert.Equal("MainMenu", back.Game.Scenes.ActiveScene);
     }
 
     [Fact]
     public void The_touch_controls_switch_is_stored_at_once_and_off_by_default()
     {
-        var run = MenuRun.Named();
+        var run = TestGame.NamedMenu();
         var settings = run.With(() => EngineObject.FindObjectOfType<MenuSettings>()!);
         var toggle = settings.touchControlsToggle!;
         Assert.False(run.With(() => toggle.isOn));

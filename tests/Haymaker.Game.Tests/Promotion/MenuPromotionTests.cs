@@ -20,7 +20,7 @@ public sealed class MenuPromotionTests : IDisposable
         set[PromotionSettings.LinksKey] = server.MapText("/links.txt", "market://details?id=a\nmarket://details?id=b\nmarket://details?id=c\n");
         set[PromotionSettings.IconsKey] = string.Join(' ',
             _rig.Picture("/i0.png", 255, 0, 0), _rig.Picture("/i1.png", 0, 255, 0), _rig.Picture("/i2.png", 0, 0, 255));
-        set[PromotionSettings.PanelLinksKey] = server.MapText("/panel.txt", "other.game\nmarket://details?id=other.game\nx\n");
+        set[PromotionSettings.PanelLinksKey] = server.MapText("/panel.txt", "other.Game\nmarket://details?id=other.Game\nx\n");
         set[PromotionSettings.PanelImageKey] = _rig.Picture("/first.png", 255, 255, 255);
         ContentInstaller.Install(_rig.Game);
         _rig.Host.With(() => ProfileKeys.playername.Write("Rocky"));
@@ -68,7 +68,7 @@ public sealed class MenuPromotionTests : IDisposable
     {
         var server = _rig.Server;
         var set = _rig.Game.Settings;
-        set[PromotionSettings.PanelLinksKey] = server.MapText("/panel.txt", "other.game\nmarket://details?id=other.game\nx\n");
+        set[PromotionSettings.PanelLinksKey] = server.MapText("/panel.txt", "other.Game\nmarket://details?id=other.Game\nx\n");
         set[PromotionSettings.PanelImageKey] = _rig.Picture("/first.png", 255, 255, 255);
         ContentInstaller.Install(_rig.Game);
         _rig.Load(MatchScenes.MainMenu);
@@ -98,7 +98,7 @@ public sealed class MenuPromotionTests : IDisposable
         _rig.Game.Input.Tap(Engine.Devices.KeyCode.Return);
         _rig.Run(0.05f);
         Assert.False(_rig.PanelShown);
-        Assert.True(Ui.MenuRun.Shown(menu.mainPnl));
-        Assert.False(Ui.MenuRun.Shown(menu.VahicleSelectPnl), "Enter on the panel pressed PLAY behind it");
+        Assert.True(TestGame.Shown(menu.mainPnl));
+        Assert.False(TestGame.Shown(menu.VahicleSelectPnl), "Enter on the panel pressed PLAY behind it");
     }
 }

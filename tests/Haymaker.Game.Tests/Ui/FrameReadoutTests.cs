@@ -17,9 +17,9 @@ public class FrameReadoutTests
     [Fact]
     public void F3ShowsOneReadoutInEveryScene()
     {
-        var run = MenuRun.Named();
-        var game = run.game;
-        var host = run.host;
+        var run = TestGame.NamedMenu();
+        var game = run.Game;
+        var host = run;
         FrameReadout Readout() => host.With(() => EngineObject.FindObjectsOfType<FrameReadout>()).Single();
         var stats = FrameStats.Of(game);
         (stats.triangles, stats.drawCalls, stats.sceneMs, stats.widgetsMs, stats.presentMs, stats.msaa) = (55_852, 161, 6.2f, 0.9f, 8.04f, 1);

@@ -8,24 +8,24 @@ namespace Haymaker.Game.Tests.Ui;
 
 public class MatchKeysTests
 {
-    private static void Tap(MatchRun run, KeyCode key)
+    private static void Tap(TestGame run, KeyCode key)
     {
-        run.game.Input.Tap(key);
-        run.host.Step(2);
+        run.Game.Input.Tap(key);
+        run.Step(2);
     }
 
     [Fact]
     public void SpacePressesTheHitButtonOnlyWhileItIsShown()
     {
-        var run = MatchRun.Start(profile: () => ProfileKeys.Coins.Write(0));
-        var gc = run.gc;
+        var run = TestGame.Match(profile: () => ProfileKeys.Coins.Write(0));
+        var gc = run.Controller;
         Tap(run, KeyCode.Space); // the intro: no button yet
         run.With(() => Assert.Equal(0, ProfileKeys.Coins.Read()));
 
-        run.host.RunSeconds(9.5f);
-        Assert.True(run.Active(gc.hitBtn!.gameObject));
+        run.RunFor(9.5f);
+        Assert.True(TestGame.Shown(gc.hitBtn!.gameObject));
         Tap(run, KeyCode.Space);
-        Assert.False(run.Active(gc.hitBtn.gameObject));
+        Assert.False(TestGame.Shown(gc.hitBtn.gameObject));
         run.With(() => Assert.Equal(1, ProfileKeys.Coins.Read()));
         Tap(run, KeyCode.Space); // the opponent's turn is coming: nothing more to press
         run.With(() => Assert.Equal(1, ProfileKeys.Coins.Read()));
@@ -34,24 +34,24 @@ public class MatchKeysTests
     [Fact]
     public void EscapePausesOnResumeAndEnterOrEscapeResumes()
     {
-        var run = MatchRun.Start();
-        var gc = run.gc;
-        var widgets = run.game.GetSystem<WidgetSystem>()!;
-        run.host.RunSeconds(9.5f);
+        var run = TestGame.Match();
+        var gc = run.Controller;
+        var widgets = run.Game.GetSystem<WidgetSystem>()!;
+        run.RunFor(9.5f);
 
         Tap(run, KeyCode.Escape);
-        Assert.True(run.Active(gc.pausePnl));
-        Assert.Equal(GameController.PausedTimeScale, run.With(() => run.game.Time.timeScale));
+        Assert.True(TestGame.Shown(gc.pausePnl));
+        Assert.Equal(GameController.PausedTimeScale, run.With(() => run.Game.Time.timeScale));
         Assert.Equal("Resume", widgets.currentSelected?.name);
         Tap(run, KeyCode.Space); // not a punch while paused: Space presses the selected resume button
-        Assert.False(run.Active(gc.pausePnl));
-        Assert.True(run.Active(gc.hitBtn!.gameObject));
+        Assert.False(TestGame.Shown(gc.pausePnl));
+        Assert.True(TestGame.Shown(gc.hitBtn!.gameObject));
 
         Tap(run, KeyCode.Escape);
-        Assert.True(run.Active(gc.pausePnl));
+        Assert.True(TestGame.Shown(gc.pausePnl));
         Tap(run, KeyCode.Escape);
-        Assert.False(run.Active(gc.pausePnl));
-        Assert.Equal(1f, run.With(() => run.game.Time.timeScale));
+        Assert.False(TestGame.Shown(gc.pausePnl));
+        Assert.Equal(1f, run.With(() => run.Game.Time.timeScale));
     }
 
     [Theory]
@@ -61,9 +61,9 @@ public class MatchKeysTests
     [InlineData(KeyCode.DownArrow)]
     public void ArrowsWalkTheButtonsAndNeverTheBars(KeyCode key)
     {
-        var run = MatchRun.Start();
-        run.host.RunSeconds(9.5f);
-        var widgets = run.game.GetSystem<WidgetSystem>()!;
+        var run = TestGame.Match();
+        run.RunFor(9.5f);
+        var widgets = run.Game.GetSystem<WidgetSystem>()!;
         for (int i = 0; i < 4; i++)
         {
             Tap(run, key);
@@ -77,21 +77,21 @@ public class MatchKeysTests
     [InlineData(false, "Retry", new KeyCode[0])]             // a loss: again
     public void AKeyboardPlayerLandsOnTheResultCardsNextStepAndEnterPressesIt(bool win, string landsOn, KeyCode[] toRetry)
     {
-        var run = MatchRun.Start();
-        run.host.RunSeconds(9.5f);
-        var widgets = run.game.GetSystem<WidgetSystem>()!;
+        var run = TestGame.Match();
+        run.RunFor(9.5f);
+        var widgets = run.Game.GetSystem<WidgetSystem>()!;
         Tap(run, KeyCode.UpArrow);
         run.KnockOut(win ? run.EnemyHealth : run.PlayerHealth);
-        var gc = run.gc;
-        run.host.RunSeconds(13.1f);
-        Assert.True(run.Active(win ? gc.winPanal : gc.gameOverPanal));
-        run.host.Step();
+        var gc = run.Controller;
+        run.RunFor(13.1f);
+        Assert.True(TestGame.Shown(win ? gc.winPanal : gc.gameOverPanal));
+        run.Step();
         Assert.Equal(landsOn, widgets.currentSelected?.name);
         foreach (var key in toRetry) Tap(run, key);
         Assert.Equal("Retry", widgets.currentSelected?.name);
         Tap(run, KeyCode.Return);
-        run.host.Step(2);
-        Assert.NotSame(gc, run.gc);
+        run.Step(2);
+        Assert.NotSame(gc, run.Controller);
         Assert.Equal(MatchScenes.Game1, run.With(() => SceneManager.ActiveSceneName));
         run.With(() => Assert.Equal(0, ProfileKeys.selectedLevel.Read())); // the same level again
     }
@@ -99,11 +99,11 @@ public class MatchKeysTests
     [Fact]
     public void ThePauseCardIsDrawnOverTheHowToPlayStrip()
     {
-        var run = MatchRun.Start(tutorialDone: false);
-        run.host.RunSeconds(1f); // the strip is still showing
+        var run = TestGame.Match(tutorialDone: false);
+        run.RunFor(1f); // the strip is still showing
         Tap(run, KeyCode.Escape);
-        var gc = run.gc;
-        var order = run.game.GetSystem<WidgetSystem>()!.graphicsInDrawOrder;
+        var gc = run.Controller;
+        var order = run.Game.GetSystem<WidgetSystem>()!.graphicsInDrawOrder;
         int strip = -1, card = -1;
         run.With(() =>
         {
@@ -123,11 +123,11 @@ public class MatchKeysTests
     [Fact]
     public void TheFrameRateLabelsAreDrawnOverTheHealthBars()
     {
-        var run = MatchRun.Start();
-        run.host.Step();
+        var run = TestGame.Match();
+        run.Step();
         Tap(run, KeyCode.F3);
-        var gc = run.gc;
-        var order = run.game.GetSystem<WidgetSystem>()!.graphicsInDrawOrder;
+        var gc = run.Controller;
+        var order = run.Game.GetSystem<WidgetSystem>()!.graphicsInDrawOrder;
         int bar = -1, fps = -1;
         run.With(() =>
         {

@@ -11,24 +11,24 @@ public class MenuRoundTripTests
     [Fact]
     public void TheFighterScreenShowsTheBrowsedFighterAloneAndTurning()
     {
-        var run = MenuRun.Named(coins: 300, clearLevels: 1);
-        var m = run.menu;
+        var run = TestGame.NamedMenu(coins: 300, clearLevels: 1);
+        var m = run.MenuController;
         run.Press(run.Child(m.mainPnl, "PlayButton"));
         Assert.Equal("fighter", run.Panels());
         var stage = run.With(() => EngineObject.FindObjectOfType<LoadingStage>(includeInactive: true)!);
-        foreach (var opponent in stage.opponents) Assert.False(MenuRun.Shown(opponent));
+        foreach (var opponent in stage.opponents) Assert.False(TestGame.Shown(opponent));
         var turn = run.With(() => m.vahicles[0].GetComponent<Turntable>()!);
         Assert.True(turn.enabled);
         var before = run.With(() => m.vahicles[0].transform.rotation);
-        run.host.RunSeconds(1f);
+        run.RunFor(1f);
         Assert.NotEqual(before, run.With(() => m.vahicles[0].transform.rotation));
     }
 
     [Fact]
     public void MenuToFighterToLevelToLoadingToTheMatchAndHomeAgain()
     {
-        var run = MenuRun.Named(coins: 300, clearLevels: 1);
-        var m = run.menu;
+        var run = TestGame.NamedMenu(coins: 300, clearLevels: 1);
+        var m = run.MenuController;
         run.Press(run.Child(m.mainPnl, "PlayButton"));
         run.Press(run.Child(m.VahicleSelectPnl, "NextButton"));
         run.Press(m.buyBtn);
@@ -36,18 +36,18 @@ public class MenuRoundTripTests
         Assert.Equal("level", run.Panels());
         Assert.Equal(1, run.Int("selectedVahicle"));
         Assert.Equal(50, run.Int("Coins"));
-        Assert.True(run.game.Log.Contains("vahicleSelected: 1"));
+        Assert.True(run.Game.Log.Contains("vahicleSelected: 1"));
 
         run.Press(run.Child(m.LevelSelectPnl, "Level2"));
         Assert.Equal(1, run.Int("selectedLevel"));
-        Assert.True(run.game.Log.Contains("LevelSelect:  1"));
+        Assert.True(run.Game.Log.Contains("LevelSelect:  1"));
         // the level screen is put away: the fighters stand face to face in the showroom behind the card
         Assert.Equal("loading", run.Panels());
         var stage = run.With(() => EngineObject.FindObjectOfType<LoadingStage>()!);
         Assert.Same(m.vahicles[1], stage.shownPlayer);
         Assert.Same(stage.opponents[1], stage.shownOpponent);
-        for (int F = 0; F < m.vahicles.Length; F++) Assert.Equal(F == 1, MenuRun.Shown(m.vahicles[F]));
-        for (int L = 0; L < stage.opponents.Length; L++) Assert.Equal(L == 1, MenuRun.Shown(stage.opponents[L]));
+        for (int F = 0; F < m.vahicles.Length; F++) Assert.Equal(F == 1, TestGame.Shown(m.vahicles[F]));
+        for (int L = 0; L < stage.opponents.Length; L++) Assert.Equal(L == 1, TestGame.Shown(stage.opponents[L]));
         Assert.Equal(run.With(() => stage.opponentSpot!.position), run.With(() => stage.shownOpponent!.transform.position));
         var card = run.With(() => EngineObject.FindObjectOfType<FightCard>()!);
         Assert.Equal("LEVEL 2", card.levelTxt!.text);
@@ -58,13 +58,13 @@ public class MenuRoundTripTests
         Assert.Equal("OPPONENT " + run.Float("enemyhealth1") + " HP  \u2022  HITS " + run.Float("enminslidervalue1") + "\u2013" + run.Float("enmaxslidervalue1"), card.numbersTxt!.text);
 
         var bar = run.With(() => EngineObject.FindObjectOfType<LoadingBar>()!);
-        run.host.RunSeconds(5f);
+        run.RunFor(5f);
         Assert.InRange(bar.progress, 0.45f, 0.55f);
-        run.host.RunSeconds(4.8f);
-        Assert.Equal(MatchScenes.MainMenu, run.game.Scenes.ActiveScene);
-        run.host.RunSeconds(0.3f);
-        Assert.Equal(MatchScenes.Game1, run.game.Scenes.ActiveScene);
-        run.host.Step(2);
+        run.RunFor(4.8f);
+        Assert.Equal(MatchScenes.MainMenu, run.Game.Scenes.ActiveScene);
+        run.RunFor(0.3f);
+        Assert.Equal(MatchScenes.Game1, run.Game.Scenes.ActiveScene);
+        run.Step(2);
 
         var gc = run.With(() => EngineObject.FindObjectOfType<GameController>()!);
         Assert.Equal(1, gc.level);
@@ -75,12 +75,12 @@ public class MenuRoundTripTests
         Assert.Equal(1f, gc.enemyHealthBar!.value);
 
         run.With(gc.homeButton);
-        run.host.Step(3);
-        Assert.Equal(MatchScenes.MainMenu, run.game.Scenes.ActiveScene);
+        run.Step(3);
+        Assert.Equal(MatchScenes.MainMenu, run.Game.Scenes.ActiveScene);
         Assert.Equal("main", run.Panels());
-        Assert.Equal("50", run.menu.mainCoinTxt!.text);
+        Assert.Equal("50", run.MenuController.mainCoinTxt!.text);
         Assert.Equal(1, run.Int("selectedVahicle"));
         Assert.Equal(1, run.Int("selectedLevel"));
-        Assert.Equal(1, run.menu.vahicleIndx); // the fighter screen will open on the fighter picked last
+        Assert.Equal(1, run.MenuController.vahicleIndx); // the fighter screen will open on the fighter picked last
     }
 }

@@ -15,26 +15,26 @@ public class MenuTests
     [Fact]
     public void FirstLaunchOpensTheNamePanelSeedsOnceAndOpensOnlyLevelOne()
     {
-        var run = new MenuRun();
+        var run = TestGame.Menu();
         Assert.Equal("main,names", run.Panels());
-        Assert.True(run.game.Log.Contains("FirstPlayDone..."));
+        Assert.True(run.Game.Log.Contains("FirstPlayDone..."));
         Assert.Equal(1, run.Int("firstPlay"));
         Assert.Equal(1, run.Int("vahicle0"));
         Assert.Equal(50f, run.Float("enemyhealth0"));
-        var levels = run.menu.levels;
+        var levels = run.MenuController.levels;
         Assert.Equal(15, levels.Length);
         for (int L = 0; L < levels.Length; L++)
         {
             var (sprite, open) = run.With(() => (levels[L].GetComponent<Image>()!.sprite, levels[L].GetComponent<Button>()!.interactable));
             Assert.Equal(L == 0, open);
-            Assert.Same(L == 0 ? run.menu.unlockLvls : run.menu.LockLvls, sprite);
+            Assert.Same(L == 0 ? run.MenuController.unlockLvls : run.MenuController.LockLvls, sprite);
         }
 
         // the next start writes nothing again
-        int seeded = run.game.Log.Lines.Count(l => l.Text == "FirstPlayDone...");
-        run.game.Scenes.LoadNow(MatchScenes.MainMenu);
-        run.host.Step(2);
-        Assert.Equal(seeded, run.game.Log.Lines.Count(l => l.Text == "FirstPlayDone..."));
+        int seeded = run.Game.Log.Lines.Count(l => l.Text == "FirstPlayDone...");
+        run.Game.Scenes.LoadNow(MatchScenes.MainMenu);
+        run.Step(2);
+        Assert.Equal(seeded, run.Game.Log.Lines.Count(l => l.Text == "FirstPlayDone..."));
     }
 
     [Theory]
@@ -47,8 +47,8 @@ public class MenuTests
     [InlineData("  \t ", "", null, null)]
     public void NameEntryCleansNamesAndRefusesAnEmptyPlayer(string player, string opponent, string? storedPlayer, string? storedOpponent)
     {
-        var run = new MenuRun();
-        var m = run.menu;
+        var run = TestGame.Menu();
+        var m = run.MenuController;
         run.With(() =>
         {
             m.playerNameFld!.text = player;
@@ -56,19 +56,19 @@ public class MenuTests
         });
         run.Press(run.Child(m.namesPanal, "ConfirmButton"));
 
-        Assert.Contains(run.game.Log.Lines, l => l.Text == "playerName:  " + (storedPlayer ?? ""));
+        Assert.Contains(run.Game.Log.Lines, l => l.Text == "playerName:  " + (storedPlayer ?? ""));
         var warning = m.nameWarningTxt!;
         if (storedPlayer == null)
         {
             Assert.Equal("main,names", run.Panels());
-            Assert.False(run.With(() => run.game.Store.HasKey("playername")));
-            Assert.True(MenuRun.Shown(warning.gameObject), "an empty name is refused without a word");
+            Assert.False(run.With(() => run.Game.Store.HasKey("playername")));
+            Assert.True(TestGame.Shown(warning.gameObject), "an empty name is refused without a word");
             Assert.Equal("Enter a name first", warning.text);
-            run.host.RunSeconds(MenuController.WarningSeconds + 0.1f);
-            Assert.False(MenuRun.Shown(warning.gameObject));
+            run.RunFor(MenuController.WarningSeconds + 0.1f);
+            Assert.False(TestGame.Shown(warning.gameObject));
             return;
         }
-        Assert.False(MenuRun.Shown(warning.gameObject));
+        Assert.False(TestGame.Shown(warning.gameObject));
         Assert.Equal("main", run.Panels());
         Assert.Equal(storedPlayer, run.Str("playername"));
         Assert.Equal(storedOpponent, run.Str("opponentname", "unset"));
@@ -83,18 +83,18 @@ public class MenuTests
     [InlineData(9, new int[0], 0)]  // a choice beyond the line-up
     public void TheFighterScreenOpensOnTheFighterLastSelected(int selected, int[] owned, int opensOn)
     {
-        var run = MenuRun.Named(more: () =>
+        var run = TestGame.NamedMenu(more: () =>
         {
             ProfileKeys.selectedVahicle.Write(selected);
             foreach (int F in owned) ProfileKeys.vahicle(F).Write(1);
         });
-        var m = run.menu;
+        var m = run.MenuController;
         run.Press(run.Child(m.mainPnl, "PlayButton"));
         Assert.Equal("fighter", run.Panels());
         Assert.Equal(opensOn, m.vahicleIndx);
-        for (int F = 0; F < m.vahicles.Length; F++) Assert.Equal(F == opensOn, MenuRun.Shown(m.vahicles[F]));
-        Assert.True(MenuRun.Shown(m.SelectBtn));
-        Assert.False(MenuRun.Shown(m.buyBtn));
+        for (int F = 0; F < m.vahicles.Length; F++) Assert.Equal(F == opensOn, TestGame.Shown(m.vahicles[F]));
+        Assert.True(TestGame.Shown(m.SelectBtn));
+        Assert.False(TestGame.Shown(m.buyBtn));
 
         // browsing away and coming back opens on the stored choice again
         run.Press(run.Child(m.VahicleSelectPnl, "NextButton"));
@@ -111,8 +111,8 @@ public class MenuTests
     [InlineData(40)]  // a frontier beyond the last button clears them all and nothing more
     public void TheLevelGridMarksClearedLevelsHighlightsTheFrontierAndDimsLockedNumbers(int clearLevels)
     {
-        var run = MenuRun.Named(clearLevels: clearLevels);
-        var levels = run.menu.levels;
+        var run = TestGame.NamedMenu(clearLevels: clearLevels);
+        var levels = run.MenuController.levels;
         for (int L = 0; L < levels.Length; L++)
         {
             var expected = L < clearLevels ? LevelBadge.State.Cleared : L == clearLevels ? LevelBadge.State.Frontier : LevelBadge.State.Locked;
@@ -132,25 +132,25 @@ public class MenuTests
     [Fact]
     public void TheShowroomFightersIdleWithoutLoggingUnreceivedEvents()
     {
-        var run = MenuRun.Named();
-        run.Press(run.Child(run.menu.mainPnl, "PlayButton"));
+        var run = TestGame.NamedMenu();
+        run.Press(run.Child(run.MenuController.mainPnl, "PlayButton"));
         for (int i = 0; i < 3; i++)
         {
-            run.host.RunSeconds(6f);
-            run.Press(run.Child(run.menu.VahicleSelectPnl, "NextButton"));
+            run.RunFor(6f);
+            run.Press(run.Child(run.MenuController.VahicleSelectPnl, "NextButton"));
         }
-        Assert.DoesNotContain(run.game.Log.Lines, l => l.Text.Contains("has no receiver", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Game.Log.Lines, l => l.Text.Contains("has no receiver", StringComparison.Ordinal));
     }
 
     [Fact]
     public void AStoredNameSkipsThePanelAndShowsTheNameAndCoins()
     {
-        var run = MenuRun.Named(coins: 345);
+        var run = TestGame.NamedMenu(coins: 345);
         Assert.Equal("main", run.Panels());
-        Assert.Equal("Rocky", run.menu.playerNameTxt!.text);
-        Assert.Equal("345", run.menu.mainCoinTxt!.text);
-        Assert.Equal("345", run.menu.vahicleCoinTxt!.text);
-        Assert.Equal("345", run.menu.lvlCoinTxt!.text);
+        Assert.Equal("Rocky", run.MenuController.playerNameTxt!.text);
+        Assert.Equal("345", run.MenuController.mainCoinTxt!.text);
+        Assert.Equal("345", run.MenuController.vahicleCoinTxt!.text);
+        Assert.Equal("345", run.MenuController.lvlCoinTxt!.text);
     }
 
     [Theory]
@@ -159,8 +159,8 @@ public class MenuTests
     [InlineData("settings", "main")]
     public void BackLeadsFromEachPanelToItsParent(string from, string to)
     {
-        var run = MenuRun.Named();
-        var m = run.menu;
+        var run = TestGame.NamedMenu();
+        var m = run.MenuController;
         switch (from)
         {
             case "fighter": run.Press(run.Child(m.mainPnl, "PlayButton")); break;
@@ -173,61 +173,61 @@ public class MenuTests
         Assert.Equal(from, run.Panels());
         run.With(m.exitBtnAction);
         Assert.Equal(to, run.Panels());
-        Assert.False(run.game.App().QuitRequested);
+        Assert.False(run.Game.App().QuitRequested);
     }
 
     [Fact]
     public void BackOnTheMainPanelAsksBeforeQuittingAndEscapeDoesTheSameButNotOnTheNamePanel()
     {
-        var fresh = new MenuRun();
-        fresh.game.Input.Tap(KeyCode.Escape);
-        fresh.host.Step(2);
-        Assert.False(fresh.game.App().QuitRequested);
+        var fresh = TestGame.Menu();
+        fresh.Game.Input.Tap(KeyCode.Escape);
+        fresh.Step(2);
+        Assert.False(fresh.Game.App().QuitRequested);
 
-        var run = MenuRun.Named();
-        run.Press(run.Child(run.menu.mainPnl, "PlayButton"));
-        run.game.Input.Tap(KeyCode.Escape);
-        run.host.Step(2);
+        var run = TestGame.NamedMenu();
+        run.Press(run.Child(run.MenuController.mainPnl, "PlayButton"));
+        run.Game.Input.Tap(KeyCode.Escape);
+        run.Step(2);
         Assert.Equal("main", run.Panels());
-        Assert.False(run.game.App().QuitRequested);
+        Assert.False(run.Game.App().QuitRequested);
 
-        run.Press(run.Child(run.menu.mainPnl, "ExitButton"));
-        Assert.False(run.game.App().QuitRequested);
+        run.Press(run.Child(run.MenuController.mainPnl, "ExitButton"));
+        Assert.False(run.Game.App().QuitRequested);
         Assert.Equal("main", run.Panels());
-        Assert.True(MenuRun.Shown(run.menu.quitPnl));
-        run.Press(run.Child(run.menu.quitPnl, "NoButton"));
-        Assert.False(MenuRun.Shown(run.menu.quitPnl));
-        Assert.False(run.game.App().QuitRequested);
+        Assert.True(TestGame.Shown(run.MenuController.quitPnl));
+        run.Press(run.Child(run.MenuController.quitPnl, "NoButton"));
+        Assert.False(TestGame.Shown(run.MenuController.quitPnl));
+        Assert.False(run.Game.App().QuitRequested);
 
         // Escape asks, Escape again means no; by keys: asked, the keys land on NO, Left and Enter say yes
-        var widgets = run.game.GetSystem<WidgetSystem>()!;
+        var widgets = run.Game.GetSystem<WidgetSystem>()!;
         foreach (var (key, asking) in new[] { (KeyCode.Escape, true), (KeyCode.Escape, false), (KeyCode.Escape, true) })
         {
-            run.game.Input.Tap(key);
-            run.host.Step(2);
-            Assert.Equal(asking, MenuRun.Shown(run.menu.quitPnl));
-            Assert.False(run.game.App().QuitRequested);
+            run.Game.Input.Tap(key);
+            run.Step(2);
+            Assert.Equal(asking, TestGame.Shown(run.MenuController.quitPnl));
+            Assert.False(run.Game.App().QuitRequested);
         }
         Assert.Equal("NoButton", widgets.currentSelected?.name);
-        run.game.Input.Tap(KeyCode.LeftArrow);
-        run.host.Step(2);
+        run.Game.Input.Tap(KeyCode.LeftArrow);
+        run.Step(2);
         Assert.Equal("YesButton", widgets.currentSelected?.name);
-        run.game.Input.Tap(KeyCode.Return);
-        run.host.Step(2);
-        Assert.True(run.game.App().QuitRequested);
-        Assert.True(run.game.Log.Contains("ExitClick"));
+        run.Game.Input.Tap(KeyCode.Return);
+        run.Step(2);
+        Assert.True(run.Game.App().QuitRequested);
+        Assert.True(run.Game.Log.Contains("ExitClick"));
     }
 
     [Fact]
     public void EscapeClosesAnOpenPromotionPanelInsteadOfQuitting()
     {
-        var run = MenuRun.Named();
-        var panel = run.With(() => run.menu.cb!.ChartboostBg!);
+        var run = TestGame.NamedMenu();
+        var panel = run.With(() => run.MenuController.cb!.ChartboostBg!);
         run.With(() => panel.SetActive(true));
-        run.game.Input.Tap(KeyCode.Escape);
-        run.host.Step(2);
-        Assert.False(MenuRun.Shown(panel));
-        Assert.False(run.game.App().QuitRequested);
+        run.Game.Input.Tap(KeyCode.Escape);
+        run.Step(2);
+        Assert.False(TestGame.Shown(panel));
+        Assert.False(run.Game.App().QuitRequested);
         Assert.Equal("main", run.Panels());
     }
 
@@ -236,37 +236,37 @@ public class MenuTests
     [InlineData(249, false)]
     public void BuyingAFighterNeedsTheWholePrice(int coins, bool bought)
     {
-        var run = MenuRun.Named(coins: coins);
-        var m = run.menu;
+        var run = TestGame.NamedMenu(coins: coins);
+        var m = run.MenuController;
         run.Press(run.Child(m.mainPnl, "PlayButton"));
         run.Press(run.Child(m.VahicleSelectPnl, "NextButton"));
         Assert.Equal(1, m.vahicleIndx);
-        Assert.True(MenuRun.Shown(m.buyBtn));
-        Assert.False(MenuRun.Shown(m.SelectBtn));
+        Assert.True(TestGame.Shown(m.buyBtn));
+        Assert.False(TestGame.Shown(m.SelectBtn));
         Assert.Equal("250", m.VahiclePriceText!.text);
 
         run.Press(m.buyBtn);
         Assert.Equal(bought ? 1 : 0, run.Int("vahicle1"));
         Assert.Equal(bought ? 0 : coins, run.Int("Coins"));
-        Assert.Equal(bought, MenuRun.Shown(m.SelectBtn));
-        Assert.Equal(!bought, MenuRun.Shown(m.buyBtn));
+        Assert.Equal(bought, TestGame.Shown(m.SelectBtn));
+        Assert.Equal(!bought, TestGame.Shown(m.buyBtn));
         Assert.Equal(bought ? "0" : coins.ToString(), m.vahicleCoinTxt!.text);
         Assert.Equal(0, run.Int("selectedVahicle"));
         var warning = m.warnningEnoughCoinVahicleTxt!;
-        Assert.Equal(!bought, MenuRun.Shown(warning.gameObject));
+        Assert.Equal(!bought, TestGame.Shown(warning.gameObject));
         if (bought) return;
         Assert.Equal("You Need More Then 1 Coins", warning.text);
-        run.host.RunSeconds(2.9f);
-        Assert.True(MenuRun.Shown(warning.gameObject));
-        run.host.RunSeconds(0.2f);
-        Assert.False(MenuRun.Shown(warning.gameObject));
+        run.RunFor(2.9f);
+        Assert.True(TestGame.Shown(warning.gameObject));
+        run.RunFor(0.2f);
+        Assert.False(TestGame.Shown(warning.gameObject));
     }
 
     [Fact]
     public void BrowsingWrapsBothWaysAndShowsOneModelAtTheStand()
     {
-        var run = MenuRun.Named();
-        var m = run.menu;
+        var run = TestGame.NamedMenu();
+        var m = run.MenuController;
         run.Press(run.Child(m.mainPnl, "PlayButton"));
         run.Press(run.Child(m.VahicleSelectPnl, "PreviousButton"));
         Assert.Equal(4, m.vahicleIndx);
@@ -274,13 +274,13 @@ public class MenuTests
         Assert.Equal(m.powerValues[4], m.powerSlider!.value);
         run.Press(run.Child(m.VahicleSelectPnl, "NextButton"));
         Assert.Equal(0, m.vahicleIndx);
-        Assert.True(run.game.Log.Contains("Done:5"));
-        Assert.True(run.game.Log.Contains("Done:0"));
-        Assert.Equal(new[] { true, false, false, false, false }, m.vahicles.Select(MenuRun.Shown).ToArray());
+        Assert.True(run.Game.Log.Contains("Done:5"));
+        Assert.True(run.Game.Log.Contains("Done:0"));
+        Assert.Equal(new[] { true, false, false, false, false }, m.vahicles.Select(TestGame.Shown).ToArray());
         Assert.Equal(m.vehiclePos!.position, m.vahicles[0].transform.position);
         // an owned fighter offers select, not buy
-        Assert.True(MenuRun.Shown(m.SelectBtn));
-        Assert.False(MenuRun.Shown(m.VahiclePrice));
+        Assert.True(TestGame.Shown(m.SelectBtn));
+        Assert.False(TestGame.Shown(m.VahiclePrice));
     }
 
     [Theory]
@@ -290,28 +290,28 @@ public class MenuTests
     [InlineData(40, 14)]
     public void LevelButtonsOpenUpToTheClearedFrontier(int clearLevels, int lastOpen)
     {
-        var run = MenuRun.Named(clearLevels: clearLevels);
-        var open = run.With(() => run.menu.levels.Select(l => l.GetComponent<Button>()!.interactable).ToArray());
+        var run = TestGame.NamedMenu(clearLevels: clearLevels);
+        var open = run.With(() => run.MenuController.levels.Select(l => l.GetComponent<Button>()!.interactable).ToArray());
         Assert.Equal(Enumerable.Range(0, 15).Select(L => L <= lastOpen).ToArray(), open);
     }
 
     [Fact]
     public void RateUsOpensTheStorePageAndSetsItsFlagOnce()
     {
-        var run = MenuRun.Named();
-        run.Press(run.Child(run.menu.mainPnl, "RateButton"));
-        run.Press(run.Child(run.menu.mainPnl, "RateButton"));
-        Assert.Equal(new[] { "market://details?id=" + ContentInstaller.PackageIdentifier, "market://details?id=" + ContentInstaller.PackageIdentifier }, run.links.opened);
+        var run = TestGame.NamedMenu();
+        run.Press(run.Child(run.MenuController.mainPnl, "RateButton"));
+        run.Press(run.Child(run.MenuController.mainPnl, "RateButton"));
+        Assert.Equal(new[] { "market://details?id=" + ContentInstaller.PackageIdentifier, "market://details?id=" + ContentInstaller.PackageIdentifier }, run.Links.opened);
         Assert.Equal(1, run.Int("rateus"));
     }
 
     [Fact]
     public void MoreGamesOpensTheDeveloperPageFromTheSettings()
     {
-        var run = MenuRun.Named();
-        run.game.Settings[MenuController.DeveloperPageSetting] = "https://127.0.0.1/dev";
-        run.Press(run.Child(run.menu.mainPnl, "MoreGamesButton"));
-        Assert.Equal(new[] { "https://127.0.0.1/dev" }, run.links.opened);
+        var run = TestGame.NamedMenu();
+        run.Game.Settings[MenuController.DeveloperPageSetting] = "https://127.0.0.1/dev";
+        run.Press(run.Child(run.MenuController.mainPnl, "MoreGamesButton"));
+        Assert.Equal(new[] { "https://127.0.0.1/dev" }, run.Links.opened);
     }
 
     [Theory]
@@ -324,35 +324,35 @@ public class MenuTests
     [InlineData("MoreGamesButton", "https://127.0.0.1/store/{id}", "market://details?id=maker.dev", "https://127.0.0.1/store/maker.dev")]
     public void StoreLinksOpenTheDesktopStorePageOrSayTheyCannot(string button, string storePage, string developerPage, string? opens)
     {
-        var run = new MenuRun(() => ProfileKeys.playername.Write("Rocky"), settings: s =>
+        var run = TestGame.Menu(() => ProfileKeys.playername.Write("Rocky"), settings: s =>
         {
             if (storePage.Length > 0) s[MenuController.StorePageSetting] = storePage;
             if (developerPage.Length > 0) s[MenuController.DeveloperPageSetting] = developerPage;
         });
-        run.links.handlesMarket = false;
-        var notice = run.menu.linkNoticeTxt!;
-        Assert.False(MenuRun.Shown(notice.gameObject));
-        run.Press(run.Child(run.menu.mainPnl, button));
+        run.Links.handlesMarket = false;
+        var notice = run.MenuController.linkNoticeTxt!;
+        Assert.False(TestGame.Shown(notice.gameObject));
+        run.Press(run.Child(run.MenuController.mainPnl, button));
 
-        Assert.Equal(opens == null ? Array.Empty<string>() : new[] { opens }, run.links.opened);
-        Assert.Equal(opens == null, MenuRun.Shown(notice.gameObject));
+        Assert.Equal(opens == null ? Array.Empty<string>() : new[] { opens }, run.Links.opened);
+        Assert.Equal(opens == null, TestGame.Shown(notice.gameObject));
         if (opens != null) return;
         Assert.Equal("Store page not available on this computer", notice.text);
-        Assert.Contains(run.game.Log.Lines, l => l.Text.StartsWith("url ", StringComparison.Ordinal)); // the log lines stay
-        run.host.RunSeconds(MenuController.WarningSeconds + 0.1f);
-        Assert.False(MenuRun.Shown(notice.gameObject));
+        Assert.Contains(run.Game.Log.Lines, l => l.Text.StartsWith("url ", StringComparison.Ordinal)); // the log lines stay
+        run.RunFor(MenuController.WarningSeconds + 0.1f);
+        Assert.False(TestGame.Shown(notice.gameObject));
     }
 
     [Fact]
     public void SettingsAreStoredAndAppliedAtOnceAndAgainAtTheNextStart()
     {
-        var run = MenuRun.Named();
+        var run = TestGame.NamedMenu();
         var settings = run.With(() => EngineObject.FindObjectOfType<MenuSettings>()!);
         // defaults reach the mixer before anything is touched
-        Assert.Equal(0.7f, AudioMixer.Of(run.game).GetGroupVolume("Music"), 3);
-        Assert.Equal(0.9f, AudioMixer.Of(run.game).GetGroupVolume("SFX"), 3);
+        Assert.Equal(0.7f, AudioMixer.Of(run.Game).GetGroupVolume("Music"), 3);
+        Assert.Equal(0.9f, AudioMixer.Of(run.Game).GetGroupVolume("SFX"), 3);
 
-        run.Press(run.Child(run.menu.mainPnl, "SettingsButton"));
+        run.Press(run.Child(run.MenuController.mainPnl, "SettingsButton"));
         run.With(() =>
         {
             settings.musicSlider!.value = 0.25f;
@@ -362,22 +362,22 @@ public class MenuTests
         Assert.Equal(0.25f, run.Float("musicVolume"));
         Assert.Equal(0f, run.Float("sfxVolume"));
         Assert.Equal(1, run.Int("fullScreen"));
-        Assert.Equal(0.25f, AudioMixer.Of(run.game).GetGroupVolume("Music"));
-        Assert.Equal(0f, AudioMixer.Of(run.game).GetGroupVolume("SFX"));
-        Assert.True(Screen.Of(run.game).fullScreen);
+        Assert.Equal(0.25f, AudioMixer.Of(run.Game).GetGroupVolume("Music"));
+        Assert.Equal(0f, AudioMixer.Of(run.Game).GetGroupVolume("SFX"));
+        Assert.True(Screen.Of(run.Game).fullScreen);
         Assert.Equal("25%", settings.musicValueTxt!.text);
 
         // a new game on the same values starts with them
-        var next = MenuRun.Named(more: () =>
+        var next = TestGame.NamedMenu(more: () =>
         {
             SettingsKeys.musicVolume.Write(0.4f);
             SettingsKeys.sfxVolume.Write(0.6f);
             SettingsKeys.fullScreen.Write(1);
         });
         var s2 = next.With(() => EngineObject.FindObjectOfType<MenuSettings>()!);
-        Assert.Equal(0.4f, AudioMixer.Of(next.game).GetGroupVolume("Music"));
-        Assert.Equal(0.6f, AudioMixer.Of(next.game).GetGroupVolume("SFX"));
-        Assert.True(Screen.Of(next.game).fullScreen);
+        Assert.Equal(0.4f, AudioMixer.Of(next.Game).GetGroupVolume("Music"));
+        Assert.Equal(0.6f, AudioMixer.Of(next.Game).GetGroupVolume("SFX"));
+        Assert.True(Screen.Of(next.Game).fullScreen);
         Assert.Equal(0.4f, s2.musicSlider!.value);
         Assert.True(s2.fullScreenToggle!.isOn);
     }
@@ -385,66 +385,66 @@ public class MenuTests
     [Fact]
     public void SmoothEdgesButtonWalksTheLevelsStoringAndApplyingEach()
     {
-        var run = MenuRun.Named();
+        var run = TestGame.NamedMenu();
         var settings = run.With(() => EngineObject.FindObjectOfType<MenuSettings>()!);
-        Assert.Equal(AntiAliasing.Auto, RenderSettings.Of(run.game).antiAliasing);
+        Assert.Equal(AntiAliasing.Auto, RenderSettings.Of(run.Game).antiAliasing);
         Assert.Equal("Auto", settings.antiAliasingTxt!.text);
-        run.Press(run.Child(run.menu.mainPnl, "SettingsButton"));
-        var button = run.Child(run.menu.settingPnl, "AntiAliasingButton");
+        run.Press(run.Child(run.MenuController.mainPnl, "SettingsButton"));
+        var button = run.Child(run.MenuController.settingPnl, "AntiAliasingButton");
         foreach (var (name, level) in new[] { ("Off", AntiAliasing.Off), ("2×", AntiAliasing.X2), ("4×", AntiAliasing.X4), ("Auto", AntiAliasing.Auto) })
         {
             run.Press(button);
             Assert.Equal(name, run.With(() => SettingsKeys.antiAliasing.Read()));
-            Assert.Equal(level, RenderSettings.Of(run.game).antiAliasing);
+            Assert.Equal(level, RenderSettings.Of(run.Game).antiAliasing);
             Assert.Equal(name, settings.antiAliasingTxt.text);
         }
 
-        var next = MenuRun.Named(more: () => SettingsKeys.antiAliasing.Write("2×"));
-        Assert.Equal(AntiAliasing.X2, RenderSettings.Of(next.game).antiAliasing);
-        var garbled = MenuRun.Named(more: () => SettingsKeys.antiAliasing.Write("16x"));
-        Assert.Equal(AntiAliasing.Auto, RenderSettings.Of(garbled.game).antiAliasing);
+        var next = TestGame.NamedMenu(more: () => SettingsKeys.antiAliasing.Write("2×"));
+        Assert.Equal(AntiAliasing.X2, RenderSettings.Of(next.Game).antiAliasing);
+        var garbled = TestGame.NamedMenu(more: () => SettingsKeys.antiAliasing.Write("16x"));
+        Assert.Equal(AntiAliasing.Auto, RenderSettings.Of(garbled.Game).antiAliasing);
     }
 
     [Fact]
     public void FullscreenSwitchedOnTheWindowMovesTheSwitchAndIsStoredInTheMenuAndInTheMatch()
     {
-        var run = MenuRun.Named();
+        var run = TestGame.NamedMenu();
         var settings = run.With(() => EngineObject.FindObjectOfType<MenuSettings>()!);
-        run.Press(run.Child(run.menu.mainPnl, "SettingsButton"));
-        Screen.Of(run.game).fullScreen = true; // what F11 does to the window
-        run.host.Step();
+        run.Press(run.Child(run.MenuController.mainPnl, "SettingsButton"));
+        Screen.Of(run.Game).fullScreen = true; // what F11 does to the window
+        run.Step();
         Assert.True(settings.fullScreenToggle!.isOn);
         Assert.Equal(1, run.Int("fullScreen"));
 
         run.With(() => ProfileKeys.selectedLevel.Write(0));
-        run.game.Scenes.LoadNow(MatchScenes.Game1);
-        run.host.Step(2);
-        Screen.Of(run.game).fullScreen = false;
-        run.host.Step();
+        run.Game.Scenes.LoadNow(MatchScenes.Game1);
+        run.Step(2);
+        Screen.Of(run.Game).fullScreen = false;
+        run.Step();
         Assert.Equal(0, run.Int("fullScreen"));
-        run.game.Scenes.LoadNow(MatchScenes.MainMenu);
-        run.host.Step(2);
-        Assert.False(Screen.Of(run.game).fullScreen); // home again: the menu keeps the window as the player left it
+        run.Game.Scenes.LoadNow(MatchScenes.MainMenu);
+        run.Step(2);
+        Assert.False(Screen.Of(run.Game).fullScreen); // home again: the menu keeps the window as the player left it
     }
 
     [Fact]
     public void KeysOnTheNamePanelStayOnItAndNeverPressTheMainButtonsBehind()
     {
-        var run = new MenuRun();
-        var widgets = run.game.GetSystem<WidgetSystem>()!;
-        run.game.Input.TypeText("Tester");
-        run.host.Step(2);
+        var run = TestGame.Menu();
+        var widgets = run.Game.GetSystem<WidgetSystem>()!;
+        run.Game.Input.TypeText("Tester");
+        run.Step(2);
         var keys = new[] { KeyCode.Return, KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.DownArrow };
         foreach (var key in keys)
         {
-            run.game.Input.Tap(key);
-            run.host.Step(2);
+            run.Game.Input.Tap(key);
+            run.Step(2);
             var sel = widgets.currentSelected;
-            if (sel != null) Assert.True(run.With(() => sel.transform.IsChildOf(run.menu.namesPanal!.transform)), sel.name + " is not on the name panel");
+            if (sel != null) Assert.True(run.With(() => sel.transform.IsChildOf(run.MenuController.namesPanal!.transform)), sel.name + " is not on the name panel");
         }
-        Assert.Empty(run.links.opened);
-        run.game.Input.Tap(KeyCode.Return); // the last one down is the fight button
-        run.host.Step(2);
+        Assert.Empty(run.Links.opened);
+        run.Game.Input.Tap(KeyCode.Return); // the last one down is the fight button
+        run.Step(2);
         Assert.Equal("main", run.Panels());
         Assert.Equal("Tester", run.Str("playername"));
         // the keys carry on where they are wanted next: the first arrow press is not spent finding the panel
@@ -454,19 +454,19 @@ public class MenuTests
     [Fact]
     public void ANameTypedAfterAClickAndConfirmedWithEnterLandsOnPlay()
     {
-        var run = new MenuRun();
-        var widgets = run.game.GetSystem<WidgetSystem>()!;
-        var field = run.menu.playerNameFld!;
-        run.game.Input.mousePosition = run.With(() => field.GetComponent<RectTransform>()!.GetScreenRect(1280, 720).center);
-        run.host.Step();
-        run.game.Input.Tap(KeyCode.Mouse0);
-        run.host.Step(2);
-        run.game.Input.TypeText("Tester");
-        run.host.Step(2);
+        var run = TestGame.Menu();
+        var widgets = run.Game.GetSystem<WidgetSystem>()!;
+        var field = run.MenuController.playerNameFld!;
+        run.Game.Input.mousePosition = run.With(() => field.GetComponent<RectTransform>()!.GetScreenRect(1280, 720).center);
+        run.Step();
+        run.Game.Input.Tap(KeyCode.Mouse0);
+        run.Step(2);
+        run.Game.Input.TypeText("Tester");
+        run.Step(2);
         for (int i = 0; i < 2; i++)
         {
-            run.game.Input.Tap(KeyCode.Return);
-            run.host.Step(2);
+            run.Game.Input.Tap(KeyCode.Return);
+            run.Step(2);
         }
         Assert.Equal("main", run.Panels());
         Assert.Equal("PlayButton", widgets.currentSelected?.name);
@@ -475,17 +475,17 @@ public class MenuTests
     [Fact]
     public void ArrowsAndEnterWalkFromThePlayButtonToTheLevelScreen()
     {
-        var run = MenuRun.Named();
-        run.game.Input.Tap(KeyCode.DownArrow);
-        run.host.Step(2);
-        var widgets = run.game.GetSystem<WidgetSystem>()!;
+        var run = TestGame.NamedMenu();
+        run.Game.Input.Tap(KeyCode.DownArrow);
+        run.Step(2);
+        var widgets = run.Game.GetSystem<WidgetSystem>()!;
         Assert.Equal("PlayButton", widgets.currentSelected?.name);
-        run.game.Input.Tap(KeyCode.Return);
-        run.host.Step(2);
+        run.Game.Input.Tap(KeyCode.Return);
+        run.Step(2);
         Assert.Equal("fighter", run.Panels());
         Assert.Equal("SelectButton", widgets.currentSelected?.name);
-        run.game.Input.Tap(KeyCode.Return);
-        run.host.Step(2);
+        run.Game.Input.Tap(KeyCode.Return);
+        run.Step(2);
         Assert.Equal("level", run.Panels());
         Assert.Equal("Level1", widgets.currentSelected?.name);
     }
@@ -493,46 +493,46 @@ public class MenuTests
     [Fact]
     public void EnterOnTheArrowKeepsBrowsingFightersInsteadOfJumpingToBuy()
     {
-        var run = MenuRun.Named();
-        var widgets = run.game.GetSystem<WidgetSystem>()!;
+        var run = TestGame.NamedMenu();
+        var widgets = run.Game.GetSystem<WidgetSystem>()!;
         foreach (var key in new[] { KeyCode.DownArrow, KeyCode.Return })
         {
-            run.game.Input.Tap(key);
-            run.host.Step(2);
+            run.Game.Input.Tap(key);
+            run.Step(2);
         }
         Assert.Equal("SelectButton", widgets.currentSelected?.name);
-        run.game.Input.Tap(KeyCode.UpArrow);
-        run.host.Step(2);
+        run.Game.Input.Tap(KeyCode.UpArrow);
+        run.Step(2);
         Assert.Equal("NextButton", widgets.currentSelected?.name);
         for (int i = 0; i < 3; i++)
         {
-            run.game.Input.Tap(KeyCode.Return);
-            run.host.Step(2);
+            run.Game.Input.Tap(KeyCode.Return);
+            run.Step(2);
         }
-        Assert.Equal(3, run.menu.vahicleIndx);
+        Assert.Equal(3, run.MenuController.vahicleIndx);
         Assert.Equal("NextButton", widgets.currentSelected?.name);
     }
 
     [Fact]
     public void DoneOnTheSettingsLandsTheKeysBackOnTheSettingsButton()
     {
-        var run = MenuRun.Named();
-        var widgets = run.game.GetSystem<WidgetSystem>()!;
-        run.game.Input.Tap(KeyCode.DownArrow);
-        run.host.Step(2);
+        var run = TestGame.NamedMenu();
+        var widgets = run.Game.GetSystem<WidgetSystem>()!;
+        run.Game.Input.Tap(KeyCode.DownArrow);
+        run.Step(2);
         Assert.Equal("PlayButton", widgets.currentSelected?.name);
         while (widgets.currentSelected?.name != "SettingsButton")
         {
-            run.game.Input.Tap(KeyCode.DownArrow);
-            run.host.Step(2);
+            run.Game.Input.Tap(KeyCode.DownArrow);
+            run.Step(2);
             Assert.Equal("main", run.Panels());
         }
-        run.game.Input.Tap(KeyCode.Return);
-        run.host.Step(2);
+        run.Game.Input.Tap(KeyCode.Return);
+        run.Step(2);
         Assert.Equal("settings", run.Panels());
-        run.host.With(() => widgets.SetSelected(run.Child(run.menu.settingPnl, "DoneButton").GetComponent<Selectable>()));
-        run.game.Input.Tap(KeyCode.Return);
-        run.host.Step(2);
+        run.With(() => widgets.SetSelected(run.Child(run.MenuController.settingPnl, "DoneButton").GetComponent<Selectable>()));
+        run.Game.Input.Tap(KeyCode.Return);
+        run.Step(2);
         Assert.Equal("main", run.Panels());
         Assert.Equal("SettingsButton", widgets.currentSelected?.name);
     }

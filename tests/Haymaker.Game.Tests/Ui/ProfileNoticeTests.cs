@@ -28,27 +28,27 @@ public sealed class ProfileNoticeTests : IDisposable
             File.WriteAllText(Path.Combine(_folder, "blocker"), "a file where a folder should be");
             path = Path.Combine(_folder, "blocker", "profile.db");
         }
-        var run = new MenuRun(store: KeyValueStore.Open(path, _ => { }));
+        var run = TestGame.Menu(store: KeyValueStore.Open(path, _ => { }));
         var notice = run.With(() => EngineObject.FindObjectOfType<ProfileNotice>()!);
 
-        Assert.True(MenuRun.Shown(notice.panel));
+        Assert.True(TestGame.Shown(notice.panel));
         Assert.Equal(title, notice.titleTxt!.text);
         Assert.Equal(why == "another copy has it" ? 77 : 0, run.Int("Coins"));
 
         run.Press(run.Child(notice.panel, button));
         bool quit = button == "QuitButton";
-        Assert.Equal(quit, run.game.App().QuitRequested);
-        run.host.Step(5);
-        Assert.Equal(quit, MenuRun.Shown(notice.panel));
+        Assert.Equal(quit, run.Game.App().QuitRequested);
+        run.Step(5);
+        Assert.Equal(quit, TestGame.Shown(notice.panel));
     }
 
     [Fact]
     public void A_profile_that_saves_shows_no_notice()
     {
-        var run = new MenuRun(store: KeyValueStore.Open(Path.Combine(_folder, "profile.db"), _ => { }));
+        var run = TestGame.Menu(store: KeyValueStore.Open(Path.Combine(_folder, "profile.db"), _ => { }));
         var notice = run.With(() => EngineObject.FindObjectOfType<ProfileNotice>()!);
-        run.host.Step(10);
-        Assert.False(MenuRun.Shown(notice.panel));
-        run.game.Store.Dispose();
+        run.Step(10);
+        Assert.False(TestGame.Shown(notice.panel));
+        run.Game.Store.Dispose();
     }
 }

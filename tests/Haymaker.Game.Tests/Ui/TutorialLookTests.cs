@@ -4,36 +4,36 @@ namespace Haymaker.Game.Tests.Ui;
 
 public class TutorialLookTests
 {
-    private static Rect CanvasBox(MatchRun run, Haymaker.Engine.Core.GameObject go)
+    private static Rect CanvasBox(TestGame run, Haymaker.Engine.Core.GameObject go)
         => run.With(() => go.GetComponent<RectTransform>()!.canvasRect);
 
     [Fact]
     public void TheHitButtonKeepsItsSizeUnderTheGrownPointerWhileHoveredAndBackInItsPanelNextTurn()
     {
-        var run = MatchRun.Start(tutorialDone: false);
-        var gc = run.gc;
-        run.host.RunSeconds(9.5f);
+        var run = TestGame.Match(tutorialDone: false);
+        var gc = run.Controller;
+        run.RunFor(9.5f);
         var before = CanvasBox(run, gc.hitBtn!.gameObject);
 
-        run.host.RunSeconds(12f); // the last step: the button sits in the pointer grown four times
+        run.RunFor(12f); // the last step: the button sits in the pointer grown four times
         Assert.Same(gc.tutorialImg!.transform, gc.hitBtn.transform.parent);
-        run.game.Input.mousePosition = run.With(() => gc.hitBtn.GetComponent<RectTransform>()!.GetScreenRect(1280, 720).center);
-        run.host.RunSeconds(0.5f); // hovered: the button lifts a little, about its own size
+        run.Game.Input.mousePosition = run.With(() => gc.hitBtn.GetComponent<RectTransform>()!.GetScreenRect(1280, 720).center);
+        run.RunFor(0.5f); // hovered: the button lifts a little, about its own size
         var hovered = CanvasBox(run, gc.hitBtn.gameObject);
         Assert.InRange(hovered.width, before.width * 0.99f, before.width * 1.1f);
         Assert.Equal(before.center.X, hovered.center.X, 1);
 
-        run.game.Input.mousePosition = new System.Numerics.Vector2(5f, 5f);
+        run.Game.Input.mousePosition = new System.Numerics.Vector2(5f, 5f);
         run.With(() => gc.hitBtn.onClick.Invoke());
         Assert.Same(gc.buttonsPnl!.transform, gc.hitBtn.transform.parent);
         bool back = false;
         for (int i = 0; i < 60 * 40 && !back; i++)
         {
-            run.host.Step();
-            back = run.Active(gc.hitBtn.gameObject);
+            run.Step();
+            back = TestGame.Shown(gc.hitBtn.gameObject);
         }
         Assert.True(back);
-        run.host.RunSeconds(0.5f);
+        run.RunFor(0.5f);
         var again = CanvasBox(run, gc.hitBtn.gameObject);
         Assert.Equal(before.width, again.width, 1);
         Assert.Equal(before.center.X, again.center.X, 1);
@@ -48,9 +48,9 @@ public class TutorialLookTests
     [InlineData(23f, "Click Here")]
     public void TheGloveKeepsItsSizeAndTheTextStaysOnScreenBesideThePointer(float seconds, string text)
     {
-        var run = MatchRun.Start(tutorialDone: false);
-        var gc = run.gc;
-        run.host.RunSeconds(seconds);
+        var run = TestGame.Match(tutorialDone: false);
+        var gc = run.Controller;
+        run.RunFor(seconds);
         Assert.Equal(text, run.With(() => gc.tutorialTxt!.GetComponentInChildren<Text>()!.text));
 
         var glove = run.With(() => gc.tutorialImg!.transform.Find("Glove")!.gameObject);

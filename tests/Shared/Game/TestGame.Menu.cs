@@ -2,16 +2,15 @@ using System.Diagnostics;
 using Haymaker.Content;
 using Haymaker.Engine.App;
 using Haymaker.Engine.Core;
-using Haymaker.Engine.Hosts;
 using Haymaker.Engine.Storage;
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Menu;
 using Haymaker.Game.Profile;
 
-namespace Haymaker.Game.Tests.Ui;
+namespace Haymaker.Tests.Shared;
 
-/// <summary>A headless game with an in-memory profile, all content installed, and links recorded instead of opened.</summary>
-internal sealed class MenuRun
+/// <summary>The main menu on a test game: all content installed, an in-memory profile, links recorded instead of opened.</summary>
+public sealed partial class TestGame
 {
     public sealed class LinkRecorder : IUrlLauncher
     {
@@ -21,28 +20,26 @@ internal sealed class MenuRun
         public void Launch(ProcessStartInfo startInfo) => opened.Add(startInfo.ArgumentList[0]);
     }
 
-    public readonly GameInstance game;
-    public readonly HeadlessHost host;
-    public readonly LinkRecorder links = new();
+    /// <summary>What the menu's store and maker buttons opened (set up by <see cref="Menu"/>).</summary>
+    public LinkRecorder Links { get; } = new();
 
+    /// <param name="profile">Writes to the profile before the menu starts.</param>
     /// <param name="store">The profile; an empty one in memory unless given.</param>
     /// <param name="settings">Game settings to set before the menu starts.</param>
-    public MenuRun(Action? profile = null, int seed = 1, KeyValueStore? store = null, Action<Dictionary<string, string>>? settings = null)
+    public static TestGame Menu(Action? profile = null, int seed = 1, KeyValueStore? store = null, Action<Dictionary<string, string>>? settings = null)
     {
-        game = new GameInstance(seed);
-        game.Log.Writer = null;
-        settings?.Invoke(game.Settings);
-        if (store != null) game.Store = store;
-        game.AddSystem(new UrlOpener(game.Log.Debug, links));
-        host = new HeadlessHost(game);
-        ContentInstaller.Install(game);
-        if (profile != null) host.With(profile);
-        game.Scenes.LoadNow(MatchScenes.MainMenu);
-        host.Step(2);
+        var t = new TestGame(seed);
+        settings?.Invoke(t.Game.Settings);
+        if (store != null) t.Game.Store = store;
+        t.Game.AddSystem(new UrlOpener(t.Game.Log.Debug, t.Links));
+        ContentInstaller.Install(t.Game);
+        if (profile != null) t.With(profile);
+        t.Load(MatchScenes.MainMenu, frames: 2);
+        return t;
     }
 
     /// <summary>A returning player: named, seeded, with some coins.</summary>
-    public static MenuRun Named(int coins = 0, int clearLevels = 0, Action? more = null) => new(() =>
+    public static TestGame NamedMenu(int coins = 0, int clearLevels = 0, Action? more = null) => Menu(() =>
     {
         ProfileKeys.playername.Write("Rocky");
         ProfileKeys.Coins.Write(coins);
@@ -50,10 +47,7 @@ internal sealed class MenuRun
         more?.Invoke();
     });
 
-    public MenuController menu => With(() => EngineObject.FindObjectOfType<MenuController>()!);
-
-    public T With<T>(Func<T> f) => host.With(f);
-    public void With(Action f) => host.With(f);
+    public MenuController MenuController => With(() => EngineObject.FindObjectOfType<MenuController>()!);
 
     /// <summary>Presses a button as a click would, then lets a frame run.</summary>
     public void Press(GameObject? button)
@@ -65,7 +59,7 @@ internal sealed class MenuRun
             Assert.True(b.IsInteractable(), button.name + " is not usable");
             b.onClick.Invoke();
         });
-        host.Step();
+        Step();
     }
 
     public GameObject Child(GameObject? panel, string name)
@@ -74,12 +68,10 @@ internal sealed class MenuRun
         return With(() => panel!.transform.FindDeep(name)?.gameObject) ?? throw new Xunit.Sdk.XunitException("no " + name + " under " + panel!.name);
     }
 
-    public static bool Shown(GameObject? go) => go.IsAlive() && go!.activeInHierarchy;
-
-    /// <summary>The panels shown, in a fixed order, as names.</summary>
+    /// <summary>The menu panels shown, in a fixed order, as names.</summary>
     public string Panels()
     {
-        var m = menu;
+        var m = MenuController;
         var names = new List<string>();
         if (Shown(m.mainPnl)) names.Add("main");
         if (Shown(m.namesPanal)) names.Add("names");
@@ -90,7 +82,7 @@ internal sealed class MenuRun
         return string.Join(",", names);
     }
 
-    public int Int(string key, int def = 0) => With(() => game.Store.GetInt(key, def));
-    public float Float(string key, float def = 0f) => With(() => game.Store.GetFloat(key, def));
-    public string Str(string key, string def = "") => With(() => game.Store.GetString(key, def));
+    public int Int(string key, int def = 0) => With(() => Game.Store.GetInt(key, def));
+    public float Float(string key, float def = 0f) => With(() => Game.Store.GetFloat(key, def));
+    public string Str(string key, string def = "") => With(() => Game.Store.GetString(key, def));
 }
