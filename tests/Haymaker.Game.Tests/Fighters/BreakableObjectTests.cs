@@ -10,9 +10,9 @@ namespace Haymaker.Game.Tests.Fighters;
 
 public class BreakableObjectTests
 {
-    private static (PropsWorld world, BreakableObject crate) Crate(Action<BreakableObject> tune)
+    private static (TestGame world, BreakableObject crate) Crate(Action<BreakableObject> tune)
     {
-        var world = new PropsWorld();
+        var world = TestProps.World();
         var crate = world.With(() =>
         {
             var go = new GameObject(world.Game, "Crate");
@@ -21,11 +21,11 @@ public class BreakableObjectTests
             tune(b);
             return go.AddComponent(b);
         });
-        world.Host.Step(1);
+        world.Step(1);
         return (world, crate);
     }
 
-    private static ObjectTemplate Item() => PropsWorld.Template("Coin", root => root.AddComponent<Rigidbody>().useGravity = false);
+    private static ObjectTemplate Item() => TestProps.Template("Coin", root => root.AddComponent<Rigidbody>().useGravity = false);
 
     [Fact]
     public void A_crate_moves_to_the_breakable_layer_and_an_enemy_blow_finds_it_there()
@@ -33,7 +33,7 @@ public class BreakableObjectTests
         var (world, crate) = Crate(_ => { });
         Assert.Equal(GameLayers.DestroyableObject, crate.gameObject.layer);
         world.With(() => crate.gameObject.AddComponent<BoxCollider>());
-        world.Host.Step(1);
+        world.Step(1);
         var found = world.With(() => Physics.OverlapSphere(new Vector3(2f, 0f, 0f), 1f, LayerMask.GetMask("DestroyableObject")));
         Assert.Contains(found, c => c.GetComponent<IDamagable<DamageObject>>() == crate);
     }
@@ -44,7 +44,7 @@ public class BreakableObjectTests
         var (world, crate) = Crate(b =>
         {
             b.hitSFX = "Crack";
-            b.destroyedGO = PropsWorld.Template("Debris");
+            b.destroyedGO = TestProps.Template("Debris");
             b.spawnItem = Item();
         });
         world.With(() => crate.Hit(new DamageObject(1, null)));
@@ -52,12 +52,12 @@ public class BreakableObjectTests
         Assert.Equal(new Vector3(2f, 0f, 0f), world.Find("Debris(Clone)")!.transform.position);
         var coin = world.Find("Coin(Clone)")!;
         Assert.Equal(new Vector3(0f, 8f, 0f), coin.GetComponent<Rigidbody>()!.velocity);
-        world.Host.Step(1);
+        world.Step(1);
         Assert.True(crate.IsAlive());
 
         world.With(() => crate.destroyOnHit = true);
         world.With(() => crate.Hit(new DamageObject(1, null)));
-        world.Host.Step(1);
+        world.Step(1);
         Assert.False(crate.IsAlive());
         Assert.Equal(2, world.Count("Debris(Clone)"));
     }
@@ -87,7 +87,7 @@ public class BreakableObjectTests
     [InlineData(2f, 1f)]
     public void Debris_turns_to_look_away_from_the_side_of_the_blow_level_counting_as_plus_z(float inflictorX, float forwardZ)
     {
-        var (world, crate) = Crate(b => { b.destroyedGO = PropsWorld.Template("Debris"); b.orientToImpactDir = true; });
+        var (world, crate) = Crate(b => { b.destroyedGO = TestProps.Template("Debris"); b.orientToImpactDir = true; });
         var inflictor = world.Object("Boxer", new Vector3(inflictorX, 0f, 0f));
         world.With(() => crate.Hit(new DamageObject(1, inflictor)));
         var forward = Rotation.Rotate(world.Find("Debris(Clone)")!.transform.rotation, Vector3.UnitZ);
@@ -97,7 +97,7 @@ public class BreakableObjectTests
     [Fact]
     public void Debris_keeps_its_rotation_without_an_inflictor_or_when_not_asked_to_turn()
     {
-        var (world, crate) = Crate(b => { b.destroyedGO = PropsWorld.Template("Debris"); b.orientToImpactDir = true; });
+        var (world, crate) = Crate(b => { b.destroyedGO = TestProps.Template("Debris"); b.orientToImpactDir = true; });
         var left = world.Object("Boxer", new Vector3(-4f, 0f, 0f));
         world.With(() => crate.Hit(new DamageObject(1, null)));
         world.With(() => { crate.orientToImpactDir = false; crate.Hit(new DamageObject(1, left)); });

@@ -9,9 +9,9 @@ namespace Haymaker.Game.Tests.Fighters;
 
 public class EnemyActionsTests
 {
-    private static FighterFixture Duel(Action<EnemyAI>? tune = null)
+    private static FighterRing Duel(Action<EnemyAI>? tune = null)
     {
-        var f = new FighterFixture();
+        var f = new FighterRing(new TestGame());
         f.AddPlayer();
         f.AddEnemy(tune: tune);
         f.Settle();
@@ -22,7 +22,7 @@ public class EnemyActionsTests
     public void Move_in_a_standing_state_still_pins_the_enemy_and_turns_its_model()
     {
         var f = Duel();
-        f.With(() =>
+        f.Test.With(() =>
         {
             f.Enemy!.transform.position = new Vector3(3f, 0f, 0.4f);
             f.Ai.GetComponentInChildren<Animator>()!.transform.rotation = Quaternion.Identity;
@@ -30,10 +30,10 @@ public class EnemyActionsTests
             f.Ai.Move(new Vector3(1f, 0f, 0f), 2f);
         });
         Assert.Equal(Vector3.Zero, f.Ai.PendingVelocity);
-        var p = f.With(() => f.Enemy!.transform.position);
+        var p = f.Test.With(() => f.Enemy!.transform.position);
         Assert.Equal(4.75f, p.X, 3);
         Assert.Equal(0.4f, p.Z, 3);
-        Assert.Equal(1f, f.With(() => f.Ai.GetComponentInChildren<Animator>()!.transform.forward.X), 3);
+        Assert.Equal(1f, f.Test.With(() => f.Ai.GetComponentInChildren<Animator>()!.transform.forward.X), 3);
     }
 
     [Theory]
@@ -43,7 +43,7 @@ public class EnemyActionsTests
     public void WalkTo_chooses_forward_stand_or_back_by_the_stored_distance(float distance, bool forward, bool backward)
     {
         var f = Duel(ai => ai.walkSpeed = 2f);
-        f.With(() =>
+        f.Test.With(() =>
         {
             f.Ai.distance = distance;
             f.Ai.WalkTo(3f, 1f);
@@ -59,14 +59,14 @@ public class EnemyActionsTests
     public void With_cliffs_ignored_the_ledge_probe_reads_false()
     {
         var f = Duel(ai => ai.ignoreCliffs = true);
-        f.With(() =>
+        f.Test.With(() =>
         {
             f.Enemy!.transform.position = new Vector3(30f, 0f, 0f); // off the floor
             Assert.False(f.Ai.PitfallSpotted());
         });
         Assert.False(f.Ai.cliffSpotted);
-        f.With(() => f.Ai.ignoreCliffs = false);
-        Assert.True(f.With(() => f.Ai.PitfallSpotted()));
+        f.Test.With(() => f.Ai.ignoreCliffs = false);
+        Assert.True(f.Test.With(() => f.Ai.PitfallSpotted()));
     }
 
     [Theory]
@@ -77,35 +77,35 @@ public class EnemyActionsTests
     public void The_attack_phase_lasts_by_attack_number_before_the_turn_goes_back(int counter, float wait)
     {
         var f = Duel();
-        f.With(() =>
+        f.Test.With(() =>
         {
             f.Ai.AttackCounter = counter;
             f.Ai.ATTACK();
         });
         Assert.False(f.Ai.whenTurn);
-        f.Host.RunSeconds(0.55f);
+        f.Test.RunFor(0.55f);
         Assert.True(f.EnemyTrigger("P" + counter));
         Assert.Same(f.Enemy, f.Ai.LastAttack!.inflictor);
         // hand-back: 0.5 s + wait, then 3 s until the hit button shows again
         bool handedBack = false;
-        f.With(() =>
+        f.Test.With(() =>
         {
-            var btn = new GameObject(f.Game, "HitBtn");
+            var btn = new GameObject(f.Test.Game, "HitBtn");
             f.Ai.hitBtn = btn.AddComponent<Haymaker.Engine.Widgets.Button>();
             btn.SetActive(false);
         });
-        f.Host.RunSeconds(wait + 3f - 0.2f);
-        handedBack = f.With(() => f.Ai.hitBtn!.gameObject.activeSelf);
+        f.Test.RunFor(wait + 3f - 0.2f);
+        handedBack = f.Test.With(() => f.Ai.hitBtn!.gameObject.activeSelf);
         Assert.False(handedBack);
-        f.Host.RunSeconds(0.3f);
-        Assert.True(f.With(() => f.Ai.hitBtn!.gameObject.activeSelf));
+        f.Test.RunFor(0.3f);
+        Assert.True(f.Test.With(() => f.Ai.hitBtn!.gameObject.activeSelf));
     }
 
     [Fact]
     public void The_attack_test_strikes_the_player_never_itself_and_always_vibrates()
     {
         var f = Duel(ai => ai.canHitEnemies = true);
-        f.With(() =>
+        f.Test.With(() =>
         {
             f.PlayerHealth.MaxHp = f.PlayerHealth.CurrentHp = 100;
             f.EnemyHealth.MaxHp = f.EnemyHealth.CurrentHp = 100;
@@ -113,16 +113,16 @@ public class EnemyActionsTests
             f.Ai.AttackList[0]!.damage = 12;
             f.Ai.ATTACK();
         });
-        f.Host.RunSeconds(0.55f);
+        f.Test.RunFor(0.55f);
         int before = f.Vibrations;
-        f.With(() => f.EnemyBridge.Check4Hit());
+        f.Test.With(() => f.EnemyBridge.Check4Hit());
         Assert.Equal(88, f.PlayerHealth.CurrentHp);
         Assert.Equal(100, f.EnemyHealth.CurrentHp);
         Assert.Equal(before + 1, f.Vibrations);
 
-        f.With(() => f.Player!.transform.position = new Vector3(20f, 0f, 0f));
-        f.Host.Step();
-        f.With(() => f.Ai.CheckForHit());
+        f.Test.With(() => f.Player!.transform.position = new Vector3(20f, 0f, 0f));
+        f.Test.Step();
+        f.Test.With(() => f.Ai.CheckForHit());
         Assert.Equal(before + 2, f.Vibrations);
     }
 
@@ -133,7 +133,7 @@ public class EnemyActionsTests
     public void A_random_name_skips_empty_lines_and_gives_up_after_100_draws(string text, string expected)
     {
         var f = Duel();
-        var name = f.With(() =>
+        var name = f.Test.With(() =>
         {
             f.Ai.enemyNamesList = new TextAsset(text);
             return f.Ai.GetRandomName();
@@ -145,13 +145,13 @@ public class EnemyActionsTests
     public void Without_a_names_resource_the_name_is_empty_and_logged()
     {
         var f = Duel();
-        var name = f.With(() =>
+        var name = f.Test.With(() =>
         {
             f.Ai.enemyNamesList = null;
             return f.Ai.GetRandomName();
         });
         Assert.Equal("", name);
-        Assert.Contains(f.DebugLines, l => l.StartsWith("no list of names was found"));
+        Assert.Contains(f.Test.Lines(), l => l.StartsWith("no list of names was found"));
     }
 
     [Fact]
@@ -169,9 +169,9 @@ public class EnemyActionsTests
     public void Facing_turns_towards_the_target_level_counts_as_plus_x(float targetX, DIRECTION expected)
     {
         var f = Duel();
-        f.With(() =>
+        f.Test.With(() =>
         {
-            var t = new GameObject(f.Game, "T");
+            var t = new GameObject(f.Test.Game, "T");
             t.transform.position = new Vector3(targetX, 0f, 0f);
             f.Ai.LookAtTarget(t.transform);
         });
@@ -185,7 +185,7 @@ public class EnemyActionsTests
         var f = Duel();
         var heard = new List<GameObject>();
         EnemyActions.UnitEventHandler h = u => heard.Add(u);
-        f.With(() =>
+        f.Test.With(() =>
         {
             EnemyActions.OnUnitDestroy += h;
             f.Ai.DestroyUnit();

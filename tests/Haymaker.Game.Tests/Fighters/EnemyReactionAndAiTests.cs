@@ -7,13 +7,13 @@ namespace Haymaker.Game.Tests.Fighters;
 
 public class EnemyReactionAndAiTests
 {
-    private static FighterFixture Duel(Action<EnemyAI>? tune = null)
+    private static FighterRing Duel(Action<EnemyAI>? tune = null)
     {
-        var f = new FighterFixture();
+        var f = new FighterRing(new TestGame());
         f.AddPlayer();
         f.AddEnemy(tune: tune);
         f.Settle();
-        f.With(() => f.EnemyHealth.MaxHp = f.EnemyHealth.CurrentHp = 100);
+        f.Test.With(() => f.EnemyHealth.MaxHp = f.EnemyHealth.CurrentHp = 100);
         return f;
     }
 
@@ -24,41 +24,41 @@ public class EnemyReactionAndAiTests
     public void Block_decisions_by_chance_and_override(float chance, bool unblockable, bool blocked)
     {
         var f = Duel(ai => ai.defendChance = chance);
-        f.With(() => f.Ai.Hit(FighterFixture.Blow(f.Player, 10, unblockable: unblockable)));
+        f.Test.With(() => f.Ai.Hit(FighterRing.Blow(f.Player, 10, unblockable: unblockable)));
         Assert.Equal(blocked ? 100 : 90, f.EnemyHealth.CurrentHp);
         Assert.Equal(blocked ? UNITSTATE.DEFEND : UNITSTATE.HIT, f.Ai.enemyState);
         // blocked or not, the hand-over runs: the enemy's turn flag after about 5.5 s
         Assert.False(f.Ai.whenTurn);
-        Assert.True(f.Host.RunUntil(() => f.Ai.whenTurn, 6 * 60));
+        f.Test.RunUntil(() => f.Ai.whenTurn, "the opponent's turn", 6 * 60);
     }
 
     [Fact]
     public void A_lethal_hit_sets_no_reaction_trigger_and_the_enemy_dies()
     {
         var f = Duel();
-        f.With(() => f.EnemyHealth.CurrentHp = 5);
-        f.With(() => f.Ai.Hit(FighterFixture.Blow(f.Player, 9)));
+        f.Test.With(() => f.EnemyHealth.CurrentHp = 5);
+        f.Test.With(() => f.Ai.Hit(FighterRing.Blow(f.Player, 9)));
         Assert.False(f.EnemyTrigger("Hit1"));
         Assert.True(f.Ai.isDead);
         Assert.False(f.Ai.enableAI);
         Assert.True(f.EnemyTrigger("Death"));
-        Assert.Equal(0, f.With(() => f.Enemy!.layer));
+        Assert.Equal(0, f.Test.With(() => f.Enemy!.layer));
     }
 
     [Fact]
     public void A_knockdown_blow_runs_the_phases_to_lying_and_standing()
     {
         var f = Duel();
-        f.With(() => f.Ai.Hit(FighterFixture.Blow(f.Player, 5, knockDown: true)));
-        f.Host.Step(2);
+        f.Test.With(() => f.Ai.Hit(FighterRing.Blow(f.Player, 5, knockDown: true)));
+        f.Test.Step(2);
         Assert.Equal(UNITSTATE.KNOCKDOWN, f.Ai.enemyState);
-        Assert.True(f.Host.RunUntil(() => f.Ai.enemyState == UNITSTATE.KNOCKDOWNGROUNDED, 300));
+        f.Test.RunUntil(() => f.Ai.enemyState == UNITSTATE.KNOCKDOWNGROUNDED, "the opponent down", 300);
         Assert.True(f.EnemyTrigger("KnockDown_End"));
         // lying: only ground attacks reach it
-        f.With(() => f.Ai.Hit(FighterFixture.Blow(f.Player, 5)));
+        f.Test.With(() => f.Ai.Hit(FighterRing.Blow(f.Player, 5)));
         Assert.Equal(95, f.EnemyHealth.CurrentHp);
-        Assert.True(f.Host.RunUntil(() => f.Ai.enemyState == UNITSTATE.STANDUP, 300));
-        Assert.True(f.Host.RunUntil(() => f.Ai.enemyState == UNITSTATE.IDLE, 300));
+        f.Test.RunUntil(() => f.Ai.enemyState == UNITSTATE.STANDUP, "the opponent standing up", 300);
+        f.Test.RunUntil(() => f.Ai.enemyState == UNITSTATE.IDLE, "the opponent idle again", 300);
     }
 
     [Theory]
@@ -70,9 +70,9 @@ public class EnemyReactionAndAiTests
     public void Range_bands(float dx, float dz, RANGE expected)
     {
         var f = Duel();
-        var r = f.With(() =>
+        var r = f.Test.With(() =>
         {
-            var t = new GameObject(f.Game, "T");
+            var t = new GameObject(f.Test.Game, "T");
             t.transform.position = f.Enemy!.transform.position + new Vector3(dx, 0f, dz);
             f.Ai.target = t;
             return f.Ai.GetDistanceToTarget();
@@ -83,10 +83,10 @@ public class EnemyReactionAndAiTests
     [Fact]
     public void Without_a_wave_system_three_enemies_engage_and_the_fourth_keeps_distance()
     {
-        var f = new FighterFixture();
+        var f = new FighterRing(new TestGame());
         for (int i = 0; i < 4; i++) f.AddEnemy(x: 4.75f);
         f.Settle();
-        var tactics = f.With(() =>
+        var tactics = f.Test.With(() =>
         {
             EnemyManager.SetEnemyTactics();
             var list = new List<ENEMYTACTIC>();
@@ -100,7 +100,7 @@ public class EnemyReactionAndAiTests
     public void SetAgressive_on_the_only_enemy_changes_no_other()
     {
         var f = Duel(ai => ai.enemyTactic = ENEMYTACTIC.KEEPFARDISTANCE);
-        f.With(() =>
+        f.Test.With(() =>
         {
             EnemyManager.getActiveEnemies();
             EnemyManager.setAgressive(f.Enemy!);
@@ -112,19 +112,19 @@ public class EnemyReactionAndAiTests
     public void A_ground_hit_plays_on_the_ground_and_still_hands_the_turn_over()
     {
         var f = Duel();
-        f.With(() => f.Ai.Hit(FighterFixture.Blow(f.Player, 5, knockDown: true)));
-        Assert.True(f.Host.RunUntil(() => f.Ai.enemyState == UNITSTATE.KNOCKDOWNGROUNDED, 300));
-        var groundBlow = FighterFixture.Blow(f.Player, 5);
+        f.Test.With(() => f.Ai.Hit(FighterRing.Blow(f.Player, 5, knockDown: true)));
+        f.Test.RunUntil(() => f.Ai.enemyState == UNITSTATE.KNOCKDOWNGROUNDED, "the opponent down", 300);
+        var groundBlow = FighterRing.Blow(f.Player, 5);
         groundBlow.isGroundAttack = true;
-        f.With(() => f.Ai.Hit(groundBlow));
+        f.Test.With(() => f.Ai.Hit(groundBlow));
         Assert.Equal(90, f.EnemyHealth.CurrentHp);
         Assert.Equal(UNITSTATE.GROUNDHIT, f.Ai.enemyState);
         Assert.True(f.EnemyTrigger("GroundHit"));
-        Assert.Contains("here02", f.DebugLines);
+        Assert.Contains("here02", f.Test.Lines());
         Assert.False(f.Ai.whenTurn);
         // up again after the lying time and the stand-up, and the enemy's turn about 5.5 s after the blow
-        Assert.True(f.Host.RunUntil(() => f.Ai.enemyState == UNITSTATE.IDLE, 4 * 60));
-        Assert.True(f.Host.RunUntil(() => f.Ai.whenTurn || f.Ai.enemyState == UNITSTATE.ATTACK, 6 * 60));
+        f.Test.RunUntil(() => f.Ai.enemyState == UNITSTATE.IDLE, "the opponent idle again", 4 * 60);
+        f.Test.RunUntil(() => f.Ai.whenTurn || f.Ai.enemyState == UNITSTATE.ATTACK, "the opponent's turn", 6 * 60);
     }
 
     [Theory]
@@ -134,12 +134,12 @@ public class EnemyReactionAndAiTests
     public void The_turn_starts_only_from_idle_or_walk(UNITSTATE state, bool starts)
     {
         var f = Duel();
-        f.With(() =>
+        f.Test.With(() =>
         {
             f.Ai.enemyState = state;
             f.Ai.whenTurn = true;
         });
-        f.Host.Step();
+        f.Test.Step();
         Assert.Equal(!starts, f.Ai.whenTurn);
     }
 }

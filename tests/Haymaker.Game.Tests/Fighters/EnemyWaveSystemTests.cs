@@ -18,7 +18,7 @@ public class EnemyWaveSystemTests
     /// </summary>
     private sealed class Level
     {
-        public readonly PropsWorld world = new();
+        public readonly TestGame world = new();
         public EnemyWaveSystem waves = null!;
         public GameObject player = null!, a1 = null!, a2 = null!, b1 = null!, outsider = null!;
         public BoxCollider area0 = null!, area1 = null!;
@@ -34,7 +34,7 @@ public class EnemyWaveSystemTests
             var game = world.Game;
             gone = world.Object("Gone");
             world.With(() => EngineObject.Destroy(gone));
-            world.Host.Step(1);
+            world.Step(1);
             game.Scenes.Register("Waves", g =>
             {
                 player = new GameObject(g, "Player") { tag = "Player" };
@@ -64,7 +64,7 @@ public class EnemyWaveSystemTests
             });
             game.Scenes.Register("Next", _ => { });
             world.With(() => game.Scenes.LoadNow("Waves"));
-            world.Host.Step(1);
+            world.Step(1);
         }
 
         private static GameObject Enemy(GameInstance g, string name)
@@ -145,12 +145,12 @@ public class EnemyWaveSystemTests
         Assert.True(l.area1.gameObject.activeSelf);
         Assert.Same(l.area1, l.cameraFollow.CurrentAreaCollider);
         Assert.True(l.hand.HandActive);
-        l.world.Host.RunSeconds(1f);
+        l.world.RunFor(1f);
         Assert.False(l.b1.activeSelf); // the next wave waits for the player
 
         l.WalkInto(l.area0);
-        Assert.True(l.world.Host.RunUntil(() => l.b1.activeSelf, 120));
-        l.world.Host.Step(1);
+        l.world.RunUntil(() => l.b1.activeSelf, "the second wave shown", 120);
+        l.world.Step(1);
         Assert.False(l.area0.IsAlive());
         Assert.False(l.hand.HandActive);
 
@@ -158,7 +158,7 @@ public class EnemyWaveSystemTests
         Assert.Equal(2, l.waves.currentWave);
         Assert.True(l.waves.allWavesCompleted());
         Assert.Null(l.area1.GetComponent<AreaColliderTrigger>());
-        Assert.True(l.world.Host.RunUntil(() => !l.player.IsAlive(), 120));
+        l.world.RunUntil(() => !l.player.IsAlive(), "the player removed", 120);
 
         l.Kill(l.world.Object("Late", tag: "Enemy"));
         Assert.Equal(2, l.waves.currentWave);
@@ -176,7 +176,7 @@ public class EnemyWaveSystemTests
         l.Kill(l.a2);
         Assert.True(l.waves.allWavesCompleted());
         Assert.Null(l.area0.GetComponent<AreaColliderTrigger>());
-        Assert.True(l.world.Host.RunUntil(() => !l.player.IsAlive(), 120));
+        l.world.RunUntil(() => !l.player.IsAlive(), "the player removed", 120);
     }
 
     [Fact]
@@ -206,19 +206,19 @@ public class EnemyWaveSystemTests
         l.Kill(l.a1);
         l.Kill(l.a2);
         float start = l.Now;
-        l.world.Host.Step(2);
+        l.world.Step(2);
         Assert.Equal(slowThere ? 0.2f : 1f, l.world.With(() => Engine.Timing.Time.timeScale));
-        Assert.True(l.world.Host.RunUntil(() => !l.player.IsAlive(), 1000));
+        l.world.RunUntil(() => !l.player.IsAlive(), "the player removed", 1000);
         Assert.InRange(l.Now - start, seconds - 0.05f, seconds + 0.05f);
 
-        l.world.Host.Step(1);
+        l.world.Step(1);
         if (ui)
         {
             Assert.True(l.completeScreen!.activeSelf);
             Assert.False(l.otherScreen!.activeSelf);
-            Assert.Contains("Panal: LevelComplete", l.world.DebugLines);
+            Assert.Contains("Panal: LevelComplete", l.world.Lines());
         }
-        else Assert.DoesNotContain("Panal: LevelComplete", l.world.DebugLines);
+        else Assert.DoesNotContain("Panal: LevelComplete", l.world.Lines());
         Assert.Equal("Waves", l.world.Game.Scenes.ActiveScene);
     }
 
@@ -228,9 +228,9 @@ public class EnemyWaveSystemTests
         var l = new Level(withUi: true, tune: s => s.EnemyWaves = [s.EnemyWaves[0]]);
         l.Kill(l.a1);
         l.Kill(l.a2);
-        l.world.Host.RunSeconds(1.1f);
+        l.world.RunFor(1.1f);
         Assert.True(l.fadeImage!.color.a < 0.2f);
-        l.world.Host.RunUntil(() => !l.player.IsAlive(), 1000);
+        l.world.RunUntil(() => !l.player.IsAlive(), "the player removed", 1000);
         Assert.True(l.fadeImage.color.a > 0.95f);
     }
 
@@ -247,32 +247,32 @@ public class EnemyWaveSystemTests
         });
         l.Kill(l.a1);
         l.Kill(l.a2);
-        l.world.Host.RunSeconds(3.2f);
+        l.world.RunFor(3.2f);
         Assert.Equal(scene, l.world.Game.Scenes.ActiveScene);
-        Assert.DoesNotContain("Panal: LevelComplete", l.world.DebugLines);
+        Assert.DoesNotContain("Panal: LevelComplete", l.world.Lines());
     }
 
     [Fact]
     public void The_wave_tells_the_registry_how_many_engage_and_real_enemies_move_it_on_when_removed()
     {
-        var fx = new FighterFixture();
+        var fx = new FighterRing(new TestGame());
         fx.AddPlayer();
         var e1 = fx.AddEnemy(2f);
         var e2 = fx.AddEnemy(3f);
         var e3 = fx.AddEnemy(4f);
-        var waves = fx.With(() => new GameObject(fx.Game, "Waves").AddComponent(new EnemyWaveSystem
+        var waves = fx.Test.With(() => new GameObject(fx.Test.Game, "Waves").AddComponent(new EnemyWaveSystem
         {
             MaxAttackers = 2,
             EnemyWaves = [new EnemyWave { EnemyList = [e1, e2, e3] }],
         }));
         fx.Settle();
-        Assert.Equal(2, fx.With(EnemyManager.MaxEnemyAttacking));
+        Assert.Equal(2, fx.Test.With(EnemyManager.MaxEnemyAttacking));
         Assert.Equal(
             [ENEMYTACTIC.ENGAGE, ENEMYTACTIC.ENGAGE, ENEMYTACTIC.KEEPMEDIUMDISTANCE],
             [e1.GetComponent<EnemyAI>()!.enemyTactic, e2.GetComponent<EnemyAI>()!.enemyTactic, e3.GetComponent<EnemyAI>()!.enemyTactic]);
 
-        fx.With(() => { foreach (var e in new[] { e1, e2, e3 }) e.GetComponent<EnemyAI>()!.DestroyUnit(); });
+        fx.Test.With(() => { foreach (var e in new[] { e1, e2, e3 }) e.GetComponent<EnemyAI>()!.DestroyUnit(); });
         Assert.Equal(1, waves.currentWave);
-        Assert.True(fx.Host.RunUntil(() => !fx.Player!.IsAlive(), 120));
+        fx.Test.RunUntil(() => !fx.Player!.IsAlive(), "the player removed", 120);
     }
 }

@@ -11,17 +11,17 @@ namespace Haymaker.Game.Tests.Fighters;
 
 public class PlayerAttackTests
 {
-    private static FighterFixture Duel(Action<PlayerCombat>? tune = null, bool withEnemy = true)
+    private static FighterRing Duel(Action<PlayerCombat>? tune = null, bool withEnemy = true)
     {
-        var f = new FighterFixture();
+        var f = new FighterRing(new TestGame());
         f.AddPlayer(tune: tune);
         if (withEnemy) f.AddEnemy();
         f.Settle();
         return f;
     }
 
-    private static void Punch(FighterFixture f, int attackNum = -2)
-        => f.With(() =>
+    private static void Punch(FighterRing f, int attackNum = -2)
+        => f.Test.With(() =>
         {
             if (attackNum != -2) f.Combat.attackNum = attackNum;
             InputManager.CombatInputEvent(INPUTACTION.PUNCH);
@@ -34,12 +34,12 @@ public class PlayerAttackTests
         Punch(f, 3);
         Assert.True(f.PlayerTrigger("P3"));
         Assert.Equal(UNITSTATE.PUNCH, f.PlayerState.currentState);
-        Assert.True(f.With(() => f.Combat.IsInvoking("Ready")));
+        Assert.True(f.Test.With(() => f.Combat.IsInvoking("Ready")));
         Assert.Same(f.Player, f.Combat.LastAttack!.inflictor);
         // 0.6 s entry + 1 s: still punching at 1.5 s, ready at 1.7 s
-        f.Host.RunSeconds(1.5f);
+        f.Test.RunFor(1.5f);
         Assert.Equal(UNITSTATE.PUNCH, f.PlayerState.currentState);
-        f.Host.RunSeconds(0.2f);
+        f.Test.RunFor(0.2f);
         Assert.Equal(UNITSTATE.IDLE, f.PlayerState.currentState);
     }
 
@@ -51,18 +51,18 @@ public class PlayerAttackTests
         var f = Duel();
         Punch(f, attackNum);
         Assert.Equal(UNITSTATE.IDLE, f.PlayerState.currentState);
-        Assert.False(f.With(() => f.Combat.IsInvoking("Ready")));
+        Assert.False(f.Test.With(() => f.Combat.IsInvoking("Ready")));
     }
 
     [Fact]
     public void The_hit_test_strikes_the_opponent_across_the_spot_gap_and_vibrates()
     {
         var f = Duel();
-        f.With(() => f.EnemyHealth.MaxHp = f.EnemyHealth.CurrentHp = 100);
+        f.Test.With(() => f.EnemyHealth.MaxHp = f.EnemyHealth.CurrentHp = 100);
         Punch(f, 0);
-        f.With(() => f.Combat.PunchCombo[0]!.damage = 17);
+        f.Test.With(() => f.Combat.PunchCombo[0]!.damage = 17);
         int before = f.Vibrations;
-        f.With(() => f.PlayerBridge.Check4Hit());
+        f.Test.With(() => f.PlayerBridge.Check4Hit());
         Assert.True(f.Combat.TargetHit);
         Assert.Equal(83, f.EnemyHealth.CurrentHp);
         Assert.Equal(before + 1, f.Vibrations);
@@ -74,7 +74,7 @@ public class PlayerAttackTests
         var f = Duel(withEnemy: false);
         Punch(f, 0);
         int before = f.Vibrations;
-        f.With(() => f.Combat.CheckForHit());
+        f.Test.With(() => f.Combat.CheckForHit());
         Assert.False(f.Combat.TargetHit);
         Assert.Equal(before + 1, f.Vibrations);
     }
@@ -88,9 +88,9 @@ public class PlayerAttackTests
         Punch(f, 2);
         Punch(f);
         Assert.True(f.Combat.FollowUpPunchQueued);
-        f.With(() => f.Combat.CheckForHit());
+        f.Test.With(() => f.Combat.CheckForHit());
         f.ClearTriggers(f.Player!);
-        f.With(() => f.Combat.Ready());
+        f.Test.With(() => f.Combat.Ready());
         Assert.Equal(after, f.PlayerState.currentState);
         if (replayed != null) Assert.True(f.PlayerTrigger(replayed));
         Assert.Equal(2, f.Combat.attackNum);
@@ -104,7 +104,7 @@ public class PlayerAttackTests
         Punch(f);
         Assert.False(f.Combat.FollowUpPunchQueued);
         f.ClearTriggers(f.Player!);
-        f.With(() => InputManager.CombatInputEvent(INPUTACTION.KICK));
+        f.Test.With(() => InputManager.CombatInputEvent(INPUTACTION.KICK));
         Assert.Equal(UNITSTATE.PUNCH, f.PlayerState.currentState);
         Assert.False(f.Combat.FollowUpKickQueued);
     }
@@ -118,8 +118,8 @@ public class PlayerAttackTests
             c.KickCombo = [new DamageObject(3, null) { animTrigger = "Kick0" }];
         });
         Punch(f, 0);
-        f.With(() => f.Combat.Ready());
-        f.With(() => InputManager.CombatInputEvent(INPUTACTION.KICK));
+        f.Test.With(() => f.Combat.Ready());
+        f.Test.With(() => InputManager.CombatInputEvent(INPUTACTION.KICK));
         Assert.Equal(-1, f.Combat.attackNum);
         Assert.False(f.PlayerTrigger("Kick0"));
         Assert.Equal(UNITSTATE.IDLE, f.PlayerState.currentState);
@@ -129,18 +129,18 @@ public class PlayerAttackTests
     public void Ready_snaps_the_fighter_to_its_spot_and_turns_the_model_to_face_minus_x()
     {
         var f = Duel();
-        f.With(() =>
+        f.Test.With(() =>
         {
-            var spot = new GameObject(f.Game, "PlayerSpot");
+            var spot = new GameObject(f.Test.Game, "PlayerSpot");
             spot.transform.position = new Vector3(6.2f, 0f, 0f);
             f.Combat.playerPos = spot.transform;
             f.Player!.transform.position = new Vector3(7f, 0f, 0.3f);
             f.Combat.Ready();
         });
-        var p = f.With(() => f.Player!.transform.position);
+        var p = f.Test.With(() => f.Player!.transform.position);
         Assert.Equal(6.2f, p.X, 3);
         Assert.Equal(0.3f, p.Z, 3);
-        var forward = f.With(() => f.Player!.GetComponentInChildren<Animator>()!.transform.forward);
+        var forward = f.Test.With(() => f.Player!.GetComponentInChildren<Animator>()!.transform.forward);
         Assert.Equal(-1f, forward.X, 3);
     }
 
@@ -148,8 +148,8 @@ public class PlayerAttackTests
     public void Root_motion_is_folded_into_the_fighter_position_against_the_facing()
     {
         var f = Duel(withEnemy: false);
-        f.Host.Step();
-        var (before, model) = f.With(() =>
+        f.Test.Step();
+        var (before, model) = f.Test.With(() =>
         {
             var anim = f.Player!.GetComponentInChildren<Animator>()!;
             anim.applyRootMotion = true;
@@ -157,20 +157,20 @@ public class PlayerAttackTests
             anim.transform.localPosition = new Vector3(0.2f, 0f, 0f);
             return (f.Player.transform.position, anim.transform);
         });
-        f.Host.Step();
-        var after = f.With(() => f.Player!.transform.position);
+        f.Test.Step();
+        var after = f.Test.With(() => f.Player!.transform.position);
         Assert.Equal(-0.2f, after.X - before.X, 2);
-        Assert.Equal(Vector3.Zero, f.With(() => model.localPosition));
+        Assert.Equal(Vector3.Zero, f.Test.With(() => model.localPosition));
     }
 
     [Fact]
     public void A_grounded_enemy_in_front_draws_the_ground_punch_and_one_behind_does_not()
     {
-        var f = new FighterFixture();
+        var f = new FighterRing(new TestGame());
         f.AddPlayer(x: FighterSpots.EnemySpotX + 1.4f, tune: c => c.GroundPunchData = new DamageObject(5, null) { animTrigger = "JumpKick", isGroundAttack = true });
         f.AddEnemy();
         f.Settle();
-        f.With(() =>
+        f.Test.With(() =>
         {
             f.Ai.enemyState = UNITSTATE.KNOCKDOWNGROUNDED;
             EnemyManager.getActiveEnemies();
@@ -179,8 +179,8 @@ public class PlayerAttackTests
         Assert.Equal(UNITSTATE.GROUNDPUNCH, f.PlayerState.currentState);
         Assert.False(f.PlayerTrigger("P0"));
 
-        f.With(() => f.Combat.Ready());
-        f.With(() => f.Combat.currentDirection = DIRECTION.Left); // now the enemy is behind
+        f.Test.With(() => f.Combat.Ready());
+        f.Test.With(() => f.Combat.currentDirection = DIRECTION.Left); // now the enemy is behind
         Punch(f, 0);
         Assert.Equal(UNITSTATE.PUNCH, f.PlayerState.currentState);
         Assert.True(f.PlayerTrigger("P0"));
@@ -191,10 +191,10 @@ public class PlayerAttackTests
     {
         var f = Duel();
         var weapon = new Weapon { damageObject = new DamageObject(4, null) { animTrigger = "Kick0", duration = 0.5f }, timesToUse = 3 };
-        f.With(() =>
+        f.Test.With(() =>
         {
             f.Combat.equipWeapon(weapon);
-            f.Combat.itemInRange = new GameObject(f.Game, "Crate");
+            f.Combat.itemInRange = new GameObject(f.Test.Game, "Crate");
         });
         Punch(f, 0);
         Assert.Equal(UNITSTATE.USEWEAPON, f.PlayerState.currentState);

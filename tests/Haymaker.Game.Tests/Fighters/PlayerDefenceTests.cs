@@ -10,25 +10,25 @@ namespace Haymaker.Game.Tests.Fighters;
 
 public class PlayerDefenceTests
 {
-    private static FighterFixture Duel(Action<PlayerCombat>? tune = null)
+    private static FighterRing Duel(Action<PlayerCombat>? tune = null)
     {
-        var f = new FighterFixture();
+        var f = new FighterRing(new TestGame());
         f.AddPlayer(tune: tune);
         f.AddEnemy();
         f.Settle();
-        f.With(() => f.PlayerHealth.MaxHp = f.PlayerHealth.CurrentHp = 100);
+        f.Test.With(() => f.PlayerHealth.MaxHp = f.PlayerHealth.CurrentHp = 100);
         return f;
     }
 
-    private static void Hit(FighterFixture f, DamageObject d) => f.With(() => f.Combat.Hit(d));
+    private static void Hit(FighterRing f, DamageObject d) => f.Test.With(() => f.Combat.Hit(d));
 
     [Fact]
     public void A_second_blow_within_the_threshold_is_ignored_entirely()
     {
         var f = Duel();
-        Hit(f, FighterFixture.Blow(f.Enemy, 10));
-        f.Host.RunSeconds(0.1f);
-        Hit(f, FighterFixture.Blow(f.Enemy, 10));
+        Hit(f, FighterRing.Blow(f.Enemy, 10));
+        f.Test.RunFor(0.1f);
+        Hit(f, FighterRing.Blow(f.Enemy, 10));
         Assert.Equal(90, f.PlayerHealth.CurrentHp);
         Assert.Equal(1, f.Combat.HitKnockDownCount);
     }
@@ -41,15 +41,15 @@ public class PlayerDefenceTests
     public void Block_decisions(DIRECTION facing, bool unblockable, bool fromBehind, bool blocked)
     {
         var f = Duel(c => c.blockAttacksFromBehind = fromBehind);
-        f.With(() =>
+        f.Test.With(() =>
         {
             InputManager.OnDefendButtonPress(true);
             f.Combat.canTurnWhileDefending = true;
             f.Combat.currentDirection = facing;
         });
-        f.Host.Step(2);
+        f.Test.Step(2);
         Assert.Equal(UNITSTATE.DEFEND, f.PlayerState.currentState);
-        Hit(f, FighterFixture.Blow(f.Enemy, 10, unblockable: unblockable));
+        Hit(f, FighterRing.Blow(f.Enemy, 10, unblockable: unblockable));
         Assert.Equal(blocked ? 100 : 90, f.PlayerHealth.CurrentHp);
         Assert.Equal(blocked ? 0 : 1, f.Combat.HitKnockDownCount);
     }
@@ -58,11 +58,11 @@ public class PlayerDefenceTests
     public void After_a_blocked_blow_the_next_one_is_not_held_back()
     {
         var f = Duel();
-        f.With(() => InputManager.OnDefendButtonPress(true));
-        f.Host.Step(2);
-        Hit(f, FighterFixture.Blow(f.Enemy, 10));
-        f.Host.Step(2);
-        Hit(f, FighterFixture.Blow(f.Enemy, 10, unblockable: true));
+        f.Test.With(() => InputManager.OnDefendButtonPress(true));
+        f.Test.Step(2);
+        Hit(f, FighterRing.Blow(f.Enemy, 10));
+        f.Test.Step(2);
+        Hit(f, FighterRing.Blow(f.Enemy, 10, unblockable: true));
         Assert.Equal(90, f.PlayerHealth.CurrentHp);
     }
 
@@ -70,18 +70,18 @@ public class PlayerDefenceTests
     public void The_third_damaging_hit_within_two_seconds_knocks_down_and_the_count_restarts()
     {
         var f = Duel();
-        f.With(() => f.Combat.hitNum = 2);
-        Hit(f, FighterFixture.Blow(f.Enemy, 5));
+        f.Test.With(() => f.Combat.hitNum = 2);
+        Hit(f, FighterRing.Blow(f.Enemy, 5));
         Assert.Equal(UNITSTATE.HIT, f.PlayerState.currentState);
         Assert.True(f.PlayerTrigger("Hit2"));
-        f.Host.RunSeconds(0.5f);
+        f.Test.RunFor(0.5f);
         Assert.Equal(UNITSTATE.IDLE, f.PlayerState.currentState);
-        Hit(f, FighterFixture.Blow(f.Enemy, 5));
+        Hit(f, FighterRing.Blow(f.Enemy, 5));
         Assert.Equal(UNITSTATE.HIT, f.PlayerState.currentState);
-        f.Host.RunSeconds(0.5f);
-        Hit(f, FighterFixture.Blow(f.Enemy, 5));
+        f.Test.RunFor(0.5f);
+        Hit(f, FighterRing.Blow(f.Enemy, 5));
         Assert.Equal(0, f.Combat.HitKnockDownCount);
-        f.Host.Step();
+        f.Test.Step();
         Assert.Equal(UNITSTATE.KNOCKDOWN, f.PlayerState.currentState);
     }
 
@@ -89,20 +89,20 @@ public class PlayerDefenceTests
     public void The_knockdown_sequence_launches_away_falls_lies_and_stands_up()
     {
         var f = Duel();
-        var x0 = f.With(() => f.Player!.transform.position.X);
-        Hit(f, FighterFixture.Blow(f.Enemy, 5, knockDown: true));
-        f.Host.Step(3);
+        var x0 = f.Test.With(() => f.Player!.transform.position.X);
+        Hit(f, FighterRing.Blow(f.Enemy, 5, knockDown: true));
+        f.Test.Step(3);
         Assert.Equal(DIRECTION.Right, f.Combat.currentDirection); // the attacker is at smaller x
         Assert.True(f.PlayerTrigger("KnockDown_Up"));
-        Assert.True(f.Host.RunUntil(() => f.PlayerTrigger("KnockDown_Down"), 200));
-        Assert.True(f.Host.RunUntil(() => f.PlayerTrigger("KnockDown_End"), 200));
-        Assert.True(f.With(() => f.Player!.transform.position.X) > x0 + 0.5f);
-        Assert.True(f.Host.RunUntil(() => f.PlayerState.currentState == UNITSTATE.STANDUP, 200));
+        f.Test.RunUntil(() => f.PlayerTrigger("KnockDown_Down"), "the knockdown fall", 200);
+        f.Test.RunUntil(() => f.PlayerTrigger("KnockDown_End"), "the knockdown ending", 200);
+        Assert.True(f.Test.With(() => f.Player!.transform.position.X) > x0 + 0.5f);
+        f.Test.RunUntil(() => f.PlayerState.currentState == UNITSTATE.STANDUP, "the player standing up", 200);
         Assert.True(f.PlayerTrigger("StandUp"));
         // KNOCKDOWN and STANDUP take no hits
-        Hit(f, FighterFixture.Blow(f.Enemy, 5));
+        Hit(f, FighterRing.Blow(f.Enemy, 5));
         Assert.Equal(95, f.PlayerHealth.CurrentHp);
-        Assert.True(f.Host.RunUntil(() => f.PlayerState.currentState == UNITSTATE.IDLE, 120));
+        f.Test.RunUntil(() => f.PlayerState.currentState == UNITSTATE.IDLE, "the player idle again", 120);
     }
 
     [Theory]
@@ -111,11 +111,11 @@ public class PlayerDefenceTests
     public void A_hit_while_jumping_knocks_down_unless_invulnerable(bool invulnerable, bool knockedDown)
     {
         var f = Duel(c => c.invulnerableDuringJump = invulnerable);
-        f.With(() => InputManager.CombatInputEvent(INPUTACTION.JUMP));
-        f.Host.Step(4);
+        f.Test.With(() => InputManager.CombatInputEvent(INPUTACTION.JUMP));
+        f.Test.Step(4);
         Assert.Equal(UNITSTATE.JUMPING, f.PlayerState.currentState);
-        Hit(f, FighterFixture.Blow(f.Enemy, 5));
-        f.Host.Step();
+        Hit(f, FighterRing.Blow(f.Enemy, 5));
+        f.Test.Step();
         Assert.Equal(knockedDown ? UNITSTATE.KNOCKDOWN : UNITSTATE.JUMPING, f.PlayerState.currentState);
         Assert.Equal(knockedDown ? 95 : 100, f.PlayerHealth.CurrentHp);
     }
@@ -124,14 +124,14 @@ public class PlayerDefenceTests
     public void The_lethal_hit_ends_in_death_without_a_reaction()
     {
         var f = Duel();
-        f.With(() => f.PlayerHealth.CurrentHp = 5);
-        Hit(f, FighterFixture.Blow(f.Enemy, 9));
+        f.Test.With(() => f.PlayerHealth.CurrentHp = 5);
+        Hit(f, FighterRing.Blow(f.Enemy, 9));
         Assert.True(f.Combat.IsDead);
         Assert.False(f.PlayerTrigger("Hit1"));
         Assert.Equal(UNITSTATE.IDLE, f.PlayerState.currentState);
-        Assert.True(f.With(() => f.Player!.GetComponentInChildren<Haymaker.Engine.Animation.Animator>()!.GetBool("Death")));
+        Assert.True(f.Test.With(() => f.Player!.GetComponentInChildren<Haymaker.Engine.Animation.Animator>()!.GetBool("Death")));
         Assert.False(f.Ai.enableAI);
-        Assert.Empty(f.With(() => EnemyManager.enemyList));
+        Assert.Empty(f.Test.With(() => EnemyManager.enemyList));
     }
 
     [Theory]
@@ -142,7 +142,7 @@ public class PlayerDefenceTests
     public void Without_turning_the_block_faces_by_the_yaw(float yaw, DIRECTION expected)
     {
         var f = Duel();
-        f.With(() =>
+        f.Test.With(() =>
         {
             f.Player!.transform.rotation = Rotation.Euler(0f, yaw, 0f);
             f.Combat.Defend(true);
@@ -159,9 +159,9 @@ public class PlayerDefenceTests
     public void Facing_a_target_needs_it_strictly_in_front_along_x(float targetX, DIRECTION facing, bool expected)
     {
         var f = Duel();
-        var result = f.With(() =>
+        var result = f.Test.With(() =>
         {
-            var t = new GameObject(f.Game, "T");
+            var t = new GameObject(f.Test.Game, "T");
             t.transform.position = new Vector3(targetX, 0f, 0f);
             f.Player!.transform.position = new Vector3(6.25f, 0f, 0f);
             f.Combat.currentDirection = facing;

@@ -8,14 +8,14 @@ namespace Haymaker.Game.Tests.Fighters;
 
 public class PlayerMovementTests
 {
-    private static InputManager Hub(FighterFixture f) => EngineObject.FindObjectOfType<InputManager>()!;
+    private static InputManager Hub(FighterRing f) => EngineObject.FindObjectOfType<InputManager>()!;
 
-    private static (FighterFixture f, Rigidbody body) Standing()
+    private static (FighterRing f, Rigidbody body) Standing()
     {
-        var f = new FighterFixture();
+        var f = new FighterRing(new TestGame());
         f.AddPlayer(x: 0f);
         f.Settle();
-        return (f, f.With(() => f.Player!.GetComponent<Rigidbody>()!));
+        return (f, f.Test.With(() => f.Player!.GetComponent<Rigidbody>()!));
     }
 
     [Theory]
@@ -25,13 +25,13 @@ public class PlayerMovementTests
     public void Walking_moves_against_the_input_signs(float ix, float iy, float vx, float vz)
     {
         var (f, body) = Standing();
-        f.With(() => Hub(f).dir = new Vector2(ix, iy));
-        f.Host.Step(3);
-        var v = f.With(() => body.velocity);
+        f.Test.With(() => Hub(f).dir = new Vector2(ix, iy));
+        f.Test.Step(3);
+        var v = f.Test.With(() => body.velocity);
         Assert.Equal(vx, v.X, 2);
         Assert.Equal(vz, v.Z, 2);
         // the defend poll turns WALK back into IDLE every frame; the walk shows in the animation speed
-        float speed = f.With(() => f.Player!.GetComponentInChildren<Haymaker.Engine.Animation.Animator>()!.GetFloat("MovementSpeed"));
+        float speed = f.Test.With(() => f.Player!.GetComponentInChildren<Haymaker.Engine.Animation.Animator>()!.GetFloat("MovementSpeed"));
         Assert.InRange(speed, 2.3f, 3.2f);
     }
 
@@ -39,15 +39,15 @@ public class PlayerMovementTests
     public void A_wall_ahead_stops_the_walk_even_with_input_held()
     {
         var (f, body) = Standing();
-        f.With(() =>
+        f.Test.With(() =>
         {
-            var wall = new GameObject(f.Game, "Wall") { layer = LayerMask.NameToLayer("Environment") };
+            var wall = new GameObject(f.Test.Game, "Wall") { layer = LayerMask.NameToLayer("Environment") };
             wall.transform.position = new Vector3(-0.45f, 1f, 0f);
             wall.AddComponent<BoxCollider>().size = new Vector3(0.2f, 2f, 4f);
             Hub(f).dir = new Vector2(1f, 0f);
         });
-        f.Host.Step(3);
-        var v = f.With(() => body.velocity);
+        f.Test.Step(3);
+        var v = f.Test.With(() => body.velocity);
         Assert.Equal(0f, v.X, 3);
         Assert.Equal(0f, v.Z, 3);
         Assert.Equal(UNITSTATE.IDLE, f.PlayerState.currentState);
@@ -57,19 +57,19 @@ public class PlayerMovementTests
     public void A_jump_goes_straight_up_and_lands_in_LAND_then_IDLE()
     {
         var (f, body) = Standing();
-        f.With(() => Hub(f).dir = new Vector2(1f, 0f));
-        f.Host.Step(2);
-        f.With(() => InputManager.CombatInputEvent(INPUTACTION.JUMP));
+        f.Test.With(() => Hub(f).dir = new Vector2(1f, 0f));
+        f.Test.Step(2);
+        f.Test.With(() => InputManager.CombatInputEvent(INPUTACTION.JUMP));
         Assert.True(f.Movement.JumpRequested);
-        f.Host.Step(1);
+        f.Test.Step(1);
         Assert.Equal(UNITSTATE.JUMPING, f.PlayerState.currentState);
         Assert.True(f.PlayerTrigger("JumpUp"));
         // a second request in the air is ignored
-        f.With(() => InputManager.CombatInputEvent(INPUTACTION.JUMP));
+        f.Test.With(() => InputManager.CombatInputEvent(INPUTACTION.JUMP));
         Assert.False(f.Movement.JumpRequested);
-        Assert.True(f.Host.RunUntil(() => f.PlayerState.currentState == UNITSTATE.LAND, 300));
-        Assert.True(f.With(() => body.velocity.Length()) < 0.01f);
-        Assert.True(f.Host.RunUntil(() => f.PlayerState.currentState != UNITSTATE.LAND, 60));
+        f.Test.RunUntil(() => f.PlayerState.currentState == UNITSTATE.LAND, "the player landing", 300);
+        Assert.True(f.Test.With(() => body.velocity.Length()) < 0.01f);
+        f.Test.RunUntil(() => f.PlayerState.currentState != UNITSTATE.LAND, "the landing over", 60);
         Assert.False(f.Movement.jumpInProgress);
     }
 
@@ -77,37 +77,37 @@ public class PlayerMovementTests
     public void Air_steering_accelerates_by_nine_per_second_up_to_three()
     {
         var (f, body) = Standing();
-        f.With(() => InputManager.CombatInputEvent(INPUTACTION.JUMP));
-        f.Host.Step(2);
-        f.With(() => Hub(f).dir = new Vector2(-1f, 0f));
-        var v0 = f.With(() => body.velocity.X);
-        f.Host.Step(6); // 5 physics steps of 0.02 s
-        var v1 = f.With(() => body.velocity.X);
+        f.Test.With(() => InputManager.CombatInputEvent(INPUTACTION.JUMP));
+        f.Test.Step(2);
+        f.Test.With(() => Hub(f).dir = new Vector2(-1f, 0f));
+        var v0 = f.Test.With(() => body.velocity.X);
+        f.Test.Step(6); // 5 physics steps of 0.02 s
+        var v1 = f.Test.With(() => body.velocity.X);
         Assert.InRange(v1 - v0, 0.5f, 1.1f);
-        f.Host.RunSeconds(0.5f);
-        Assert.True(f.With(() => body.velocity.X) <= 3.0001f);
+        f.Test.RunFor(0.5f);
+        Assert.True(f.Test.With(() => body.velocity.X) <= 3.0001f);
     }
 
     [Fact]
     public void A_jump_request_while_landing_is_accepted()
     {
         var (f, _) = Standing();
-        f.With(() => InputManager.CombatInputEvent(INPUTACTION.JUMP));
-        Assert.True(f.Host.RunUntil(() => f.PlayerState.currentState == UNITSTATE.LAND, 300));
-        f.With(() => InputManager.CombatInputEvent(INPUTACTION.JUMP));
+        f.Test.With(() => InputManager.CombatInputEvent(INPUTACTION.JUMP));
+        f.Test.RunUntil(() => f.PlayerState.currentState == UNITSTATE.LAND, "the player landing", 300);
+        f.Test.With(() => InputManager.CombatInputEvent(INPUTACTION.JUMP));
         Assert.True(f.Movement.JumpRequested);
     }
 
     [Fact]
     public void The_facing_follows_the_input_one_event_late()
     {
-        var f = new FighterFixture();
+        var f = new FighterRing(new TestGame());
         f.AddPlayer(x: 0f);
         f.Settle();
-        f.With(() => f.Movement.SetDirection(DIRECTION.Left));
-        f.With(() => InputManager.InputEvent(new Vector2(1f, 0f)));
+        f.Test.With(() => f.Movement.SetDirection(DIRECTION.Left));
+        f.Test.With(() => InputManager.InputEvent(new Vector2(1f, 0f)));
         Assert.Equal(DIRECTION.Left, f.Movement.getCurrentDirection());
-        f.With(() => InputManager.InputEvent(new Vector2(1f, 0f)));
+        f.Test.With(() => InputManager.InputEvent(new Vector2(1f, 0f)));
         Assert.Equal(DIRECTION.Right, f.Movement.getCurrentDirection());
         Assert.Equal(DIRECTION.Right, f.PlayerBridge.currentDirection);
     }
@@ -116,14 +116,14 @@ public class PlayerMovementTests
     public void Death_while_jumping_stops_the_body_for_good()
     {
         var (f, body) = Standing();
-        f.With(() => InputManager.CombatInputEvent(INPUTACTION.JUMP));
-        f.Host.Step(3);
-        f.With(() => f.Movement.Death());
-        Assert.Equal(Vector3.Zero, f.With(() => body.velocity));
-        f.With(() => Hub(f).dir = new Vector2(1f, 0f));
-        f.Host.RunSeconds(1f);
-        Assert.Equal(0f, f.With(() => body.velocity.X), 3);
-        f.With(() => InputManager.CombatInputEvent(INPUTACTION.JUMP));
+        f.Test.With(() => InputManager.CombatInputEvent(INPUTACTION.JUMP));
+        f.Test.Step(3);
+        f.Test.With(() => f.Movement.Death());
+        Assert.Equal(Vector3.Zero, f.Test.With(() => body.velocity));
+        f.Test.With(() => Hub(f).dir = new Vector2(1f, 0f));
+        f.Test.RunFor(1f);
+        Assert.Equal(0f, f.Test.With(() => body.velocity.X), 3);
+        f.Test.With(() => InputManager.CombatInputEvent(INPUTACTION.JUMP));
         Assert.False(f.Movement.JumpRequested);
     }
 }

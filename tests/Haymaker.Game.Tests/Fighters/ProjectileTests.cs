@@ -15,7 +15,7 @@ public class ProjectileTests
         public void Hit(DamageObject DO) => hits.Add(DO);
     }
 
-    private static GameObject Fire(PropsWorld world, DIRECTION direction, bool destroyOnHit = false, DamageObject? damage = null)
+    private static GameObject Fire(TestGame world, DIRECTION direction, bool destroyOnHit = false, DamageObject? damage = null)
         => world.With(() =>
         {
             var go = new GameObject(world.Game, "Star");
@@ -24,13 +24,13 @@ public class ProjectileTests
             go.AddComponent<SphereCollider>().radius = 0.2f;
             var p = go.AddComponent(new Projectile
             {
-                direction = direction, destroyOnHit = destroyOnHit, EffectOnSpawn = PropsWorld.Template("Flash"),
+                direction = direction, destroyOnHit = destroyOnHit, EffectOnSpawn = TestProps.Template("Flash"),
             });
             if (damage != null) p.SetDamage(damage);
             return go;
         });
 
-    private static Target Post(PropsWorld world, string name, float x, string tag) => world.With(() =>
+    private static Target Post(TestGame world, string name, float x, string tag) => world.With(() =>
     {
         var go = new GameObject(world.Game, name) { tag = tag };
         go.transform.position = new Vector3(x, 0f, 0f);
@@ -43,9 +43,9 @@ public class ProjectileTests
     [InlineData(DIRECTION.Right, -1f, 180f)]
     public void A_projectile_flies_along_its_direction_at_its_speed_turned_to_match(DIRECTION direction, float sign, float yaw)
     {
-        var world = new PropsWorld();
+        var world = TestProps.World();
         var star = Fire(world, direction);
-        world.Host.RunSeconds(1f);
+        world.RunFor(1f);
         var x = star.transform.position.X;
         Assert.InRange(x * sign, 9f, 11f);
         Assert.Equal(0f, star.transform.position.Y, 3);
@@ -59,14 +59,14 @@ public class ProjectileTests
     [InlineData(true)]
     public void Only_enemies_are_hit_with_the_projectiles_record_and_a_destroy_on_hit_projectile_stops_there(bool destroyOnHit)
     {
-        var world = new PropsWorld();
+        var world = TestProps.World();
         var damage = new DamageObject(5, null);
         var player = Post(world, "Player", 2f, "Player");
         var crate = Post(world, "Crate", 3f, "Untagged");
         var first = Post(world, "Enemy1", 5f, "Enemy");
         var second = Post(world, "Enemy2", 7f, "Enemy");
         var star = Fire(world, DIRECTION.Left, destroyOnHit, damage);
-        world.Host.RunSeconds(1.2f);
+        world.RunFor(1.2f);
 
         Assert.Empty(player.hits);
         Assert.Empty(crate.hits);

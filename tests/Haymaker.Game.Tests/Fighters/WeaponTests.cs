@@ -47,14 +47,14 @@ public class WeaponTests
     [Fact]
     public void Breaking_leaves_the_end_state_where_the_held_copy_is_and_nothing_without_one()
     {
-        var world = new PropsWorld();
+        var world = TestProps.World();
         var held = world.Object("Held", new Vector3(1f, 2f, 3f));
         var w = Bat(0, DEGENERATETYPE.DEGENERATEONUSE);
         w.playerHandPrefab = held;
         world.With(w.BreakWeapon);
         Assert.Equal(0, world.Count("Pieces(Clone)"));
 
-        w.WeaponEndState = PropsWorld.Template("Pieces");
+        w.WeaponEndState = TestProps.Template("Pieces");
         world.With(w.BreakWeapon);
         Assert.Equal(new Vector3(1f, 2f, 3f), world.Find("Pieces(Clone)")!.transform.position);
     }

@@ -5,7 +5,7 @@ using Haymaker.Engine.Storage;
 using Haymaker.Game.Audio;
 using Haymaker.Game.Profile;
 
-namespace Haymaker.Game.Tests.Feel;
+namespace Haymaker.Game.Tests.Audio;
 
 public class AudioPlayerTests
 {
@@ -15,14 +15,14 @@ public class AudioPlayerTests
     [InlineData(0f, 0f, 2)]       // no interval: two plays in the same frame both sound
     public void Positional_repeats_are_throttled_by_the_entry_interval(float minTime, float gap, int expected)
     {
-        var w = new FeelWorld();
-        var player = w.Player(FeelWorld.Item("Hit", minTime: minTime, seconds: 5f));
-        w.host.RunSeconds(1f);
+        var w = TestGame.Bare(7);
+        var player = w.AudioPlayer(TestAudio.Item("Hit", minTime: minTime, seconds: 5f));
+        w.RunFor(1f);
         w.With(() => player.playSFXAtPosition("Hit", Vector3.Zero));
-        if (gap > 0f) w.host.RunSeconds(gap);
+        if (gap > 0f) w.RunFor(gap);
         w.With(() => player.playSFXAtPosition("Hit", Vector3.Zero));
         Assert.Equal(expected, w.Count("Hit"));
-        Assert.Empty(w.game.Log.Lines);
+        Assert.Empty(w.Game.Log.Lines);
     }
 
     [Theory]
@@ -31,10 +31,10 @@ public class AudioPlayerTests
     [InlineData(0f, 10f, 1)]      // the second is inside its interval: only the first plays
     public void Entries_of_one_name_play_in_order_until_one_is_inside_its_interval(float firstInterval, float secondInterval, int expected)
     {
-        var w = new FeelWorld();
+        var w = TestGame.Bare(7);
         // last played at time 0, so 1 s into the game an interval of 10 s has not passed yet
-        var player = w.Player(FeelWorld.Item("Bell", minTime: firstInterval, seconds: 5f), FeelWorld.Item("Bell", minTime: secondInterval, seconds: 5f));
-        w.host.RunSeconds(1f);
+        var player = w.AudioPlayer(TestAudio.Item("Bell", minTime: firstInterval, seconds: 5f), TestAudio.Item("Bell", minTime: secondInterval, seconds: 5f));
+        w.RunFor(1f);
         w.With(() => player.playSFXAtPosition("Bell", Vector3.Zero));
         Assert.Equal(expected, w.Count("Bell"));
     }
@@ -42,11 +42,11 @@ public class AudioPlayerTests
     [Fact]
     public void A_flat_play_starts_every_entry_of_the_name_and_leaves_the_last_entrys_volume_and_loop_on_the_source()
     {
-        var w = new FeelWorld(new GameSettings { SFXVolume = 0.5f });
-        var player = w.Player(FeelWorld.Item("Click", volume: 0.8f), FeelWorld.Item("Click", volume: 0.4f, loop: true));
+        var w = TestGame.Bare(7).WithSettings(new GameSettings { SFXVolume = 0.5f });
+        var player = w.AudioPlayer(TestAudio.Item("Click", volume: 0.8f), TestAudio.Item("Click", volume: 0.4f, loop: true));
         var source = w.With(() => player.GetComponent<AudioSource>()!);
         w.With(() => player.playSFX("Click"));
-        var backend = AudioBackend.Of(w.game);
+        var backend = AudioBackend.Of(w.Game);
         Assert.Equal(2, backend.VoiceCount);
         Assert.Equal(0.2f, source.volume, 5);
         Assert.True(source.loop);
@@ -60,13 +60,13 @@ public class AudioPlayerTests
     public void Volumes_come_from_the_settings_then_the_profile_sliders(bool settings, float? musicSlider, float? sfxSlider,
         float music, float sfx)
     {
-        var w = new FeelWorld(settings ? new GameSettings() : null);
+        var w = TestGame.Bare(7).WithSettings(settings ? new GameSettings() : null);
         w.With(() =>
         {
             if (musicSlider is float m) Prefs.SetFloat(SettingsKeys.musicVolume.name, m);
             if (sfxSlider is float s) Prefs.SetFloat(SettingsKeys.sfxVolume.name, s);
         });
-        var player = w.Player(FeelWorld.Item("Song", volume: 0.8f, loop: true), FeelWorld.Item("Hit", volume: 0.8f));
+        var player = w.AudioPlayer(TestAudio.Item("Song", volume: 0.8f, loop: true), TestAudio.Item("Hit", volume: 0.8f));
         Assert.Equal(music, player.MusicVolume, 5);
         Assert.Equal(sfx, player.SfxVolume, 5);
 
@@ -79,20 +79,20 @@ public class AudioPlayerTests
     [Fact]
     public void Playing_music_follows_a_slider_moved_while_it_plays()
     {
-        var w = new FeelWorld(new GameSettings());
-        var player = w.Player(FeelWorld.Item("Song", volume: 0.5f, loop: true));
+        var w = TestGame.Bare(7).WithSettings(new GameSettings());
+        var player = w.AudioPlayer(TestAudio.Item("Song", volume: 0.5f, loop: true));
         w.With(() => player.playMusic("Song"));
         w.With(() => Prefs.SetFloat(SettingsKeys.musicVolume.name, 0.2f));
-        w.host.Step();
+        w.Step();
         Assert.Equal(0.1f, w.With(() => w.Find("Music")!.GetComponent<AudioSource>()!.volume), 5);
     }
 
     [Fact]
     public void A_name_without_an_entry_is_one_debug_line_and_nothing_else()
     {
-        var w = new FeelWorld();
-        var player = w.Player(FeelWorld.Item("Hit"));
-        int objects = w.game.Objects.Count;
+        var w = TestGame.Bare(7);
+        var player = w.AudioPlayer(TestAudio.Item("Hit"));
+        int objects = w.Game.Objects.Count;
         w.With(() =>
         {
             GlobalAudioPlayer.PlaySFX("Nope");
@@ -100,22 +100,22 @@ public class AudioPlayerTests
             GlobalAudioPlayer.PlaySFX("");
             GlobalAudioPlayer.PlaySFXAtPosition("", Vector3.Zero);
         });
-        Assert.Equal(["no sfx found with name: Nope", "no sfx found with name: Nope2"], w.game.Log.Lines.Select(l => l.Text));
-        Assert.All(w.game.Log.Lines, l => Assert.Equal(Engine.Logging.LogLevel.Debug, l.Level));
-        Assert.Equal(objects, w.game.Objects.Count);
-        Assert.Equal(0, AudioBackend.Of(w.game).VoiceCount);
+        Assert.Equal(["no sfx found with name: Nope", "no sfx found with name: Nope2"], w.Game.Log.Lines.Select(l => l.Text));
+        Assert.All(w.Game.Log.Lines, l => Assert.Equal(Engine.Logging.LogLevel.Debug, l.Level));
+        Assert.Equal(objects, w.Game.Objects.Count);
+        Assert.Equal(0, AudioBackend.Of(w.Game).VoiceCount);
     }
 
     [Fact]
     public void Unknown_music_makes_a_silent_music_object_without_a_line()
     {
-        var w = new FeelWorld();
-        var player = w.Player(FeelWorld.Item("Song", loop: true));
+        var w = TestGame.Bare(7);
+        var player = w.AudioPlayer(TestAudio.Item("Song", loop: true));
         w.With(() => GlobalAudioPlayer.PlayMusic("Missing"));
         w.With(() => GlobalAudioPlayer.PlayMusic("Song"));
         Assert.Equal(2, w.Count("Music"));
-        Assert.Empty(w.game.Log.Lines);
-        Assert.Equal(1, AudioBackend.Of(w.game).VoiceCount);
+        Assert.Empty(w.Game.Log.Lines);
+        Assert.Equal(1, AudioBackend.Of(w.Game).VoiceCount);
     }
 
     [Theory]
@@ -123,9 +123,9 @@ public class AudioPlayerTests
     [InlineData(true, 1)]
     public void A_positional_sound_object_lives_as_long_as_its_clip_unless_it_loops(bool loop, int leftAfterwards)
     {
-        var w = new FeelWorld();
-        var player = w.Player(FeelWorld.Item("Hit", loop: loop, seconds: 0.5f));
-        GameObject parent = w.With(() => new GameObject(w.game, "Parent"));
+        var w = TestGame.Bare(7);
+        var player = w.AudioPlayer(TestAudio.Item("Hit", loop: loop, seconds: 0.5f));
+        GameObject parent = w.With(() => new GameObject(w.Game, "Parent"));
         w.With(() => GlobalAudioPlayer.PlaySFXAtPosition("Hit", new Vector3(1, 2, 3), parent.transform));
         var go = w.Find("Hit")!;
         Assert.Same(parent.transform, go.transform.parent);
@@ -133,53 +133,53 @@ public class AudioPlayerTests
         var s = w.With(() => go.GetComponent<AudioSource>()!);
         Assert.Equal(1f, s.spatialBlend);
         Assert.Equal(4f, s.minDistance);
-        w.host.Step(5);
+        w.Step(5);
         Assert.Equal(1, w.Count("Hit"));
-        w.host.RunSeconds(0.6f);
+        w.RunFor(0.6f);
         Assert.Equal(leftAfterwards, w.Count("Hit"));
     }
 
     [Fact]
     public void A_sound_on_start_plays_once_at_its_object_and_goes_with_it()
     {
-        var w = new FeelWorld();
-        w.Player(FeelWorld.Item("Bell", loop: true));
+        var w = TestGame.Bare(7);
+        w.AudioPlayer(TestAudio.Item("Bell", loop: true));
         var owner = w.With(() =>
         {
-            var go = new GameObject(w.game, "Bell Tower");
+            var go = new GameObject(w.Game, "Bell Tower");
             go.transform.position = new Vector3(5f, 1f, -2f);
             go.AddComponent<PlaySFXOnStart>().sfx = "Bell";
             return go;
         });
-        w.host.Step(3);
+        w.Step(3);
         var bell = w.Find("Bell")!;
         Assert.Equal(1, w.Count("Bell"));
         Assert.Same(owner.transform, bell.transform.parent);
         Assert.Equal(new Vector3(5f, 1f, -2f), bell.transform.position);
         w.With(() => EngineObject.Destroy(owner));
-        w.host.Step();
+        w.Step();
         Assert.Equal(0, w.Count("Bell"));
     }
 
     [Fact]
     public void The_facade_uses_the_newest_player_and_ignores_calls_once_it_is_gone()
     {
-        var w = new FeelWorld();
-        var older = w.Player(FeelWorld.Item("A"));
-        var newer = w.Player(FeelWorld.Item("B"));
+        var w = TestGame.Bare(7);
+        var older = w.AudioPlayer(TestAudio.Item("A"));
+        var newer = w.AudioPlayer(TestAudio.Item("B"));
         Assert.Same(newer, w.With(() => GlobalAudioPlayer.audioPlayer));
         w.With(() => GlobalAudioPlayer.PlaySFX("A"));
-        Assert.Contains("no sfx found with name: A", w.game.Log.Lines.Select(l => l.Text));
+        Assert.Contains("no sfx found with name: A", w.Game.Log.Lines.Select(l => l.Text));
 
         w.With(() => EngineObject.Destroy(newer.gameObject));
-        w.host.Step();
-        w.game.Log.Clear();
+        w.Step();
+        w.Game.Log.Clear();
         w.With(() =>
         {
             GlobalAudioPlayer.PlaySFX("A");
             GlobalAudioPlayer.PlayMusic("A");
         });
-        Assert.Empty(w.game.Log.Lines);
+        Assert.Empty(w.Game.Log.Lines);
         Assert.Equal(0, w.Count("Music"));
     }
 }

@@ -8,8 +8,9 @@ using Haymaker.Engine.Timing;
 using Haymaker.Game.Camera;
 using Haymaker.Game.Hud;
 using Haymaker.Game.Profile;
+using Haymaker.Game.Tests.Audio;
 
-namespace Haymaker.Game.Tests.Feel;
+namespace Haymaker.Game.Tests.Camera;
 
 public class CameraEffectsTests
 {
@@ -21,10 +22,10 @@ public class CameraEffectsTests
     [InlineData(0f, 1f, false, 0f)]       // no time: only the reset
     public void A_shake_lasts_time_squared_stays_within_its_scaled_curves_and_ends_at_the_origin(float time, float scale, bool randomize, float seconds)
     {
-        var w = new FeelWorld();
+        var w = TestGame.Bare(7);
         var shake = w.With(() =>
         {
-            var go = new GameObject(w.game, "Cam");
+            var go = new GameObject(w.Game, "Cam");
             var s = go.AddComponent<CamShake>();
             s.time = time;
             s.randomize = randomize;
@@ -40,7 +41,7 @@ public class CameraEffectsTests
             // each axis keeps the sign it drew at the start, at the curve's value × scale
             Assert.True(Vector3.Distance(first, p) < 1e-5f, $"{first} then {p}");
             Assert.Equal(0.1f * scale, MathF.Abs(p.X), 5);
-            w.host.Step();
+            w.Step();
             frames++;
         }
         Assert.Equal(Vector3.Zero, shake.transform.localPosition);
@@ -56,28 +57,28 @@ public class CameraEffectsTests
     [InlineData(true, 1f, 1f)]            // paused and resumed meanwhile: the resumed scale stands
     public void Slow_motion_ends_at_the_settings_time_scale_or_one_unless_time_was_set_meanwhile(bool withSettings, float setMeanwhile, float restored)
     {
-        var w = new FeelWorld(withSettings ? new GameSettings { timeScale = 0.8f } : null);
-        var slow = w.With(() => new GameObject(w.game, "Cam").AddComponent<CamSlowMotionDelay>());
+        var w = TestGame.Bare(7).WithSettings(withSettings ? new GameSettings { timeScale = 0.8f } : null);
+        var slow = w.With(() => new GameObject(w.Game, "Cam").AddComponent<CamSlowMotionDelay>());
         w.With(() => slow.StartSlowMotionDelay(1f));
-        Assert.Equal(0.2f, w.game.Time.timeScale);
-        w.host.RunSeconds(0.5f * 0.2f);       // half a second of real time at 0.2
+        Assert.Equal(0.2f, w.Game.Time.timeScale);
+        w.RunFor(0.5f * 0.2f);       // half a second of real time at 0.2
         if (setMeanwhile >= 0f) w.With(() => Time.timeScale = setMeanwhile);
-        w.host.Step(31);
-        Assert.Equal(restored, w.game.Time.timeScale);
+        w.Step(31);
+        Assert.Equal(restored, w.Game.Time.timeScale);
     }
 
     [Fact]
     public void A_second_request_keeps_time_slowed_until_its_own_end()
     {
-        var w = new FeelWorld();
-        var slow = w.With(() => new GameObject(w.game, "Cam").AddComponent<CamSlowMotionDelay>());
+        var w = TestGame.Bare(7);
+        var slow = w.With(() => new GameObject(w.Game, "Cam").AddComponent<CamSlowMotionDelay>());
         w.With(() => slow.StartSlowMotionDelay(1f));
-        w.host.Step(30);
+        w.Step(30);
         w.With(() => slow.StartSlowMotionDelay(1f));
-        w.host.Step(45);                      // 1.25 s after the first request
-        Assert.Equal(0.2f, w.game.Time.timeScale);
-        w.host.Step(20);
-        Assert.Equal(1f, w.game.Time.timeScale);
+        w.Step(45);                      // 1.25 s after the first request
+        Assert.Equal(0.2f, w.Game.Time.timeScale);
+        w.Step(20);
+        Assert.Equal(1f, w.Game.Time.timeScale);
     }
 
     [Theory]
@@ -86,21 +87,21 @@ public class CameraEffectsTests
     [InlineData(12f, false, 0f)]    // the ground is beyond the 10-unit ray: hidden
     public void The_blob_shadow_grows_with_the_bone_height_and_hides_without_ground(float boneHeight, bool shown, float scale)
     {
-        var w = new FeelWorld();
+        var w = TestGame.Bare(7);
         var (shadow, renderer) = w.With(() =>
         {
-            var ground = new GameObject(w.game, "Ground") { layer = LayerMask.NameToLayer("Environment") };
+            var ground = new GameObject(w.Game, "Ground") { layer = LayerMask.NameToLayer("Environment") };
             ground.AddComponent<BoxCollider>().size = new Vector3(20f, 1f, 20f);
             ground.transform.position = new Vector3(0f, -0.5f, 0f);
-            var bone = new GameObject(w.game, "Bone");
+            var bone = new GameObject(w.Game, "Bone");
             bone.transform.position = new Vector3(1f, boneHeight, 2f);
-            var go = new GameObject(w.game, "Shadow");
+            var go = new GameObject(w.Game, "Shadow");
             var r = go.AddComponent<MeshRenderer>();
             var s = go.AddComponent<SimpleBlobShadow>();
             s.FollowBone = bone.transform;
             return (s, r);
         });
-        w.host.Step(2);
+        w.Step(2);
         Assert.Equal(shown, renderer.enabled);
         if (!shown) return;
         Assert.Equal(new Vector3(scale), shadow.transform.localScale);
@@ -114,42 +115,42 @@ public class CameraEffectsTests
     [InlineData(false, false, false, true, false, -1)] // no axis: no turn
     public void The_spinner_turns_about_the_first_set_axis(bool xx, bool yy, bool zz, bool forword, bool reverse, int axis)
     {
-        var w = new FeelWorld();
+        var w = TestGame.Bare(7);
         var spin = w.With(() =>
         {
-            var r = new GameObject(w.game, "Prop").AddComponent<rotateAnyObj>();
+            var r = new GameObject(w.Game, "Prop").AddComponent<rotateAnyObj>();
             (r.xx, r.yy, r.zz, r.forword, r.reverse) = (xx, yy, zz, forword, reverse);
             return r;
         });
-        w.host.RunSeconds(0.2f);
+        w.RunFor(0.2f);
         var q = spin.transform.localRotation;
         if (axis < 0) { Assert.Equal(Quaternion.Identity, q); return; }
         float sign = forword ? -1f : 1f;
         var expectedAxis = axis == 0 ? Vector3.UnitX : axis == 1 ? Vector3.UnitY : Vector3.UnitZ;
         float angle = 2f * MathF.Acos(Math.Clamp(q.W, -1f, 1f)) * Rotation.Rad2Deg;
         var actualAxis = Vector3.Normalize(new Vector3(q.X, q.Y, q.Z));
-        Assert.Equal(50f * w.game.Time.fixedTime, angle, 1);
+        Assert.Equal(50f * w.Game.Time.fixedTime, angle, 1);
         Assert.True(Vector3.Distance(expectedAxis * sign, actualAxis) < 1e-3f, $"axis {actualAxis}");
     }
 
     [Fact]
     public void The_match_rig_closes_its_fraction_of_the_way_each_physics_step_towards_the_switched_offset()
     {
-        var w = new FeelWorld();
+        var w = TestGame.Bare(7);
         var rig = w.With(() =>
         {
-            new GameObject(w.game, "Focus") { tag = myCamFollow.CamPosTag }.transform.position = new Vector3(10f, 0f, 0f);
-            var r = new GameObject(w.game, "Rig").AddComponent<myCamFollow>();
+            new GameObject(w.Game, "Focus") { tag = myCamFollow.CamPosTag }.transform.position = new Vector3(10f, 0f, 0f);
+            var r = new GameObject(w.Game, "Rig").AddComponent<myCamFollow>();
             r.p1 = new Vector3(0f, 0f, -8f);
             r.p2 = new Vector3(0f, 0f, 8f);
             return r;
         });
-        w.host.Step();      // start: finds the focus
+        w.Step();      // start: finds the focus
         var before = rig.transform.position;
         w.With(() => rig.playerSwitch = false);
-        float t0 = w.game.Time.fixedTime;
-        w.host.Step(5);
-        float steps = MathF.Round((w.game.Time.fixedTime - t0) / w.game.Time.fixedDeltaTime);
+        float t0 = w.Game.Time.fixedTime;
+        w.Step(5);
+        float steps = MathF.Round((w.Game.Time.fixedTime - t0) / w.Game.Time.fixedDeltaTime);
         var goal = new Vector3(10f, 0f, 8f);
         var after = rig.transform.position;
         Assert.Equal(Vector3.Distance(before, goal) * MathF.Pow(1f - 0.125f, steps), Vector3.Distance(after, goal), 3);
@@ -161,17 +162,17 @@ public class CameraEffectsTests
     [InlineData(true, 7f, 10f)]      // an area at x 12 with a view offset of −2 holds the camera at 10 or more
     public void The_side_camera_keeps_its_x_within_its_bounds(bool area, float targetX, float expectedX)
     {
-        var w = new FeelWorld();
+        var w = TestGame.Bare(7);
         var cam = w.With(() =>
         {
-            var player = new GameObject(w.game, "P") { tag = "Player" };
+            var player = new GameObject(w.Game, "P") { tag = "Player" };
             player.transform.position = new Vector3(targetX, 6f, 3f);
-            var c = new GameObject(w.game, "Cam").AddComponent<CameraFollow>();
+            var c = new GameObject(w.Game, "Cam").AddComponent<CameraFollow>();
             c.MinLeft = area ? 100f : 0f;
             c.DampX = c.DampY = 1000f;
             if (area)
             {
-                var a = new GameObject(w.game, "Area").AddComponent<BoxCollider>();
+                var a = new GameObject(w.Game, "Area").AddComponent<BoxCollider>();
                 a.transform.position = new Vector3(12f, 0f, 0f);
                 c.CurrentAreaCollider = a;
                 c.UseWaveAreaCollider = true;
@@ -179,33 +180,33 @@ public class CameraEffectsTests
             }
             return c;
         });
-        w.host.Step(3);
+        w.Step(3);
         Assert.Equal(new Vector3(expectedX, 1f, 5f), cam.transform.position);
     }
 
     [Fact]
     public void Losing_the_wave_area_once_switches_the_area_bound_off_for_good_and_the_view_stays_fixed()
     {
-        var w = new FeelWorld();
+        var w = TestGame.Bare(7);
         var (cam, area) = w.With(() =>
         {
-            new GameObject(w.game, "P") { tag = "Player" }.transform.position = new Vector3(4f, 6f, -30f);
-            var c = new GameObject(w.game, "Cam").AddComponent<CameraFollow>();
+            new GameObject(w.Game, "P") { tag = "Player" }.transform.position = new Vector3(4f, 6f, -30f);
+            var c = new GameObject(w.Game, "Cam").AddComponent<CameraFollow>();
             (c.MinLeft, c.DampX, c.DampY, c.AreaColliderViewOffset) = (100f, 1000f, 1000f, -2f);
             c.AdditionalOffset = new Vector3(0f, 0f, 1.5f);
-            var a = new GameObject(w.game, "Area").AddComponent<BoxCollider>();
+            var a = new GameObject(w.Game, "Area").AddComponent<BoxCollider>();
             a.transform.position = new Vector3(12f, 0f, 0f);
             c.CurrentAreaCollider = a;
             c.UseWaveAreaCollider = true;
             return (c, a);
         });
-        w.host.Step(2);
+        w.Step(2);
         Assert.Equal(10f, cam.transform.position.X);
         w.With(() => cam.CurrentAreaCollider = null);
-        w.host.Step();
+        w.Step();
         Assert.False(cam.UseWaveAreaCollider);
         w.With(() => cam.CurrentAreaCollider = area);   // the area back without the flag: the target's x again
-        w.host.Step(2);
+        w.Step(2);
         Assert.Equal(new Vector3(4f, 1f, 6.5f), cam.transform.position); // z: distanceToTarget + offset, not the target's
         // facing −z, upright, tilted up by 2 × atan(10 ÷ 180), world −x on the right
         var forward = cam.transform.forward;
@@ -219,25 +220,25 @@ public class CameraEffectsTests
     [InlineData(-170f, 170f, 190f)]
     public void The_chase_camera_settles_behind_and_above_its_target_turning_the_short_way(float targetYaw, float startYaw, float settledYaw)
     {
-        var w = new FeelWorld();
+        var w = TestGame.Bare(7);
         var chase = w.With(() =>
         {
-            var target = new GameObject(w.game, "Target");
+            var target = new GameObject(w.Game, "Target");
             target.transform.position = new Vector3(1f, 2f, 3f);
             target.transform.rotation = Rotation.Euler(0f, targetYaw, 0f);
-            var c = new GameObject(w.game, "Chase").AddComponent<SmoothFollow>();
+            var c = new GameObject(w.Game, "Chase").AddComponent<SmoothFollow>();
             c.transform.rotation = Rotation.Euler(0f, startYaw, 0f);
             c.target = target.transform;
             return c;
         });
-        w.host.Step();
+        w.Step();
         Assert.Same(chase, w.With(() => SmoothFollow.instance));
         float firstYaw = chase.transform.eulerAngles.Y;
         // the first damped step heads for the target's yaw along the shorter way round
         float toTarget = ((targetYaw - startYaw) % 360f + 540f) % 360f - 180f;
         float moved = ((firstYaw - startYaw) % 360f + 540f) % 360f - 180f;
         Assert.True(moved * toTarget > 0f || toTarget == 0f, $"moved {moved} towards {toTarget}");
-        w.host.RunSeconds(8f);
+        w.RunFor(8f);
         var behind = Vector3.Transform(Vector3.UnitZ, Rotation.Euler(0f, settledYaw, 0f)) * 10f;
         var expected = new Vector3(1f, 2f, 3f) - behind;
         var p = chase.transform.position;
@@ -250,24 +251,24 @@ public class CameraEffectsTests
     [InlineData(0f, true)]     // no duration: one frame of blinking, then hidden and gone
     public void The_flicker_blinks_after_its_pause_then_hides_its_objects(float duration, bool destroy)
     {
-        var w = new FeelWorld();
+        var w = TestGame.Bare(7);
         var (gfx, flicker) = w.With(() =>
         {
-            var a = new GameObject(w.game, "Spark");
-            var f = new GameObject(w.game, "Flicker").AddComponent<FlickerEffect>();
+            var a = new GameObject(w.Game, "Spark");
+            var f = new GameObject(w.Game, "Flicker").AddComponent<FlickerEffect>();
             f.GFX = [a];
             (f.Duration, f.DestroyOnFinish) = (duration, destroy);
             return (a, f);
         });
-        w.host.RunSeconds(1.25f);
+        w.RunFor(1.25f);
         Assert.True(gfx.activeSelf);            // untouched during the pause
         int shown = 0, hidden = 0;
         for (int i = 0; i < 60 * duration; i++)
         {
-            w.host.Step();
+            w.Step();
             if (gfx.activeSelf) shown++; else hidden++;
         }
-        w.host.RunSeconds(0.2f);
+        w.RunFor(0.2f);
         Assert.False(gfx.activeSelf);
         Assert.Equal(!destroy, flicker.IsAlive());
         if (duration > 0f) Assert.True(shown > 10 && hidden > 10, $"{shown} shown, {hidden} hidden");
@@ -276,10 +277,10 @@ public class CameraEffectsTests
     [Fact]
     public void A_button_label_blinks_for_its_duration_and_is_left_on()
     {
-        var w = new FeelWorld();
+        var w = TestGame.Bare(7);
         var (label, flicker) = w.With(() =>
         {
-            var go = new GameObject(w.game, "Label");
+            var go = new GameObject(w.Game, "Label");
             var t = go.AddComponent<Engine.Widgets.Text>();
             return (t, go.AddComponent(new ButtonFlicker { buttonText = t }));
         });
@@ -287,15 +288,15 @@ public class CameraEffectsTests
         int off = 0;
         for (int i = 0; i < 54; i++)
         {
-            w.host.Step();
+            w.Step();
             if (!label.enabled) off++;
         }
         Assert.True(off > 10, $"{off} frames off");
-        w.host.RunSeconds(0.2f);
+        w.RunFor(0.2f);
         Assert.True(label.enabled);
 
         w.With(flicker.StartButtonFlicker);
-        for (int i = 0; i < 30 && label.enabled; i++) w.host.Step();
+        for (int i = 0; i < 30 && label.enabled; i++) w.Step();
         Assert.False(label.enabled);
         w.With(() => flicker.enabled = false);
         Assert.True(label.enabled);             // switched off mid-blink: the label stays on
@@ -304,29 +305,29 @@ public class CameraEffectsTests
     [Fact]
     public void Vibration_reaches_the_desktop_vibrator_by_method_name()
     {
-        var w = new FeelWorld();
+        var w = TestGame.Bare(7);
         w.With(() =>
         {
             Vibration.Vibrate(500);
             Vibration.Vibrate(new long[] { 0, 100, 50 }, -1);
             Vibration.Cancel();
         });
-        var calls = PlatformBridge.Of(w.game).Vibrator.Calls;
+        var calls = PlatformBridge.Of(w.Game).Vibrator.Calls;
         Assert.Equal(["vibrate", "vibrate", "cancel"], calls.Select(c => c.method));
         Assert.Equal([500L], calls[0].args);
         Assert.Equal(-1, calls[1].args[1]);
         Assert.True(w.With(() => Vibration.HasVibrator()));
-        Assert.Same(PlatformBridge.Of(w.game).Vibrator, w.With(() => Vibration.vibrator));
+        Assert.Same(PlatformBridge.Of(w.Game).Vibrator, w.With(() => Vibration.vibrator));
     }
 
     [Fact]
     public void A_timer_set_in_the_frame_it_is_added_uses_the_new_lifetime()
     {
-        var w = new FeelWorld();
-        w.With(() => new GameObject(w.game, "Spark").AddComponent<TimeToLive>().LifeTime = 0.5f);
-        w.host.RunSeconds(0.45f);
+        var w = TestGame.Bare(7);
+        w.With(() => new GameObject(w.Game, "Spark").AddComponent<TimeToLive>().LifeTime = 0.5f);
+        w.RunFor(0.45f);
         Assert.Equal(1, w.Count("Spark"));
-        w.host.RunSeconds(0.1f);
+        w.RunFor(0.1f);
         Assert.Equal(0, w.Count("Spark"));
     }
 
@@ -335,24 +336,24 @@ public class CameraEffectsTests
     [InlineData("", 0)]        // no sound: it cycles silently
     public void The_hand_pointer_repeats_its_fade_with_its_sound_until_deactivated(string sfx, int sounds)
     {
-        var w = new FeelWorld();
+        var w = TestGame.Bare(7);
         var played = new List<string>();
         var (hand, image) = w.With(() =>
         {
-            var audio = new GameObject(w.game, "AudioPlayer");
+            var audio = new GameObject(w.Game, "AudioPlayer");
             audio.AddComponent<Engine.Audio.AudioSource>();
-            audio.AddComponent(new RecordingAudioPlayer { played = played, AudioList = [FeelWorld.Item("Coin")] });
-            var go = new GameObject(w.game, "Hand");
+            audio.AddComponent(new RecordingAudioPlayer { played = played, AudioList = [TestAudio.Item("Coin")] });
+            var go = new GameObject(w.Game, "Hand");
             var img = go.AddComponent<Engine.Widgets.Image>();
             return (go.AddComponent(new HandPointer { sprite = img, sfx = sfx }), img);
         });
         Assert.False(image.enabled);
         w.With(() => hand.ActivateHandPointer());
-        w.host.RunSeconds(1.2f);
+        w.RunFor(1.2f);
         Assert.True(image.enabled);
-        w.host.RunSeconds(2.5f);
+        w.RunFor(2.5f);
         w.With(() => hand.DeActivateHandPointer());
-        w.host.RunSeconds(2f);
+        w.RunFor(2f);
         Assert.False(image.enabled);
         Assert.Equal(sounds, played.Count);
     }

@@ -6,7 +6,7 @@ using Haymaker.Game.Audio;
 using Haymaker.Game.Camera;
 using Haymaker.Game.Profile;
 
-namespace Haymaker.Game.Tests.Feel;
+namespace Haymaker.Game.Tests.Match;
 
 /// <summary>Whole matches of "Game 1" as heard: every sound asked for by name is in the catalogue.</summary>
 public class MatchSoundsTests

@@ -3,7 +3,6 @@ using Haymaker.Content.Fighters;
 using Haymaker.Content.Scenes;
 using Haymaker.Engine.Animation;
 using Haymaker.Engine.Core;
-using Haymaker.Engine.Hosts;
 using Haymaker.Engine.Physics;
 using Haymaker.Game.Input;
 using Haymaker.Game.Opponent;
@@ -14,33 +13,29 @@ namespace Haymaker.Game.Tests.Fighters;
 
 /// <summary>
 /// A ring floor, a player and an opponent at their spots, with a probe animation graph whose triggers stay set
-/// (no transitions), so a test can see which triggers the fighters fired. Everything runs headless at 60 frames/s.
+/// (no transitions), so a test can see which triggers the fighters fired. Built on a test game, which runs it.
 /// </summary>
-internal sealed class FighterFixture
+internal sealed class FighterRing
 {
-    public readonly GameInstance Game;
-    public readonly HeadlessHost Host;
+    public readonly TestGame Test;
     public GameObject? Player;
     public GameObject? Enemy;
     public GameObject PlayerSpot = null!;
-    public readonly List<string> DebugLines = new();
 
-    public FighterFixture(int seed = 1)
+    public FighterRing(TestGame test)
     {
-        Game = new GameInstance(seed);
-        Host = new HeadlessHost(Game);
-        Game.Log.Writer = null;
-        GameLayers.Register(Game);
-        Game.Log.LineLogged += line => DebugLines.Add(line.Text);
-        Host.With(() =>
+        Test = test;
+        var game = test.Game;
+        GameLayers.Register(game);
+        test.With(() =>
         {
-            FighterContent.Register(Game);
-            var floor = new GameObject(Game, "Floor") { layer = LayerMask.NameToLayer("Environment") };
+            FighterContent.Register(game);
+            var floor = new GameObject(game, "Floor") { layer = LayerMask.NameToLayer("Environment") };
             var box = floor.AddComponent<BoxCollider>();
             box.size = new Vector3(40f, 1f, 40f);
             box.center = new Vector3(0f, -0.5f, 0f);
-            new GameObject(Game, "InputManager").AddComponent<InputManager>();
-            PlayerSpot = new GameObject(Game, "PlayerSpot") { tag = "PlayerPos" };
+            new GameObject(game, "InputManager").AddComponent<InputManager>();
+            PlayerSpot = new GameObject(game, "PlayerSpot") { tag = "PlayerPos" };
             PlayerSpot.transform.position = new Vector3(FighterSpots.PlayerSpotX, 0f, 0f);
         });
     }
@@ -84,7 +79,7 @@ internal sealed class FighterFixture
             FighterBodies.BuildPlayer(root, ProbeGraph(true), ProbePunches(), null);
             tune?.Invoke(root.GetComponent<PlayerCombat>()!);
         });
-        Player = Host.With(() => EngineObject.Instantiate(template, new Vector3(x, 0f, 0f), Quaternion.Identity));
+        Player = Test.With(() => EngineObject.Instantiate(template, new Vector3(x, 0f, 0f), Quaternion.Identity));
         return Player;
     }
 
@@ -98,7 +93,7 @@ internal sealed class FighterFixture
             ai.defendChance = 0f;
             tune?.Invoke(ai);
         });
-        Enemy = Host.With(() => EngineObject.Instantiate(template, new Vector3(x, 0f, 0f), Quaternion.Identity));
+        Enemy = Test.With(() => EngineObject.Instantiate(template, new Vector3(x, 0f, 0f), Quaternion.Identity));
         return Enemy;
     }
 
@@ -111,22 +106,19 @@ internal sealed class FighterFixture
     public UnitAnimator PlayerBridge => Player!.GetComponentInChildren<UnitAnimator>()!;
     public UnitAnimator EnemyBridge => Enemy!.GetComponentInChildren<UnitAnimator>()!;
 
-    public bool PlayerTrigger(string name) => Host.With(() => Player!.GetComponentInChildren<Animator>()!.IsTriggerSet(name));
-    public bool EnemyTrigger(string name) => Host.With(() => Enemy!.GetComponentInChildren<Animator>()!.IsTriggerSet(name));
+    public bool PlayerTrigger(string name) => Test.With(() => Player!.GetComponentInChildren<Animator>()!.IsTriggerSet(name));
+    public bool EnemyTrigger(string name) => Test.With(() => Enemy!.GetComponentInChildren<Animator>()!.IsTriggerSet(name));
 
-    public void ClearTriggers(GameObject fighter) => Host.With(() =>
+    public void ClearTriggers(GameObject fighter) => Test.With(() =>
     {
         var a = fighter.GetComponentInChildren<Animator>()!;
         foreach (var t in ProbeTriggers) if (a.HasParameter(t)) a.ResetTrigger(t);
     });
 
-    public int Vibrations => Haymaker.Engine.Platform.PlatformBridge.Of(Game).Vibrator.Calls.Count;
+    public int Vibrations => Haymaker.Engine.Platform.PlatformBridge.Of(Test.Game).Vibrator.Calls.Count;
 
     /// <summary>Lets the fighters settle on the floor and run their first frames.</summary>
-    public void Settle(float seconds = 0.5f) => Host.RunSeconds(seconds);
-
-    public void With(Action body) => Host.With(body);
-    public T With<T>(Func<T> body) => Host.With(body);
+    public void Settle(float seconds = 0.5f) => Test.RunFor(seconds);
 
     /// <summary>A blow from the given attacker record, as an attack box would deliver it.</summary>
     public static DamageObject Blow(GameObject? inflictor, int damage, bool knockDown = false, bool unblockable = false)

@@ -9,19 +9,20 @@ using Haymaker.Game.Input;
 using Haymaker.Game.Match;
 using Haymaker.Game.Profile;
 using Haymaker.Game.Props;
+using Haymaker.Game.Tests.Audio;
 
-namespace Haymaker.Game.Tests.Feel;
+namespace Haymaker.Game.Tests.Match;
 
 public class BootstrapTests
 {
     /// <summary>A game with the shared managers' resources (the recording audio player) and a scene "Level" built by <paramref name="build"/>.</summary>
-    private static (FeelWorld w, List<string> played) Level(Action<GameInstance> build, GameSettings? settings = null, bool managers = true)
+    private static (TestGame w, List<string> played) Level(Action<GameInstance> build, GameSettings? settings = null, bool managers = true)
     {
-        var w = new FeelWorld(settings);
+        var w = TestGame.Bare(7).WithSettings(settings);
         var played = new List<string>();
-        if (managers) RecordingAudioPlayer.Install(w.game, played);
-        w.game.Scenes.Register("Level", build);
-        w.game.Scenes.LoadNow("Level");
+        if (managers) RecordingAudioPlayer.Install(w.Game, played);
+        w.Game.Scenes.Register("Level", build);
+        w.Game.Scenes.LoadNow("Level");
         return (w, played);
     }
 
@@ -70,9 +71,9 @@ public class BootstrapTests
             new GameObject(g, "LevelInit").AddComponent(new LevelInit { playMusic = playMusic, createAudioPlayer = createAudioPlayer, LevelMusic = "MenuMusic" });
         });
         Assert.Equal(playMusic && createAudioPlayer, w.With(() => EngineObject.FindObjectOfType<LevelInit>()!.IsInvoking("PlayMusic")));
-        w.host.RunSeconds(0.9f);
+        w.RunFor(0.9f);
         Assert.Empty(played);
-        w.host.RunSeconds(0.2f);
+        w.RunFor(0.2f);
         Assert.Equal(musicCalls, played.Count(p => p == "music MenuMusic"));
         Assert.Equal(musicCalls, w.Count("Music"));
     }
@@ -89,9 +90,9 @@ public class BootstrapTests
             new GameObject(g, "LevelInit").AddComponent<LevelInit>();
         },
             withSettings ? new GameSettings { timeScale = scale, framerate = rate } : null, managers: false);
-        Assert.Equal(withSettings, w.game.Resources.Contains(GameSettings.ResourceName));
-        Assert.Equal(expectedScale, w.game.Time.timeScale);
-        Assert.Equal(expectedRate, w.game.Time.targetFrameRate);
+        Assert.Equal(withSettings, w.Game.Resources.Contains(GameSettings.ResourceName));
+        Assert.Equal(expectedScale, w.Game.Time.timeScale);
+        Assert.Equal(expectedRate, w.Game.Time.targetFrameRate);
     }
 
     [Theory]
@@ -113,11 +114,11 @@ public class BootstrapTests
             faller.AddComponent<SphereCollider>();
             new GameObject(g, "LevelInit").AddComponent(new LevelInit { createUI = true });
         });
-        int loads = w.game.Scenes.LoadCount;
-        w.host.RunSeconds(1.2f);
+        int loads = w.Game.Scenes.LoadCount;
+        w.RunFor(1.2f);
         Assert.Equal(0, w.Count("Faller"));
-        w.host.RunSeconds(1f);
-        Assert.Equal(restarts ? loads + 1 : loads, w.game.Scenes.LoadCount);
+        w.RunFor(1f);
+        Assert.Equal(restarts ? loads + 1 : loads, w.Game.Scenes.LoadCount);
     }
 
     [Theory]
@@ -136,10 +137,10 @@ public class BootstrapTests
             player.AddComponent<Rigidbody>().useGravity = false;
             for (int i = 0; i < colliders; i++) player.AddComponent<SphereCollider>().center = new Vector3(0.1f * i, 0f, 0f);
         });
-        w.host.Step(3);
+        w.Step(3);
         Assert.Equal(0, waves.started);
         w.With(() => w.Find("P")!.GetComponent<Rigidbody>()!.velocity = new Vector3(0f, 0f, -6f));
-        w.host.RunSeconds(1f);
+        w.RunFor(1f);
         Assert.Equal(1, waves.started);
         Assert.Equal(0, w.Count("Area"));
     }
@@ -163,25 +164,25 @@ public class BootstrapTests
             new GameObject(g, "SpawnB").AddComponent<PlayerSpawnPoint>();
         });
         Assert.Equal(new Vector3(1f, 0f, 2f), w.Find("Fallback(Clone)")!.transform.position);
-        Assert.Single(w.game.Log.Lines, l => l.Text == "Please assign a default player prefab in the  playerSpawnPoint");
+        Assert.Single(w.Game.Log.Lines, l => l.Text == "Please assign a default player prefab in the  playerSpawnPoint");
 
         w.With(() => GlobalPlayerData.Player1Prefab = chosen);
-        w.game.Scenes.LoadNow("Level");
+        w.Game.Scenes.LoadNow("Level");
         Assert.Equal(2, w.Count("Chosen(Clone)"));
     }
 
     [Fact]
     public void The_menu_scene_plays_its_music_from_the_catalogue()
     {
-        var w = new FeelWorld();
+        var w = TestGame.Bare(7);
         var played = new List<string>();
-        RecordingAudioPlayer.Install(w.game, played);
-        MainMenuScene.Register(w.game);
-        w.game.Scenes.LoadNow(MainMenuScene.Name);
-        w.host.RunSeconds(1.5f);
+        RecordingAudioPlayer.Install(w.Game, played);
+        MainMenuScene.Register(w.Game);
+        w.Game.Scenes.LoadNow(MainMenuScene.Name);
+        w.RunFor(1.5f);
         Assert.Contains("music MenuMusic", played);
         Assert.True(w.With(() => w.Find("Music")!.GetComponent<Engine.Audio.AudioSource>()!.isPlaying));
-        Assert.DoesNotContain(w.game.Log.Lines, l => l.Text.StartsWith(AudioPlayer.NoSfxFound));
+        Assert.DoesNotContain(w.Game.Log.Lines, l => l.Text.StartsWith(AudioPlayer.NoSfxFound));
     }
 
     [Theory]
