@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -83,14 +84,17 @@ internal sealed class MessageMethod
 
     private static object? Routine<R>(R result) => typeof(R).IsValueType ? null : result as IEnumerator;
 
-    /// <summary>The argument as the parameter type without boxing: numbers convert between int, float and double.</summary>
+    /// <summary>
+    /// The argument as the parameter type without boxing: numbers convert between int, float and double, and a
+    /// number given as text reads the same in every locale ("2.5" is two and a half, never twenty-five).
+    /// </summary>
     private static P Convert<P>(object? arg)
     {
         if (arg is P p) return p;
         if (arg == null) return default!;
-        if (typeof(P) == typeof(int)) { int v = (int)System.Convert.ToDouble(arg); return Unsafe.As<int, P>(ref v); }
-        if (typeof(P) == typeof(float)) { float v = System.Convert.ToSingle(arg); return Unsafe.As<float, P>(ref v); }
-        if (typeof(P) == typeof(double)) { double v = System.Convert.ToDouble(arg); return Unsafe.As<double, P>(ref v); }
+        if (typeof(P) == typeof(int)) { int v = (int)System.Convert.ToDouble(arg, CultureInfo.InvariantCulture); return Unsafe.As<int, P>(ref v); }
+        if (typeof(P) == typeof(float)) { float v = System.Convert.ToSingle(arg, CultureInfo.InvariantCulture); return Unsafe.As<float, P>(ref v); }
+        if (typeof(P) == typeof(double)) { double v = System.Convert.ToDouble(arg, CultureInfo.InvariantCulture); return Unsafe.As<double, P>(ref v); }
         return (P)arg;
     }
 
@@ -98,9 +102,9 @@ internal sealed class MessageMethod
     {
         if (arg == null) return p.IsValueType ? Activator.CreateInstance(p) : null;
         if (p.IsInstanceOfType(arg)) return arg;
-        if (p == typeof(int)) return (int)System.Convert.ToDouble(arg);
-        if (p == typeof(float)) return System.Convert.ToSingle(arg);
-        if (p == typeof(double)) return System.Convert.ToDouble(arg);
+        if (p == typeof(int)) return (int)System.Convert.ToDouble(arg, CultureInfo.InvariantCulture);
+        if (p == typeof(float)) return System.Convert.ToSingle(arg, CultureInfo.InvariantCulture);
+        if (p == typeof(double)) return System.Convert.ToDouble(arg, CultureInfo.InvariantCulture);
         return arg;
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Hosts;
 
@@ -19,6 +20,9 @@ public class MessagingTests
         public void Take(object? o) { calls++; lastObject = o; }
         public bool Answer() { calls++; return true; }
         public IEnumerator Later() { routines++; yield return null; routines++; }
+        public IEnumerator CountLater(int n) { lastInt = n; yield break; }
+        public IEnumerator ScaleLater(float f) { lastFloat = f; yield break; }
+        public IEnumerator PreciseLater(double d) { lastDouble = d; yield break; }
         public void Boom() => throw new InvalidOperationException("boom");
         public virtual void Say() => lastObject = "base";
     }
@@ -57,6 +61,26 @@ public class MessagingTests
         var (host, r) = Setup();
         host.With(() => r.gameObject.SendMessage(method, arg));
         Assert.Equal(1, r.calls);
+        Assert.Equal((i, f, d), (r.lastInt, r.lastFloat, r.lastDouble));
+    }
+
+    [Theory]
+    [InlineData("CountLater", "8.6", 8, 0f, 0.0)]
+    [InlineData("ScaleLater", "2.5", 0, 2.5f, 0.0)]
+    [InlineData("PreciseLater", "1,000.125", 0, 0f, 1000.125)]
+    public void TextNumbersReadTheSameInEveryLocale(string method, string arg, int i, float f, double d)
+    {
+        var (host, r) = Setup();
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");   // decimal comma, dot between thousands
+        try
+        {
+            host.With(() => r.StartCoroutine(method, arg));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
         Assert.Equal((i, f, d), (r.lastInt, r.lastFloat, r.lastDouble));
     }
 
