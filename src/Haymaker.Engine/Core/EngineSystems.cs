@@ -9,9 +9,11 @@ internal sealed class EngineSystems
     private readonly List<IFrameSystem> frame = [];
     private readonly List<ILateFrameSystem> lateFrame = [];
     private readonly List<IFrameEndSystem> frameEnd = [];
+    private bool disposed;
 
     public void Add(object system)
     {
+        ObjectDisposedException.ThrowIf(disposed, this);
         all.Add(system);
         if (system is IFixedStepSystem f) fixedStep.Add(f);
         if (system is IFrameSystem fr) frame.Add(fr);
@@ -55,6 +57,14 @@ internal sealed class EngineSystems
     public void FrameEnd()
     {
         for (int i = 0; i < frameEnd.Count; i++) frameEnd[i].FrameEnd();
+    }
+
+    /// <summary>Disposes the disposable systems, the last added first; after it no system can be added.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        for (int i = all.Count - 1; i >= 0; i--) (all[i] as IDisposable)?.Dispose();
     }
 
     public void SceneUnloaded()

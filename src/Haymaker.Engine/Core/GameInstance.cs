@@ -13,8 +13,9 @@ namespace Haymaker.Engine.Core;
 /// the log of what components throw, put in order by <see cref="Frame"/>.
 /// Nothing of a game lives in process-wide state, so several games can run on several threads at once; the thread
 /// that steps a game makes it <see cref="Current"/> for the game code's static-style calls.
+/// Disposing the game disposes its engine systems (the physics world, the network service, ...).
 /// </summary>
-public sealed partial class GameInstance
+public sealed partial class GameInstance : IDisposable
 {
     [ThreadStatic] private static GameInstance? current;
 
@@ -98,6 +99,9 @@ public sealed partial class GameInstance
     }
 
     public void AddSystem(object system) => systems.Add(system);
+
+    /// <summary>Ends the game: its disposable engine systems are disposed, the last added first. The store is its owner's.</summary>
+    public void Dispose() => systems.Dispose();
 
     /// <summary>Adds every engine system of type T to <paramref name="results"/> (cleared first) without allocating.</summary>
     public void GetSystems<T>(List<T> results) where T : class => systems.GetAll(results);

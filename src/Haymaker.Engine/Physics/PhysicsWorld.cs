@@ -15,8 +15,9 @@ namespace Haymaker.Engine.Physics;
 /// second sleep and cost nothing per step until something touches, moves or pushes them; bodies the game drives by
 /// velocity (upright ones, with rotation frozen) never sleep, so the velocity the game sets is always the one they get.
 /// Obtain it with <see cref="Of"/>; the static <see cref="Physics"/> facade goes to the current game's world.
+/// The physics library keeps its bodies in memory outside the managed heap: the world is disposed with its game.
 /// </summary>
-public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener
+public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener, IDisposable
 {
     private static readonly Action<Arbiter> FrictionlessContact = MakeFrictionless;
     /// <summary>How long a game-driven body must rest before it may sleep: longer than any run.</summary>
@@ -31,6 +32,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener
     private readonly PhysicsQueries queries;
     private readonly TriggerTracker triggers;
     private int nextColliderId = 1;
+    private bool disposed;
 
     public PhysicsWorld(GameInstance game)
     {
@@ -79,7 +81,17 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener
     /// <summary>Enabled bodies in the world.</summary>
     public int RigidbodyCount => bodies.Count;
 
-    internal PhysicsQueries Queries => queries;
+    internal PhysicsQueries Queries => Live;
+
+    /// <summary>The queries, while the world is not disposed.</summary>
+    private PhysicsQueries Live
+    {
+        get
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            return queries;
+        }
+    }
     internal IReadOnlyList<Collider> Colliders => colliders;
 
     // ----- layer pairs -----
@@ -104,25 +116,25 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener
     // ----- queries -----
 
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, QueryTriggerInteraction q = QueryTriggerInteraction.UseGlobal)
-        => queries.Raycast(origin, direction, out hit, maxDistance, layerMask, HitsTriggers(q));
+        => Live.Raycast(origin, direction, out hit, maxDistance, layerMask, HitsTriggers(q));
 
     public Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, int layerMask, QueryTriggerInteraction q = QueryTriggerInteraction.UseGlobal)
-        => queries.OverlapBox(center, halfExtents, rotation, layerMask, HitsTriggers(q));
+        => Live.OverlapBox(center, halfExtents, rotation, layerMask, HitsTriggers(q));
 
     public int OverlapBoxNonAlloc(Vector3 center, Vector3 halfExtents, Collider[] results, Quaternion rotation, int layerMask, QueryTriggerInteraction q = QueryTriggerInteraction.UseGlobal)
-        => queries.OverlapBoxNonAlloc(center, halfExtents, results, rotation, layerMask, HitsTriggers(q));
+        => Live.OverlapBoxNonAlloc(center, halfExtents, results, rotation, layerMask, HitsTriggers(q));
 
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask, QueryTriggerInteraction q = QueryTriggerInteraction.UseGlobal)
-        => queries.OverlapSphere(center, radius, layerMask, HitsTriggers(q));
+        => Live.OverlapSphere(center, radius, layerMask, HitsTriggers(q));
 
     public int OverlapSphereNonAlloc(Vector3 center, float radius, Collider[] results, int layerMask, QueryTriggerInteraction q = QueryTriggerInteraction.UseGlobal)
-        => queries.OverlapSphereNonAlloc(center, radius, results, layerMask, HitsTriggers(q));
+        => Live.OverlapSphereNonAlloc(center, radius, results, layerMask, HitsTriggers(q));
 
     public bool CheckSphere(Vector3 center, float radius, int layerMask, QueryTriggerInteraction q = QueryTriggerInteraction.UseGlobal)
-        => queries.CheckSphere(center, radius, layerMask, HitsTriggers(q));
+        => Live.CheckSphere(center, radius, layerMask, HitsTriggers(q));
 
     public bool CheckCapsule(Vector3 start, Vector3 end, float radius, int layerMask, QueryTriggerInteraction q = QueryTriggerInteraction.UseGlobal)
-        => queries.CheckCapsule(start, end, radius, layerMask, HitsTriggers(q));
+        => Live.CheckCapsule(start, end, radius, layerMask, HitsTriggers(q));
 
     private bool HitsTriggers(QueryTriggerInteraction q) => q switch
     {
@@ -135,6 +147,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener
 
     public void FixedStep(float dt)
     {
+        ObjectDisposedException.ThrowIf(disposed, this);
         if (dt <= 0f) return;
         SyncFromTransforms();
         Vector3 g = Gravity;
@@ -268,6 +281,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener
 
     internal void Add(Rigidbody rb)
     {
+        ObjectDisposedException.ThrowIf(disposed, this);
         if (rb.world != null) return;
         rb.world = this;
         var t = rb.transform;
@@ -338,6 +352,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener
 
     internal void Add(Collider c)
     {
+        ObjectDisposedException.ThrowIf(disposed, this);
         if (c.world != null) return;
         c.world = this;
         c.id = nextColliderId++;
@@ -461,6 +476,32 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener
         var inv = Quaternion.Inverse(frame.rotation);
         offset = Vector3.Transform(t.TransformPoint(c.LocalCentre) - frame.position, inv);
         turn = Quaternion.Normalize(inv * t.rotation * c.AxisTurn);
+    }
+
+    /// <summary>
+    /// Frees the physics library's world. Its bodies and colliders leave it first, so disabling or destroying them
+    /// later touches nothing; stepping, querying or adding to a disposed world throws. Disposing again does nothing.
+    /// </summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        game.LayerChanged -= OnLayerChanged;
+        foreach (var c in colliders)
+        {
+            c.shape = null;
+            c.ownBody = null;
+            c.attached = null;
+            c.world = null;
+        }
+        foreach (var rb in bodies)
+        {
+            rb.body = null;
+            rb.world = null;
+        }
+        colliders.Clear();
+        bodies.Clear();
+        world.Dispose();
     }
 
     private void DropContacts(JBody? b)

@@ -32,7 +32,7 @@ public static class BalanceRunner
     public static BalanceCell PlayCell(BalanceSettings settings, int fighter, int level, Action<int>? advance = null)
     {
         int seed = RunSeed.For(settings.seed, fighter, level);
-        var game = GameFactory.Create(null, seed, inMemoryProfile: true, log: TextWriter.Null);
+        using var game = GameFactory.Create(null, seed, inMemoryProfile: true, log: TextWriter.Null);
         game.Log.Writer = null;
         try
         {

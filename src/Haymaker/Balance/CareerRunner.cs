@@ -31,7 +31,7 @@ public static class CareerRunner
     public static CareerRun PlayCareer(BalanceSettings settings, int index, int maxMatches = MaxMatches, Action<int>? advance = null)
     {
         int seed = RunSeed.For(settings.seed, -1, index);
-        var game = GameFactory.Create(null, seed, inMemoryProfile: true, log: TextWriter.Null);
+        using var game = GameFactory.Create(null, seed, inMemoryProfile: true, log: TextWriter.Null);
         game.Log.Writer = null;
         try
         {

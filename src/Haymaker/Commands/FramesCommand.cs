@@ -85,6 +85,7 @@ public static class FramesCommand
             widgetsMs += stats.widgetsMs;
             presentMs += stats.presentMs;
         }
+        game.Dispose(); // while the window is open: the widgets free the fonts and textures they uploaded
         double frameMs = Mean(times);
         Array.Sort(times);
         double p95 = times[Math.Min(times.Length - 1, (int)Math.Ceiling(times.Length * 0.95) - 1)];

@@ -16,7 +16,7 @@ public static class PracticeRuns
         int fighter = args.Int("fighter", 0, 0, SimulateCommand.FighterCount - 1);
         args.RejectUnknown();
 
-        var game = GameFactory.Create(null, seed, inMemoryProfile: true, log: stderr);
+        using var game = GameFactory.Create(null, seed, inMemoryProfile: true, log: stderr);
         var sim = new PracticeSimulator(game, fighter);
         for (int i = 0; i < runs; i++) stdout.WriteLine(sim.PlayOne().ToJson());
         return 0;

@@ -95,6 +95,7 @@ public static class ShotCommand
         {
             if (card != null) AudioBackend.Of(game).UseDevice(new SilentAudioDevice());
             game.Store.Dispose();
+            game.Dispose(); // while the window is open: the widgets free the fonts and textures they uploaded
         }
     }
 

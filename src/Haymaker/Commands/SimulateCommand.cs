@@ -55,7 +55,7 @@ public static class SimulateCommand
         args.RejectUnknown();
 
         if (profile == null) stderr.WriteLine(InMemoryNotice);
-        var game = GameFactory.Create(profile, seed, inMemoryProfile: profile == null, log: stderr);
+        using var game = GameFactory.Create(profile, seed, inMemoryProfile: profile == null, log: stderr);
         if (game.Store.IsInUseElsewhere)
         {
             // the store's one line has said which copy holds it; playing would only lose what is won

@@ -30,7 +30,7 @@ public static class WindowCommand
             stderr.WriteLine(AppIdentity.NoDisplayMessage);
             return 2;
         }
-        var game = GameFactory.Create(profile, log: stderr);
+        using var game = GameFactory.Create(profile, log: stderr);
         bool saved = false;
         var aa = Engine.Rendering.RenderSettings.Of(game).antiAliasing;
         using var host = new WindowHost(game, new WindowOptions { Title = AppIdentity.Title, AntiAliasing = aa });
