@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using RegexMatch = System.Text.RegularExpressions.Match; // "Match" alone is the game's folder
 
 namespace Haymaker.Game.Tests.Architecture;
 
@@ -79,6 +80,9 @@ public partial class FolderImportsTests
     [GeneratedRegex(@"^\s*(?:global\s+)?using\s+(?:static\s+)?(?:\w+\s*=\s*)?Haymaker\.Game\.(\w+)[\w.]*\s*;(.*)$")]
     private static partial Regex GameUsing();
 
+    [GeneratedRegex(@"\bHaymaker\.Game\.(\w+)\.")]
+    private static partial Regex QualifiedName();
+
     /// <summary>Every import of one game folder by another: the importing folder, the imported one, the file, and
     /// whether the line carries a comment.</summary>
     private static List<(string from, string to, string file, bool marked)> ReadImports()
@@ -91,10 +95,20 @@ public partial class FolderImportsTests
             foreach (string path in Directory.EnumerateFiles(Path.Combine(game, folder), "*.cs", SearchOption.AllDirectories))
                 foreach (string line in File.ReadLines(path))
                 {
+                    string file = Path.GetRelativePath(game, path);
                     var m = GameUsing().Match(line);
-                    if (!m.Success || m.Groups[1].Value == folder || !folders.Contains(m.Groups[1].Value)) continue;
-                    imports.Add((folder, m.Groups[1].Value, Path.GetRelativePath(game, path),
-                        m.Groups[2].Value.TrimStart().StartsWith("//", StringComparison.Ordinal)));
+                    if (m.Success)
+                    {
+                        if (m.Groups[1].Value != folder && folders.Contains(m.Groups[1].Value))
+                            imports.Add((folder, m.Groups[1].Value, file,
+                                m.Groups[2].Value.TrimStart().StartsWith("//", StringComparison.Ordinal)));
+                        continue;
+                    }
+                    // a name spelled out in full imports its folder just the same
+                    int comment = line.IndexOf("//", StringComparison.Ordinal);
+                    foreach (RegexMatch q in QualifiedName().Matches(comment < 0 ? line : line[..comment]))
+                        if (q.Groups[1].Value != folder && folders.Contains(q.Groups[1].Value))
+                            imports.Add((folder, q.Groups[1].Value, file, false));
                 }
         Assert.True(imports.Count > 0, "no imports read below " + game);
         return imports;
