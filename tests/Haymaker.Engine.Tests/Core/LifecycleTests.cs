@@ -9,7 +9,7 @@ namespace Haymaker.Engine.Tests.Core;
 
 public class LifecycleTests
 {
-    private sealed class Recorder : Behaviour
+    public sealed class Recorder : Behaviour
     {
         public readonly List<string> calls = new();
         public string label = "";
@@ -56,6 +56,77 @@ public class LifecycleTests
         Assert.False(go.IsAlive());
         Assert.False(r.IsAlive());
         Assert.Null(host.With(() => GameObject.Find("a")));
+    }
+
+    public static TheoryData<string, Func<GameInstance, HeadlessHost, Recorder>, string[]> Switches => new()
+    {
+        {
+            "disabled before its first frame, it starts once enabled again",
+            (g, host) =>
+            {
+                var r = host.With(() => new GameObject("a").AddComponent<Recorder>());
+                host.With(() => r.enabled = false);
+                host.Step(2);
+                host.With(() => r.enabled = true);
+                host.Step();
+                return r;
+            },
+            ["Awake", "OnEnable", "OnDisable", "OnEnable", "Start", "Fixed", "Update", "Late"]
+        },
+        {
+            "switched off inside its build, it is set up but neither enabled nor started",
+            (g, host) =>
+            {
+                var r = host.With(() =>
+                {
+                    g.BeginBuild();
+                    var made = new GameObject("a").AddComponent<Recorder>();
+                    made.enabled = false;
+                    g.EndBuild();
+                    return made;
+                });
+                host.Step(2);
+                return r;
+            },
+            ["Awake"]
+        },
+        {
+            "destroyed the frame it was made, it still has that frame",
+            (g, host) =>
+            {
+                var r = host.With(() => new GameObject("a").AddComponent<Recorder>());
+                host.With(() => EngineObject.Destroy(r.gameObject));
+                host.Step(2);
+                return r;
+            },
+            ["Awake", "OnEnable", "Start", "Fixed", "Update", "Late", "OnDisable", "OnDestroy"]
+        },
+        {
+            "deactivated after its start and destroyed inactive, it is disabled once",
+            (g, host) =>
+            {
+                var r = host.With(() => new GameObject("a").AddComponent<Recorder>());
+                host.Step();
+                host.With(() => r.gameObject.SetActive(false));
+                host.With(() => r.enabled = false);
+                host.With(() => r.enabled = true);
+                host.Step();
+                host.With(() => EngineObject.Destroy(r.gameObject));
+                host.Step();
+                return r;
+            },
+            ["Awake", "OnEnable", "Start", "Fixed", "Update", "Late", "OnDisable", "OnDestroy"]
+        },
+    };
+
+    /// <summary>Switching a behaviour on and off around its set-up, start and end calls each hook once, in order.</summary>
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void SwitchesAroundSetUpStartAndDestroyCallEachHookInOrder(string name, Func<GameInstance, HeadlessHost, Recorder> script, string[] expected)
+    {
+        var (g, host) = NewGame(0.02f);
+        var r = script(g, host);
+        Assert.True(expected.SequenceEqual(r.calls), $"{name}: {string.Join(", ", r.calls)}");
     }
 
     [Fact]
