@@ -32,6 +32,7 @@ public sealed partial class TestGame : IDisposable
         Game = new GameInstance(seed);
         Game.Log.Writer = null;
         Game.Log.LineLogged += line => { lock (lines) lines.Add(line); };
+        LogCapture.Attach(Game.Log);
         Host = new HeadlessHost(Game, frameTime);
     }
 

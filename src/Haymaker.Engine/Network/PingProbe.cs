@@ -11,7 +11,8 @@ public sealed class PingProbe
     private bool isDone;
     private int time = -1;
 
-    internal PingProbe(string address) => Address = address;
+    /// <summary>A ping to <paramref name="address"/> that is running until <see cref="Finish"/> (for a facility).</summary>
+    public PingProbe(string address) => Address = address;
 
     /// <summary>The address as given to <see cref="IPingFacility.Start"/>.</summary>
     public string Address { get; }
@@ -37,12 +38,12 @@ public sealed class PingProbe
     /// <summary>Round-trip time in milliseconds once done; −1 while running and when no reply came.</summary>
     public int Time => IsDone ? time : -1;
 
-    /// <summary>Publishes the result; safe from any thread, only the first call counts.</summary>
-    internal void Finish(int roundTripMs) =>
+    /// <summary>Publishes the result (−1 or less: no reply); safe from any thread, only the first call counts.</summary>
+    public void Finish(int roundTripMs) =>
         Interlocked.CompareExchange(ref answer, roundTripMs < 0 ? -1 : roundTripMs, NotAnswered);
 
     /// <summary>A probe for an address that is never pinged, done at once with −1; writes one debug line.</summary>
-    internal static PingProbe Refuse(string? address, Action<string> log)
+    public static PingProbe Refuse(string? address, Action<string> log)
     {
         var probe = new PingProbe(address ?? "");
         probe.Finish(-1);

@@ -49,6 +49,7 @@ public sealed class FighterRigFixture
     public FighterRigFixture(bool player)
     {
         game.Log.Writer = null;
+        LogCapture.Attach(game.Log);
         host = new HeadlessHost(game);
         graph = player ? FighterGraphs.Player(() => new ReadyOnExit()) : FighterGraphs.Opponent(() => new ReadyOnExit());
         using (game.MakeCurrent())

@@ -50,6 +50,7 @@ public sealed class AnimatorRig
     public AnimatorRig(bool rootMotionWalk = false)
     {
         game.Log.Writer = null;
+        LogCapture.Attach(game.Log);
         host = new HeadlessHost(game);
         var idle = new AnimationClip("idle", 1f)
             .AddRotationKeys("Body/Arm", (0f, new Vector3(0, 0, 0)), (1f, new Vector3(10, 0, 0)))

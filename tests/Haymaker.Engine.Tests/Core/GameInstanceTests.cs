@@ -24,6 +24,7 @@ public class GameInstanceTests
     {
         var g = new GameInstance(1);
         g.Log.Writer = null;
+        LogCapture.Attach(g.Log);
         g.Scenes.Register("Menu", game => { new GameObject("keeper").AddComponent<Keeper>(); new GameObject("prop"); });
         var host = new HeadlessHost(g);
         g.Scenes.LoadNow("Menu");
@@ -45,6 +46,7 @@ public class GameInstanceTests
     {
         var g = new GameInstance(1);
         g.Log.Writer = null;
+        LogCapture.Attach(g.Log);
         g.Scenes.Register("A", _ => new GameObject("a"));
         g.Scenes.LoadNow("A");
         g.Scenes.Load("Nope");
@@ -67,6 +69,7 @@ public class GameInstanceTests
         {
             var g = new GameInstance(seed);
             g.Log.Writer = null;
+            LogCapture.Attach(g.Log);
             var host = new HeadlessHost(g);
             Counter c = null!;
             host.With(() => c = new GameObject("c").AddComponent<Counter>());

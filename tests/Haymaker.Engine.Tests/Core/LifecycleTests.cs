@@ -27,6 +27,7 @@ public class LifecycleTests
     {
         var g = new GameInstance(1);
         g.Log.Writer = null;
+        LogCapture.Attach(g.Log);
         return (g, new HeadlessHost(g, frame));
     }
 

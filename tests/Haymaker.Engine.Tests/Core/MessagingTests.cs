@@ -36,6 +36,7 @@ public class MessagingTests
     {
         var game = new GameInstance(1);
         game.Log.Writer = null;
+        LogCapture.Attach(game.Log);
         var host = new HeadlessHost(game);
         var r = host.With(() => derived ? new GameObject("r").AddComponent<Loud>() : (Receiver)new GameObject("r").AddComponent<Receiver>());
         host.Step();

@@ -12,6 +12,8 @@ public sealed class GameNetworkTests
     {
         var first = new GameInstance { Log = { Writer = null } };
         var second = new GameInstance { Log = { Writer = null } };
+        LogCapture.Attach(first.Log);
+        LogCapture.Attach(second.Log);
         var ads = new OfflineVideoAdSdk();
         second.AddSystem(ads);
 

@@ -110,6 +110,7 @@ public sealed class WebFaultTests : IDisposable
     public void Game_log_lines_carry_control_characters_escaped()
     {
         var log = new GameLog { Writer = null };
+        LogCapture.Attach(log);
         log.Debug("picture rejected: \0\0 end\r\nnext \u001b[2J \u0085 \u2028 fine: grüße 🥊");
 
         string line = Assert.Single(log.Lines).Text;

@@ -42,6 +42,7 @@ public class RoutineTests
     {
         var g = new GameInstance(1);
         g.Log.Writer = null;
+        LogCapture.Attach(g.Log);
         var host = new HeadlessHost(g, 0.1f);
         Timer t = null!;
         host.With(() => t = new GameObject("t").AddComponent<Timer>());

@@ -18,6 +18,7 @@ internal sealed class WidgetFixture
     public WidgetFixture(int width = 1280, int height = 720)
     {
         Game.Log.Writer = null;
+        LogCapture.Attach(Game.Log);
         Host = new HeadlessHost(Game);
         Resize(width, height);
         Canvas = Host.With(() => MakeCanvas("Canvas", 0));

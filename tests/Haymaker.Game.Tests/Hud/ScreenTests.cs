@@ -23,6 +23,7 @@ public class ScreenTests
         public Scene(Action<GameInstance> build)
         {
             game.Log.Writer = null;
+            LogCapture.Attach(game.Log);
             host = new HeadlessHost(game);
             game.Scenes.Register("Test", g => { loads++; build(g); });
             game.Scenes.Register("Game 1", g => new GameObject(g, "Match"));

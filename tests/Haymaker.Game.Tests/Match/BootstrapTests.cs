@@ -194,6 +194,7 @@ public class BootstrapTests
     {
         var game = new GameInstance();
         game.Log.Writer = null;
+        LogCapture.Attach(game.Log);
         if (setting != null) game.Settings[Content.Sounds.SoundBank.SampleRateSetting] = setting;
         Assert.Equal(rate, Content.Sounds.SoundBank.SampleRateOf(game));
         bool bad = setting != null && setting != rate.ToString();

@@ -27,6 +27,7 @@ internal sealed class AdsRig : IDisposable
     public AdsRig(bool content, IVideoAdSdk? sdk = null, params (string Key, string Value)[] settings)
     {
         Game.Log.Writer = null;
+        LogCapture.Attach(Game.Log);
         Host = new HeadlessHost(Game);
         Ping = new ManualPingFacility(Game.Log.Debug);
         Network = new NetworkService(Game.Log.Debug, Ping);

@@ -29,6 +29,7 @@ public class AdsSettingsTests
     {
         var game = new GameInstance();
         game.Log.Writer = null;
+        LogCapture.Attach(game.Log);
         var asset = new AdsSettings();
         game.Resources.Register(AdsSettings.ResourceName, asset);
         game.Settings[key] = value;

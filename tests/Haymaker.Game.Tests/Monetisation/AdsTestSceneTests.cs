@@ -14,6 +14,7 @@ public class AdsTestSceneTests
     {
         var game = new GameInstance();
         game.Log.Writer = null;
+        LogCapture.Attach(game.Log);
         ContentInstaller.Install(game);
         var host = new HeadlessHost(game);
         game.Scenes.LoadNow(AdsTestScene.Name);

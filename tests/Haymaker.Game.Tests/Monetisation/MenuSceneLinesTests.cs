@@ -33,6 +33,7 @@ public class MenuSceneLinesTests
     {
         var game = new GameInstance();
         game.Log.Writer = null;
+        LogCapture.Attach(game.Log);
         var ping = new ManualPingFacility(game.Log.Debug);
         using var network = new NetworkService(game.Log.Debug, ping);
         game.AddSystem(network);

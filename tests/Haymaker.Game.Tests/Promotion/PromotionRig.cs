@@ -38,6 +38,7 @@ internal sealed class PromotionRig : IDisposable
     public PromotionRig(float frameTime = 1f / 60f, int timeoutMs = 20000)
     {
         Game.Log.Writer = null;
+        LogCapture.Attach(Game.Log);
         Host = new HeadlessHost(Game, frameTime);
         Network = new NetworkService(Game.Log.Debug, new OfflinePingFacility(_ => { }),
             new Reachability { Provider = () => Online })

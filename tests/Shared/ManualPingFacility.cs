@@ -1,4 +1,6 @@
-namespace Haymaker.Engine.Network;
+using Haymaker.Engine.Network;
+
+namespace Haymaker.Tests.Shared;
 
 /// <summary>
 /// A ping facility for tests: probes stay running until the test answers them, so a test decides the
