@@ -10,7 +10,7 @@ public class FrameLoopBench
     private sealed class Spinner : Behaviour
     {
         public float angle;
-        protected internal override void Update() => angle += game.Time.deltaTime;
+        protected override void Update() => angle += game.Time.deltaTime;
     }
 
     private GameInstance empty = null!;

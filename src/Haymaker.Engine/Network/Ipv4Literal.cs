@@ -3,7 +3,7 @@ using System.Net;
 namespace Haymaker.Engine.Network;
 
 /// <summary>Strict dotted-quad parsing: four decimal parts 0 to 255, no leading zeros, nothing else.</summary>
-internal static class Ipv4Literal
+public static class Ipv4Literal
 {
     public static bool TryParse(string? text, out IPAddress address)
     {
