@@ -12,9 +12,7 @@ public static class TestDataHome
     /// <summary>The data folder every test in this process (and its children) sees.</summary>
     public static string Folder { get; private set; } = "";
 
-#pragma warning disable CA2255 // a test assembly's own start-up, never a library's
     [ModuleInitializer]
-#pragma warning restore CA2255
     public static void Isolate()
     {
         Folder = Directory.CreateTempSubdirectory("haymaker-tests-data-").FullName;
