@@ -3,7 +3,7 @@ using Haymaker.Engine.Core;
 namespace Haymaker.Engine.Animation;
 
 /// <summary>
-/// Plays an <see cref="AnimatorController"/> on the object it sits on (a fighter's model) and its bones. Game code
+/// Plays an <see cref="AnimatorController"/> on the object it sits on (a character's model) and its bones. Game code
 /// sets parameters by name; once per frame the game's <see cref="AnimationSystem"/> advances the playing state,
 /// fires the clip events passed (each once per pass over the clip), takes the first transition whose conditions
 /// hold, and writes the pose. Setting a parameter the graph lacks logs one line per name and changes nothing.
@@ -43,7 +43,7 @@ public sealed class Animator : Behaviour
     /// <summary>
     /// When on, a clip's root position curve (the curve on the empty path) moves this object's local position by
     /// the frame's change, turned by this object's local rotation; the offset stays there for game code to fold
-    /// into the fighter's position. When off, root curves are ignored and clips play in place.
+    /// into the character's position. When off, root curves are ignored and clips play in place.
     /// </summary>
     public bool applyRootMotion;
 

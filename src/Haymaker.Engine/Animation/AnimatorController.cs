@@ -3,7 +3,7 @@ namespace Haymaker.Engine.Animation;
 /// <summary>
 /// The graph an <see cref="Animator"/> plays: parameters by name, states with clips, transitions between them and
 /// from any state, and the state it starts in. A graph is data: every animator keeps its own parameter values and
-/// playing state, so one graph may serve several fighters. Build it fully before animators play it.
+/// playing state, so one graph may serve several characters. Build it fully before animators play it.
 /// </summary>
 public sealed class AnimatorController
 {

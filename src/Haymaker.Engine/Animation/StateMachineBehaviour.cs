@@ -3,7 +3,7 @@ namespace Haymaker.Engine.Animation;
 /// <summary>
 /// A small object attached to a state of a controller graph and told when an animator enters or leaves that state.
 /// Both calls come from the animation step of the frame (after Update, before LateUpdate). One instance sits on the
-/// state and is shared by every animator that plays the graph, so keep per-fighter data on the animator's object.
+/// state and is shared by every animator that plays the graph, so keep per-character data on the animator's object.
 /// </summary>
 public abstract class StateMachineBehaviour
 {

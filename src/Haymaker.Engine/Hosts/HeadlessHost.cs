@@ -3,7 +3,7 @@ using Haymaker.Engine.Core;
 namespace Haymaker.Engine.Hosts;
 
 /// <summary>
-/// Plays a game frame by frame with a fixed frame time and no window: behaviour tests, the simulate command and
+/// Plays a game frame by frame with a fixed frame time and no window: behaviour tests, batch runs of an app and
 /// benchmarks. Game time, real time and physics all advance by the frame time, so a seeded run replays exactly.
 /// </summary>
 public sealed class HeadlessHost

@@ -8,7 +8,7 @@ namespace Haymaker.Engine.Physics;
 /// Puts its object under physics: the physics step applies gravity and the velocity, resolves contacts with the
 /// colliders on this object and its children, then moves the object. Moving the object's transform from game code
 /// teleports the body. A prop at rest sleeps until something moves it. With <see cref="freezeRotation"/> it never
-/// turns by itself (fighters stay upright), never sleeps and slides without friction, so a velocity the game sets is
+/// turns by itself (characters stay upright), never sleeps and slides without friction, so a velocity the game sets is
 /// the velocity it gets.
 /// </summary>
 public sealed class Rigidbody : Behaviour

@@ -2,7 +2,7 @@ namespace Haymaker.Engine.Rendering;
 
 /// <summary>
 /// Levels of detail of the round primitives: how many slices go round a sphere, cylinder or capsule for the size it
-/// covers on screen. Each level keeps the outline within a pixel or so of a true circle (a 30 px glove cuff needs 8
+/// covers on screen. Each level keeps the outline within a pixel or so of a true circle (a 30 px cuff needs 8
 /// slices, a head filling a quarter of the screen 32).
 /// </summary>
 public static class MeshDetail

@@ -84,7 +84,7 @@ public sealed class SceneRenderer : IDisposable
         var list = registry.renderers;
         batches.Sweep(registry);
         // nearest first, so the depth test skips the shading of whatever they hide: the solid moving parts
-        // (the fighters), the still scenery, then see-through things that move (blob shadows) blended over it
+        // (the characters), the still scenery, then see-through things that move (blob shadows) blended over it
         bool anyAdditive = DrawPass(list, in frustum, eye, focal, Pass.Solid);
         anyAdditive |= DrawBatches(registry, in frustum, eye, focal, additive: false);
         // the sky after the solid scene, so only the pixels nothing covers are filled
@@ -92,7 +92,7 @@ public sealed class SceneRenderer : IDisposable
         DrawPass(list, in frustum, eye, focal, Pass.SeeThrough);
         if (anyAdditive)
         {
-            // glows (impact flashes) go over the finished scene, never hidden by the glove that makes them
+            // glows (impact flashes) go over the finished scene, never hidden by the part that makes them
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthTest();
             Rlgl.DisableDepthMask();

@@ -208,7 +208,7 @@ public sealed class KeyValueStore : IDisposable
 
     /// <summary>
     /// Writes everything waiting in one transaction. The first failure is logged, and so is the recovery, so a
-    /// busy or broken disk does not flood the log at every coin.
+    /// busy or broken disk does not flood the log at every change.
     /// </summary>
     private bool Save(int waitMs)
     {
