@@ -20,8 +20,7 @@ public sealed class PlatformBridge
 
     public PlatformBridge()
     {
-        Vibrator = new DesktopVibrator();
-        services[VibratorService] = Vibrator;
+        services[VibratorService] = new DesktopVibrator();
         var player = new PlatformClass(PlayerActivityClass);
         player.SetStatic(CurrentActivityField, new DesktopActivity(this));
         classes[PlayerActivityClass] = player;
@@ -29,9 +28,6 @@ public sealed class PlatformBridge
 
     /// <summary>The game's bridge, created on first use.</summary>
     public static PlatformBridge Of(GameInstance game) => game.GetOrAddSystem(static _ => new PlatformBridge());
-
-    /// <summary>The desktop's vibrator service (what tests look at).</summary>
-    public DesktopVibrator Vibrator { get; }
 
     /// <summary>The class of that name; an unknown class throws <see cref="PlatformException"/>.</summary>
     public PlatformClass FindClass(string name)
