@@ -1,6 +1,8 @@
-namespace Haymaker.Engine.Network;
+using Haymaker.Engine.Network;
 
-/// <summary>A machine without network: every ping of a valid address ends at once without a reply (−1).</summary>
+namespace Haymaker.Tests.Shared;
+
+/// <summary>For tests, a machine without network: every ping of a valid address ends at once without a reply (−1).</summary>
 public sealed class OfflinePingFacility : IPingFacility
 {
     private readonly Action<string> log;
