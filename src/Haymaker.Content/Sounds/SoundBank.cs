@@ -8,10 +8,12 @@ namespace Haymaker.Content.Sounds;
 /// <summary>
 /// The synthesized catalogue turned into clips, once per game: it is the lazily built resource "SoundBank", so the
 /// bank exists the first time a scene needs it, and shared by every audio player of that game. Building it renders
-/// nothing: a background thread renders the clips (every effect, then the menu's music, then the rest of the music),
-/// and a clip needed before its turn is rendered (or waited for) right then, so a scene never waits for sounds it
-/// does not use. Samples are kept as mono 16-bit PCM. Each audio player gets its own catalogue entries (their
-/// last-played times are the player's own).
+/// nothing. When the game is shown in a window or heard, a background thread renders the clips (every effect, then
+/// the menu's music, then the rest of the music), and a clip needed before its turn is rendered (or waited for) right
+/// then, so a scene never waits for sounds it does not use. A headless game renders each clip the first time it is
+/// used and never before: only what its matches play, on its own thread, with no second thread per game (several
+/// headless games run side by side). Samples are kept as mono 16-bit PCM. Each
+/// audio player gets its own catalogue entries (their last-played times are the player's own).
 /// </summary>
 public sealed class SoundBank
 {
@@ -48,6 +50,8 @@ public sealed class SoundBank
     }
 
     public int Count => entries.Length;
+    /// <summary>A background thread renders every clip ahead of its first use.</summary>
+    public bool RendersAhead => renderer != null;
     public SoundEntry Entry(int index) => entries[index];
 
     /// <summary>Every clip rendered (the background thread has finished, or everything was asked for).</summary>
@@ -82,12 +86,19 @@ public sealed class SoundBank
             }
     }
 
-    /// <summary>Registers the game's bank, rendered on first load at the game's sample rate setting.</summary>
+    /// <summary>
+    /// Registers the game's bank, made on first load at the game's sample rate setting, rendered ahead in the
+    /// background only when the game is live (a window) or heard.
+    /// </summary>
     public static void Register(GameInstance game)
     {
         if (game.Resources.Contains(ResourceName)) return;
-        game.Resources.RegisterLazy(ResourceName, () => new SoundBank(SoundCatalogue.Entries(SampleRateOf(game))));
+        game.Resources.RegisterLazy(ResourceName, () => new SoundBank(SoundCatalogue.Entries(SampleRateOf(game)), renderInBackground: IsLiveOrHeard(game)));
     }
+
+    private static bool IsLiveOrHeard(GameInstance game) => game.GetSystem<AudioBackend>() is { Live: true } or { IsAudible: true };
+
+    private static bool IsHeard(GameInstance game) => game.GetSystem<AudioBackend>() is { IsAudible: true };
 
     /// <summary>The highest rate the setting may ask for.</summary>
     public const int MaxSampleRate = 192000;
@@ -104,8 +115,7 @@ public sealed class SoundBank
                 return rate;
             game.Log.Error($"Setting {SampleRateSetting} must be a sample rate from {SilentSampleRate} to {MaxSampleRate} Hz, got '{s}'");
         }
-        var backend = game.GetSystem<AudioBackend>();
-        return backend != null && backend.IsAudible ? DefaultSampleRate : SilentSampleRate;
+        return IsHeard(game) ? DefaultSampleRate : SilentSampleRate;
     }
 
     /// <summary>The first variant of a sound (for scene audio sources such as the crowd), or null.</summary>

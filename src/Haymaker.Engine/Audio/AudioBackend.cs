@@ -27,6 +27,12 @@ public sealed class AudioBackend : ILateFrameSystem
 
     public IAudioDevice Device => device;
     public bool IsAudible => device.IsAudible;
+
+    /// <summary>
+    /// The game is shown as it plays (in a window), so its sounds are best made ready before they first play; a
+    /// headless game leaves it false. The window's hosts set it before the first scene loads.
+    /// </summary>
+    public bool Live { get; set; }
     public int VoiceCount => voices.Count;
     public AudioVoice GetVoice(int index) => voices[index];
 

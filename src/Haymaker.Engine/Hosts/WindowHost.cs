@@ -36,6 +36,7 @@ public sealed class WindowHost : IDisposable
         Game = game;
         Window = window;
         this.ownsWindow = ownsWindow;
+        AudioBackend.Of(game).Live = true;
         if (Window.AudioOpen)
         {
             audioDevice = new RaylibAudioDevice();

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Haymaker.Engine.Audio;
 using Haymaker.Engine.Hosts;
 using Haymaker.Engine.Rendering;
 
@@ -56,6 +57,7 @@ public static class FramesCommand
         var level = aa != null ? AntiAliasingLevels.Parse(aa) : RenderSettings.Of(game).antiAliasing;
         using var window = new NativeWindow(new WindowOptions { Width = width, Height = height, Resizable = false, AntiAliasing = level, Audio = false, Title = AppIdentity.Title + " frames" });
         display.Dispose();
+        AudioBackend.Of(game).Live = true; // measured as the window plays it
         window.Uncapped();
         var times = new double[frames];
         for (int i = 0; i < frames; i++)

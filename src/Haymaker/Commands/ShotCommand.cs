@@ -69,6 +69,7 @@ public static class ShotCommand
         if (audio && card == null) stderr.WriteLine("Haymaker: no sound device opened; the sound stays silent");
         // before the scene loads: the sound bank renders at the sound card's rate
         if (card != null) AudioBackend.Of(game).UseDevice(card);
+        AudioBackend.Of(game).Live = true;
         try
         {
             // the menu opens this panel at its start (main, names, fighter, level, settings, loading, quit); the match:

@@ -28,6 +28,43 @@ public class SoundBankTests
         Assert.False(bank.AllReady);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_game_renders_ahead_only_when_it_is_shown_live_or_heard(bool heard, bool live)
+    {
+        var game = new GameInstance(3);
+        game.Log.Writer = null;
+        game.Settings[SoundBank.SampleRateSetting] = Rate.ToString();
+        if (heard) AudioBackend.Of(game).UseDevice(new HeardDevice());
+        AudioBackend.Of(game).Live = live;
+        Content.ContentInstaller.Install(game);
+        var host = new HeadlessHost(game);
+        game.Scenes.LoadNow(MainMenuScene.Name);
+        host.RunSeconds(2f);
+        var bank = game.Resources.Load<SoundBank>(SoundBank.ResourceName)!;
+        Assert.Equal(heard || live, bank.RendersAhead);
+        Assert.True(Clip(bank, SoundNames.MenuMusic).IsReady);
+        if (heard || live)
+        {
+            bank.WaitUntilReady();
+            Assert.True(bank.AllReady);
+        }
+        else Assert.False(Clip(bank, SoundNames.Music).IsReady); // nothing past what the menu played
+    }
+
+    /// <summary>A sound card that plays nothing.</summary>
+    private sealed class HeardDevice : IAudioDevice
+    {
+        public bool IsAudible => true;
+        public int Start(AudioClip clip, float gain, float pan, float pitch) => 0;
+        public void Update(int voice, float gain, float pan, float pitch) { }
+        public void Pause(int voice, bool paused) { }
+        public void Stop(int voice) { }
+        public void Dispose() { }
+    }
+
     [Fact]
     public void The_background_renders_every_clip_to_the_samples_of_the_catalogue()
     {
