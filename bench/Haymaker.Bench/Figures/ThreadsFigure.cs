@@ -6,30 +6,38 @@ using Haymaker.Simulation;
 namespace Haymaker.Bench.Figures;
 
 /// <summary>
-/// N headless games on N threads of one process, the way the balance report runs its cells, against the same N
-/// games played one after another on one thread: the speed-up in matches per second, and whether every match
-/// ended exactly as it did when played alone.
+/// N headless games at a time on N threads of one process, the way the balance report runs its cells, against the
+/// same games played one after another on one thread: the speed-up in matches per second, and whether every match
+/// ended exactly as it did when played alone. There are N cells (fighter, level and seed from the cell's number),
+/// each a fresh game playing a few matches. One thread plays every cell once, one after another; then each of the N
+/// threads plays every cell once too, each starting at its own cell, so every thread has the same work and the
+/// figure is the throughput of N threads, not the time of the longest cell.
 /// </summary>
 public static class ThreadsFigure
 {
     public static void Print(TextWriter stdout, int threads, int matches)
     {
-        Play(0, 1); // warm-up: the code every game runs is compiled before either timing
+        // warm-up: every cell's code is compiled and tiered up before either timing
+        PlayAll(0, threads, matches);
         var clock = Stopwatch.StartNew();
-        var alone = new List<string>[threads];
-        for (int i = 0; i < threads; i++) alone[i] = Play(i, matches);
+        var soloStart = ThreadTimes.Now();
+        var alone = PlayAll(0, threads, matches);
+        var solo = ThreadTimes.Now() - soloStart;
         double sequentialMs = clock.Elapsed.TotalMilliseconds;
 
-        var together = new List<string>[threads];
+        var together = new List<string>[threads][];
+        var spent = new ThreadTimes[threads];
         using var start = new Barrier(threads + 1);
         var workers = new Thread[threads];
         for (int i = 0; i < threads; i++)
         {
-            int cell = i;
+            int first = i;
             workers[i] = new Thread(() =>
             {
                 start.SignalAndWait();
-                together[cell] = Play(cell, matches);
+                var before = ThreadTimes.Now();
+                together[first] = PlayAll(first, threads, matches);
+                spent[first] = ThreadTimes.Now() - before;
             });
             workers[i].IsBackground = true;
             workers[i].Start();
@@ -39,12 +47,29 @@ public static class ThreadsFigure
         foreach (var w in workers) w.Join();
         double parallelMs = clock.Elapsed.TotalMilliseconds;
 
+        var sum = new ThreadTimes();
+        foreach (var t in spent) sum += t;
         bool identical = true;
-        for (int i = 0; i < threads; i++) identical &= alone[i].SequenceEqual(together[i]);
+        foreach (var pass in together)
+            for (int cell = 0; cell < threads; cell++) identical &= alone[cell].SequenceEqual(pass[cell]);
         stdout.WriteLine(FigureCommand.Line(
-            ("threads", threads), ("matches", threads * matches), ("sequentialMs", sequentialMs), ("parallelMs", parallelMs),
-            ("speedup", sequentialMs / parallelMs), ("identical", identical ? 1 : 0),
+            ("threads", threads), ("matches", threads * threads * matches), ("sequentialMs", sequentialMs), ("parallelMs", parallelMs),
+            ("speedup", threads * sequentialMs / parallelMs), ("identical", identical ? 1 : 0),
+            ("cpuPerCell", sum.cpuMs / (threads * solo.cpuMs)), ("blockedShare", 1 - (sum.cpuMs + sum.runQueueMs) / sum.wallMs),
+            ("waitForCpuShare", sum.runQueueMs / sum.wallMs),
             ("serverGc", GCSettings.IsServerGC ? 1 : 0), ("backgroundGc", GCSettings.LatencyMode == GCLatencyMode.Batch ? 0 : 1)));
+    }
+
+    /// <summary>Every cell once, starting at <paramref name="first"/>; the results by cell.</summary>
+    private static List<string>[] PlayAll(int first, int cells, int matches)
+    {
+        var results = new List<string>[cells];
+        for (int k = 0; k < cells; k++)
+        {
+            int cell = (first + k) % cells;
+            results[cell] = Play(cell, matches);
+        }
+        return results;
     }
 
     /// <summary>One cell: its own game with an in-memory profile, fighter, level and seed from the cell's number.</summary>
