@@ -14,24 +14,61 @@ internal static class TexturePainter
     {
         return Texture2D.Painted(w, h, tex =>
         {
+            var pixels = tex.rgba;
             for (int y = 0; y < h; y++)
             {
-                float v = (y + 0.5f) / h;
-                var fill = Color.Lerp(top, bottom, v);
-                // the gloss brightens the top half, fading out towards the middle
-                if (gloss > 0f && v < 0.5f) fill = Color.Lerp(fill, Color.white, gloss * (1f - v * 2f) * (1f - v * 2f));
+                var fill = BoxFill(y, h, top, bottom, gloss);
+                int plain = -1; // the row's first pixel of plain fill, whose bytes the others copy
                 for (int x = 0; x < w; x++)
                 {
                     float d = RoundedBoxDistance(x + 0.5f, y + 0.5f, w, h, radius);
-                    float inside = Coverage(d);
-                    var c = fill;
-                    if (borderWidth > 0f) c = Color.Lerp(c, border, Coverage(-(d + borderWidth)));
-                    c.a *= inside;
-                    tex.SetPixel(x, y, c);
+                    if (!IsPlainFill(d, borderWidth))
+                    {
+                        tex.SetPixel(x, y, BoxEdge(fill, d, border, borderWidth));
+                        continue;
+                    }
+                    // most of a box: the fill as it is, so its bytes are worked out once a row
+                    int i = (y * w + x) * 4;
+                    if (plain < 0)
+                    {
+                        tex.SetPixel(x, y, fill);
+                        plain = i;
+                        continue;
+                    }
+                    pixels[i] = pixels[plain];
+                    pixels[i + 1] = pixels[plain + 1];
+                    pixels[i + 2] = pixels[plain + 2];
+                    pixels[i + 3] = pixels[plain + 3];
                 }
             }
         });
     }
+
+    /// <summary>The box's colour at a pixel, worked out in full (what <see cref="Box"/> paints there).</summary>
+    internal static Color BoxPixel(int x, int y, int w, int h, float radius, Color top, Color bottom, Color border, float borderWidth, float gloss)
+        => BoxEdge(BoxFill(y, h, top, bottom, gloss), RoundedBoxDistance(x + 0.5f, y + 0.5f, w, h, radius), border, borderWidth);
+
+    /// <summary>The gradient at a row; the gloss brightens the top half, fading out towards the middle.</summary>
+    private static Color BoxFill(int y, int h, Color top, Color bottom, float gloss)
+    {
+        float v = (y + 0.5f) / h;
+        var fill = Color.Lerp(top, bottom, v);
+        if (gloss > 0f && v < 0.5f) fill = Color.Lerp(fill, Color.white, gloss * (1f - v * 2f) * (1f - v * 2f));
+        return fill;
+    }
+
+    /// <summary>The fill blended with the border and cut at the edge, at signed distance <paramref name="d"/>.</summary>
+    private static Color BoxEdge(Color fill, float d, Color border, float borderWidth)
+    {
+        var c = fill;
+        if (borderWidth > 0f) c = Color.Lerp(c, border, Coverage(-(d + borderWidth)));
+        c.a *= Coverage(d);
+        return c;
+    }
+
+    /// <summary>Fully inside and clear of the border: <see cref="BoxEdge"/> would give the fill unchanged.</summary>
+    private static bool IsPlainFill(float d, float borderWidth)
+        => Coverage(d) == 1f && (borderWidth <= 0f || Coverage(-(d + borderWidth)) == 0f);
 
     /// <summary>A vertical gradient through three colours with a soft light spot and darkened corners (the screen backdrop).</summary>
     public static Texture2D Backdrop(int w, int h, Color top, Color middle, Color bottom, Color spot, float spotX, float spotY)
