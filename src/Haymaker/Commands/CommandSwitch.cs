@@ -18,8 +18,10 @@ public static class CommandSwitch
         BalanceCommand.Command,
     ];
 
-    /// <summary>The game's usage: every command's synopsis.</summary>
-    public static string Usage { get; } = BuildUsage();
+    private static string? usage;
+
+    /// <summary>The game's usage: every command's synopsis (put together when first asked for, not at every start).</summary>
+    public static string Usage => usage ??= BuildUsage();
 
     private static string BuildUsage()
     {
