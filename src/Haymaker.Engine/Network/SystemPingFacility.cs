@@ -36,7 +36,10 @@ public sealed class SystemPingFacility : IPingFacility, IDisposable
             probe.Finish(-1);
             return probe;
         }
-        _ = SendAsync(probe, address, TimeoutMs, stopping.Token);
+        // started on the thread pool: opening the socket and sending take milliseconds the caller's frame need not wait
+        int timeoutMs = TimeoutMs;
+        var token = stopping.Token;
+        _ = Task.Run(() => SendAsync(probe, address, timeoutMs, token), CancellationToken.None);
         return probe;
     }
 
