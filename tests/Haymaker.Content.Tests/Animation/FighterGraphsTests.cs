@@ -37,7 +37,7 @@ public class FighterGraphTests
     [MemberData(nameof(Paths))]
     public void ParameterStartsItsStateWhoseEventsAndEndReachTheBridge(bool player, string kind, string name, float value, string state)
     {
-        var f = new FighterRigFixture(player);
+        var f = new BoxerModel(player);
         Assert.Equal("Idle", f.State);
         float t0 = f.Now;
         f.Do(a =>
@@ -46,14 +46,14 @@ public class FighterGraphTests
             else if (kind == "bool") a.SetBool(name, value != 0f);
             else a.SetFloat(name, value);
         });
-        f.host.Step();
+        f.Test.Step();
         Assert.Equal(state, f.State);
         var s = f.graph.FindState(state)!;
 
         var hit = s.motion!.FindEvent("Check4Hit");
         if (hit != null)
         {
-            Assert.True(f.host.RunUntil(() => f.bridge.Count("Check4Hit") > 0, 120));
+            f.Test.RunUntil(() => f.bridge.Count("Check4Hit") > 0, state + " reaching its hit frame", 120);
             float at = f.bridge.calls.First(c => c.name == "Check4Hit").time - t0;
             Assert.InRange(at, hit.time, hit.time + 2 * Frame + 1e-4f);
             Assert.Equal(0, f.bridge.Count("Ready")); // the blow lands before the action ends
@@ -61,19 +61,19 @@ public class FighterGraphTests
 
         if (s.tag == FighterGraphs.EndsAction)
         {
-            Assert.True(f.host.RunUntil(() => f.State == "Idle", 240), $"{state} did not return to Idle");
+            f.Test.RunUntil(() => f.State == "Idle", state + " back to Idle", 240);
             Assert.Equal(1, f.exits.readies); // the state's end-of-action notifier
             Assert.Equal(1, f.bridge.Count("Ready")); // the clip's own end event
         }
         else if (kind != "trigger")
         {
-            f.host.RunSeconds(0.5f);
+            f.Test.RunFor(0.5f);
             Assert.Equal(state, f.State); // held while the flag or number stays
             f.Do(a => { if (kind == "bool") a.SetBool(name, false); else a.SetFloat(name, 0f); });
-            f.host.RunSeconds(0.3f);
+            f.Test.RunFor(0.3f);
             Assert.Equal(name == "Death" ? "Death" : "Idle", f.State);
         }
-        Assert.DoesNotContain(f.game.Log.Lines, l => l.Text.Contains("does not exist") || l.Text.Contains("no receiver") || l.Text.Contains("no bone"));
+        Assert.DoesNotContain(f.Test.Game.Log.Lines, l => l.Text.Contains("does not exist") || l.Text.Contains("no receiver") || l.Text.Contains("no bone"));
     }
 
     [Theory]
@@ -81,21 +81,21 @@ public class FighterGraphTests
     [InlineData(false)]
     public void KnockdownPhasesLieDownAndStandBackUp(bool player)
     {
-        var f = new FighterRigFixture(player);
+        var f = new BoxerModel(player);
         foreach (var (trigger, state) in new[] { ("KnockDown_Up", "KnockDown_Up"), ("KnockDown_Down", "KnockDown_Down"), ("KnockDown_End", "KnockDown_End") })
         {
             f.Do(a => a.SetTrigger(trigger));
-            f.host.RunSeconds(0.3f);
+            f.Test.RunFor(0.3f);
             Assert.Equal(state, f.State);
         }
-        f.host.RunSeconds(1f);
+        f.Test.RunFor(1f);
         Assert.Equal("Lying", f.State);
         float hipsLying = f.rig.Bone(Content.Fighters.BoxerBone.Hips).position.Y;
         Assert.InRange(hipsLying, 0f, 0.35f);
         f.Do(a => a.SetTrigger("StandUp"));
-        f.host.Step();
+        f.Test.Step();
         Assert.Equal("StandUp", f.State);
-        Assert.True(f.host.RunUntil(() => f.State == "Idle", 120));
+        f.Test.RunUntil(() => f.State == "Idle", "back to Idle", 120);
         Assert.True(f.bridge.Count("Ready") >= 1);
         Assert.InRange(f.rig.Bone(Content.Fighters.BoxerBone.Hips).position.Y, 0.8f, 1.1f);
     }
@@ -103,40 +103,40 @@ public class FighterGraphTests
     [Fact]
     public void DeadFightersStayDownButAFallenOpponentStillTakesTheGroundHit()
     {
-        var p = new FighterRigFixture(player: true);
+        var p = new BoxerModel(player: true);
         p.Do(a => a.SetBool("Death", true));
-        p.host.RunSeconds(0.5f);
+        p.Test.RunFor(0.5f);
         p.Do(a => { a.SetTrigger(PunchNames.Jab); a.SetTrigger("Hit1"); a.SetTrigger("danceee"); });
-        p.host.RunSeconds(2f);
+        p.Test.RunFor(2f);
         Assert.Equal("Death", p.State);
 
-        var e = new FighterRigFixture(player: false);
+        var e = new BoxerModel(player: false);
         e.Do(a => a.SetTrigger("KnockDown_End"));
-        e.host.RunSeconds(1f);
+        e.Test.RunFor(1f);
         e.Do(a => a.SetBool("isDead", true));
         Assert.Equal("Lying", e.State);
         e.Do(a => { a.SetTrigger(PunchNames.Cross); a.SetTrigger("GroundHit"); });
-        e.host.Step();
+        e.Test.Step();
         Assert.Equal("GroundHit", e.State);
-        e.host.RunSeconds(1f);
+        e.Test.RunFor(1f);
         Assert.Equal("Lying", e.State);
     }
 
     [Fact]
     public void PlayerIdleCountsOneLoopPerPassAndJumpLandsWhenTheJumpEnds()
     {
-        var f = new FighterRigFixture(player: true);
+        var f = new BoxerModel(player: true);
         var idle = f.graph.FindState("Idle")!;
-        f.host.RunSeconds(idle.length * 3 + 0.1f);
+        f.Test.RunFor(idle.length * 3 + 0.1f);
         Assert.Equal(3, f.bridge.Count("IdleComplete1"));
 
         f.Do(a => { a.SetBool("JumpInProgress", true); a.SetTrigger("JumpUp"); });
-        f.host.RunSeconds(0.6f);
+        f.Test.RunFor(0.6f);
         Assert.Equal("Falling", f.State);
         f.Do(a => a.SetBool("JumpInProgress", false));
-        f.host.Step(2);
+        f.Test.Step(2);
         Assert.Equal("Land", f.State);
-        Assert.True(f.host.RunUntil(() => f.State == "Idle", 60));
+        f.Test.RunUntil(() => f.State == "Idle", "back to Idle", 60);
     }
 
     public static TheoryData<bool, string, AnimatorControllerParameterType> GameParameters()

@@ -76,7 +76,7 @@ public class BoxerRigTests
     [Fact]
     public void SteadyPlaybackAllocatesNothing()
     {
-        var f = new FighterRigFixture(player: true);
+        var f = new BoxerModel(player: true);
         f.Do(a => a.SetFloat(FighterGraphs.MovementSpeed, 2f)); // the walk loop carries no events
         f.Do(a =>
         {

@@ -21,7 +21,7 @@ public class AnimatorTests
     [MemberData(nameof(Paths))]
     public void ParameterLeadsToStateEventsAndBackWithExitNotified(string how, string state, string? evt, float evtTime)
     {
-        var r = new AnimatorRig();
+        var r = new ArmModel();
         Assert.Equal("Idle", r.State);
         float t0 = r.Now;
         r.Do(a =>
@@ -30,20 +30,20 @@ public class AnimatorTests
             else if (how == "bool Defend") a.SetBool("Defend", true);
             else a.SetFloat("MovementSpeed", 1f);
         });
-        r.host.Step();
+        r.Test.Step();
         Assert.Equal(state, r.State);
         if (how == "trigger Punch") Assert.False(r.animator.IsTriggerSet("Punch")); // taken, so consumed
 
         if (evt != null)
         {
-            r.host.RunSeconds(evtTime + 0.05f);
+            r.Test.RunFor(evtTime + 0.05f);
             var call = Assert.Single(r.events.calls, c => c.name == evt);
             // fired in the frame that passes the event time, counted from the frame the state began
             Assert.InRange(call.time - t0, evtTime, evtTime + 2 * Frame + 1e-4f);
         }
         if (how == "bool Defend") r.Do(a => a.SetBool("Defend", false));
         if (how == "float MovementSpeed") r.Do(a => a.SetFloat("MovementSpeed", 0f));
-        r.host.RunSeconds(0.6f);
+        r.Test.RunFor(0.6f);
         Assert.Equal("Idle", r.State);
         if (state is "Punch" or "Block")
         {
@@ -55,17 +55,17 @@ public class AnimatorTests
     [Fact]
     public void TriggerWaitsUntilATransitionTakesItAndResetClearsIt()
     {
-        var r = new AnimatorRig();
+        var r = new ArmModel();
         r.Do(a => a.SetBool("Defend", true));
-        r.host.Step();
+        r.Test.Step();
         Assert.Equal("Block", r.State);
         r.Do(a => a.ResetTrigger("Hit1"));
         r.Do(a => a.SetTrigger("Hit1"));
-        r.host.Step();
+        r.Test.Step();
         Assert.Equal("Hit", r.State); // any-state transition from the block
         Assert.False(r.animator.IsTriggerSet("Hit1"));
         r.Do(a => { a.SetTrigger("Punch"); a.ResetTrigger("Punch"); });
-        r.host.Step(2);
+        r.Test.Step(2);
         Assert.Equal("Hit", r.State);
     }
 
@@ -75,7 +75,7 @@ public class AnimatorTests
     [InlineData(1, 0.4f, 0)]   // the event at 0.5 s not reached
     public void LoopEventsFireOncePerPassWhateverTheStep(int steps, float seconds, int expected)
     {
-        var r = new AnimatorRig();
+        var r = new ArmModel();
         int before = r.events.Count("IdleComplete");
         r.Do(a => { for (int i = 0; i < steps; i++) a.Evaluate(seconds / steps); });
         Assert.Equal(expected, r.events.Count("IdleComplete") - before);
@@ -84,7 +84,7 @@ public class AnimatorTests
     [Fact]
     public void OneShotEventsFireOnceEvenWhenOneStepPassesTheWholeClip()
     {
-        var r = new AnimatorRig();
+        var r = new ArmModel();
         r.Do(a => { a.SetTrigger("Punch"); a.Evaluate(Frame); a.Evaluate(5f); a.Evaluate(5f); });
         Assert.Equal(1, r.events.Count("Check4Hit"));
         Assert.Equal(1 + 1, r.events.Count("Ready")); // the clip's end event and the exit behaviour's message
@@ -94,8 +94,8 @@ public class AnimatorTests
     [Fact]
     public void RootMotionAccumulatesInTheModelsLocalPositionTurnedByItsRotation()
     {
-        var on = new AnimatorRig(rootMotionWalk: true);
-        var off = new AnimatorRig(rootMotionWalk: true);
+        var on = new ArmModel(rootMotionWalk: true);
+        var off = new ArmModel(rootMotionWalk: true);
         foreach (var r in new[] { on, off })
             r.Do(a =>
             {
@@ -103,8 +103,8 @@ public class AnimatorTests
                 a.transform.localRotation = Rotation.Euler(0, 90, 0); // walking forward (+z) moves along +x
                 a.SetFloat("MovementSpeed", 1f);
             });
-        on.host.RunSeconds(2.5f);
-        off.host.RunSeconds(2.5f);
+        on.Test.RunFor(2.5f);
+        off.Test.RunFor(2.5f);
         var p = on.model.transform.localPosition;
         Assert.InRange(p.X, 2.5f - 0.05f, 2.5f + 0.05f);
         Assert.InRange(MathF.Abs(p.Z) + MathF.Abs(p.Y), 0f, 1e-3f);
@@ -115,7 +115,7 @@ public class AnimatorTests
         on.Do(a => a.transform.localPosition = Vector3.Zero);
         for (int i = 0; i < 60; i++)
         {
-            on.host.Step();
+            on.Test.Step();
             folded += on.model.transform.localPosition.X;
             on.Do(a => a.transform.localPosition = Vector3.Zero);
         }
@@ -125,29 +125,29 @@ public class AnimatorTests
     [Fact]
     public void CrossFadeStartsFromThePoseItLeavesAndEndsOnTheNewState()
     {
-        var r = new AnimatorRig();
+        var r = new ArmModel();
         r.Do(a => a.SetTrigger("Punch"));
-        r.host.RunSeconds(0.25f); // arm about half way to 90°
+        r.Test.RunFor(0.25f); // arm about half way to 90°
         var before = r.arm.localRotation;
-        Assert.InRange(r.ArmAngle(AnimatorRig.ArmAt(0)), 30f, 60f);
+        Assert.InRange(r.ArmAngle(ArmModel.ArmAt(0)), 30f, 60f);
         r.Do(a => a.SetTrigger("Hit1"));
-        r.host.Step();
+        r.Test.Step();
         Assert.Equal("Hit", r.State);
         Assert.True(r.animator.IsInTransition(0));
         Assert.InRange(Rotation.Angle(r.arm.localRotation, before), 0f, 0.5f); // no jump towards -90°
-        r.host.Step();
+        r.Test.Step();
         float second = Rotation.Angle(r.arm.localRotation, before);
         Assert.InRange(second, 0.01f, 20f); // then moves away smoothly
-        r.host.RunSeconds(0.2f);
+        r.Test.RunFor(0.2f);
         Assert.False(r.animator.IsInTransition(0));
-        Assert.InRange(r.ArmAngle(AnimatorRig.ArmAt(-90)), 0f, 0.5f);
+        Assert.InRange(r.ArmAngle(ArmModel.ArmAt(-90)), 0f, 0.5f);
     }
 
     [Fact]
     public void UnknownParameterLogsOncePerNamePerAnimatorAndChangesNothing()
     {
-        var r = new AnimatorRig();
-        r.game.Log.Clear();
+        var r = new ArmModel();
+        r.Test.Game.Log.Clear();
         r.Do(a =>
         {
             a.SetBool("Nope", true);
@@ -157,37 +157,37 @@ public class AnimatorTests
             a.SetFloat("Other", 3f);
             Assert.False(a.GetBool("Nope"));
         });
-        r.host.Step(3);
+        r.Test.Step(3);
         Assert.Equal("Idle", r.State);
-        Assert.Equal(2, r.game.Log.Lines.Count);
-        Assert.Equal(1, r.game.Log.Count("Parameter 'Nope' does not exist."));
-        Assert.Equal(1, r.game.Log.Count("Parameter 'Other' does not exist."));
+        Assert.Equal(2, r.Test.Game.Log.Lines.Count);
+        Assert.Equal(1, r.Test.Game.Log.Count("Parameter 'Nope' does not exist."));
+        Assert.Equal(1, r.Test.Game.Log.Count("Parameter 'Other' does not exist."));
 
         // a second animator reports the same name once more
-        r.host.With(() =>
+        r.Test.With(() =>
         {
             var other = new GameObject("Other").AddComponent<Animator>();
             other.runtimeAnimatorController = r.graph;
             other.SetBool("Nope", true);
         });
-        Assert.Equal(2, r.game.Log.Count("Parameter 'Nope' does not exist."));
+        Assert.Equal(2, r.Test.Game.Log.Count("Parameter 'Nope' does not exist."));
     }
 
     [Fact]
     public void DisabledAnimatorHoldsItsPoseAndSpeedScalesPlayback()
     {
-        var r = new AnimatorRig();
+        var r = new ArmModel();
         r.Do(a => a.SetTrigger("Punch"));
-        r.host.RunSeconds(0.1f);
+        r.Test.RunFor(0.1f);
         r.Do(a => a.enabled = false);
         var held = r.arm.localRotation;
-        r.host.RunSeconds(1f);
+        r.Test.RunFor(1f);
         Assert.Equal(held, r.arm.localRotation);
         Assert.Equal("Punch", r.State);
 
         r.Do(a => { a.enabled = true; a.speed = 0.5f; });
         float n0 = r.animator.GetCurrentAnimatorStateInfo(0).normalizedTime;
-        r.host.RunSeconds(0.2f); // 0.1 s of clip time at half speed
+        r.Test.RunFor(0.2f); // 0.1 s of clip time at half speed
         float n1 = r.animator.GetCurrentAnimatorStateInfo(0).normalizedTime;
         Assert.InRange(n1 - n0, 0.2f - 0.04f, 0.2f + 0.04f);
     }
@@ -195,14 +195,14 @@ public class AnimatorTests
     [Fact]
     public void PlayJumpsAtOnceAndStopPlaybackDropsWaitingTriggers()
     {
-        var r = new AnimatorRig();
-        r.game.Log.Clear();
+        var r = new ArmModel();
+        r.Test.Game.Log.Clear();
         r.Do(a => a.Play("Block"));
         Assert.Equal("Block", r.State);
         r.Do(a => a.Play("Missing"));
-        Assert.Equal(1, r.game.Log.Count("State 'Missing' could not be found."));
+        Assert.Equal(1, r.Test.Game.Log.Count("State 'Missing' could not be found."));
         r.Do(a => { a.SetBool("Defend", true); a.SetTrigger("Punch"); a.StopPlayback(); });
-        r.host.Step(2);
+        r.Test.Step(2);
         Assert.Equal("Block", r.State);
         Assert.False(r.animator.IsTriggerSet("Punch"));
         Assert.True(r.animator.GetBool("Defend")); // flags and numbers stay

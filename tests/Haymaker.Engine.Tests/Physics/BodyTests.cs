@@ -21,14 +21,14 @@ public class BodyTests
         var s = new PhysicsScene();
         s.Floor();
         var rb = s.Fighter("p", new Vector3(1f, 2f, 0f), PhysicsScene.Player);
-        s.With(() => rb.AddForce(new Vector3(3f, 0f, 0f), ForceMode.Impulse)); // a shove while falling must not tip it
-        s.Step(150);
+        s.Test.With(() => rb.AddForce(new Vector3(3f, 0f, 0f), ForceMode.Impulse)); // a shove while falling must not tip it
+        s.Test.Step(150);
         var t = rb.transform;
         Assert.InRange(t.position.Y, -0.03f, 0.001f);       // feet on the floor top (contact slop allowed)
         Assert.True(Quaternion.Dot(t.rotation, Quaternion.Identity) > 0.9999f);
         Assert.Equal(0f, rb.velocity.Y, 0.01f);
         Assert.Equal(3f, rb.velocity.X, 0.01f); // a fighter's contacts have no friction: the game owns its speed
-        Assert.Equal(1f, s.With(() => rb.GetComponent<CapsuleCollider>()!.bounds.center.Y), 0.03f);
+        Assert.Equal(1f, s.Test.With(() => rb.GetComponent<CapsuleCollider>()!.bounds.center.Y), 0.03f);
     }
 
     [Theory]
@@ -39,16 +39,16 @@ public class BodyTests
         var s = new PhysicsScene();
         if (onFloor) s.Floor();
         var rb = s.Fighter("p", new Vector3(0f, onFloor ? 0f : 5f, 0f), PhysicsScene.Player);
-        s.With(() =>
+        s.Test.With(() =>
         {
             rb.useGravity = onFloor;
             rb.gameObject.AddComponent<Walker>().speed = new Vector3(2f, 0f, -1f);
         });
-        s.Step(10); // settle onto the floor
+        s.Test.Step(10); // settle onto the floor
         var from = rb.transform.position;
-        long steps0 = s.Game.FixedStepCount;
-        s.Step(50);
-        float travelled = (float)(s.Game.FixedStepCount - steps0) * 0.02f;
+        long steps0 = s.Test.Game.FixedStepCount;
+        s.Test.Step(50);
+        float travelled = (float)(s.Test.Game.FixedStepCount - steps0) * 0.02f;
         var moved = rb.transform.position - from;
         Assert.Equal(2f * travelled, moved.X, 0.002f);
         Assert.Equal(-1f * travelled, moved.Z, 0.002f);
@@ -60,15 +60,15 @@ public class BodyTests
     {
         var s = new PhysicsScene();
         var rb = s.Fighter("p", new Vector3(0f, 10f, 0f), PhysicsScene.Player);
-        s.With(() => Haymaker.Engine.Physics.Physics.gravity = Vector3.Zero);
-        s.Step(5);
+        s.Test.With(() => Haymaker.Engine.Physics.Physics.gravity = Vector3.Zero);
+        s.Test.Step(5);
         Assert.Equal(new Vector3(0f, 10f, 0f), rb.transform.position);
-        s.With(() => rb.transform.position = new Vector3(4f, 1f, 0f));
-        s.Step();
+        s.Test.With(() => rb.transform.position = new Vector3(4f, 1f, 0f));
+        s.Test.Step();
         Assert.Equal(new Vector3(4f, 1f, 0f), rb.transform.position);
         Assert.Equal(new Vector3(4f, 1f, 0f), rb.position);
-        s.With(() => Haymaker.Engine.Physics.Physics.gravity = new Vector3(0f, -10f, 0f));
-        s.Step(10);
+        s.Test.With(() => Haymaker.Engine.Physics.Physics.gravity = new Vector3(0f, -10f, 0f));
+        s.Test.Step(10);
         Assert.Equal(-10f * 0.02f * 10, rb.velocity.Y, 1e-4f);
     }
 
@@ -80,7 +80,7 @@ public class BodyTests
             var s = new PhysicsScene(7);
             s.Floor();
             var crates = new List<Transform>();
-            s.With(() =>
+            s.Test.With(() =>
             {
                 for (int i = 0; i < 12; i++)
                 {
@@ -92,7 +92,7 @@ public class BodyTests
                     crates.Add(go.transform);
                 }
             });
-            s.Step(120);
+            s.Test.Step(120);
             return crates.Select(c => c.position).ToArray();
         }
         var a = Run();
@@ -123,7 +123,7 @@ public class BodyTests
                 s.World.FixedStep(0.02f);
             }
         }
-        s.With(() =>
+        s.Test.With(() =>
         {
             Steps(100);
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -139,7 +139,7 @@ public class BodyTests
         s.Floor();
         var rb = s.Fighter("p", Vector3.Zero, PhysicsScene.Player);
         var loose = s.Box("loose", new Vector3(-3f, 1f, 0f), new Vector3(0.3f), PhysicsScene.Destroyable, trigger: true);
-        var fist = s.With(() =>
+        var fist = s.Test.With(() =>
         {
             var go = new GameObject("fist") { layer = PhysicsScene.Destroyable };
             go.transform.SetParent(rb.transform, false);
@@ -150,17 +150,17 @@ public class BodyTests
             rb.gameObject.AddComponent<Pusher>();
             return box;
         });
-        s.Step(25); // walks 1 m along x
+        s.Test.Step(25); // walks 1 m along x
         int mask = s.Layers.GetMask("DestroyableObject");
-        var found = s.With(() => Haymaker.Engine.Physics.Physics.OverlapSphere(new Vector3(1.8f, 1.2f, 0f), 0.1f, mask));
+        var found = s.Test.With(() => Haymaker.Engine.Physics.Physics.OverlapSphere(new Vector3(1.8f, 1.2f, 0f), 0.1f, mask));
         Assert.Equal(new Collider[] { fist }, found);
         Assert.Same(rb, fist.attachedRigidbody);
         Assert.Null(loose.attachedRigidbody);
 
-        s.With(() => loose.transform.SetParent(rb.transform, true)); // picked up where it lies
-        s.Step(25);
+        s.Test.With(() => loose.transform.SetParent(rb.transform, true)); // picked up where it lies
+        s.Test.Step(25);
         Assert.Same(rb, loose.attachedRigidbody);
-        var at = s.With(() => Haymaker.Engine.Physics.Physics.OverlapSphere(new Vector3(-2f, 1f, 0f), 0.1f, mask));
+        var at = s.Test.With(() => Haymaker.Engine.Physics.Physics.OverlapSphere(new Vector3(-2f, 1f, 0f), 0.1f, mask));
         Assert.Equal(new Collider[] { loose }, at);
         Assert.Equal(-2f, loose.bounds.center.X, 0.01f);
     }
@@ -180,18 +180,18 @@ public class BodyTests
         var s = new PhysicsScene();
         var floor = s.Floor();
         var rb = s.Fighter("p", new Vector3(0f, 1f, 0f), PhysicsScene.Player);
-        var network = s.Game.Network();
-        s.Step(5);
+        var network = s.Test.Game.Network();
+        s.Test.Step(5);
 
-        s.Game.Dispose();
-        s.Game.Dispose(); // a second time does nothing
+        s.Test.Game.Dispose();
+        s.Test.Game.Dispose(); // a second time does nothing
 
         Assert.Equal(0, s.World.ColliderCount);
         Assert.Equal(0, s.World.RigidbodyCount);
         // the objects left the freed world: switching them off touches none of its memory, and on again they stay out
-        s.With(() => rb.gameObject.SetActive(false));
-        s.With(() => floor.gameObject.SetActive(false));
-        s.With(() => floor.gameObject.SetActive(true));
+        s.Test.With(() => rb.gameObject.SetActive(false));
+        s.Test.With(() => floor.gameObject.SetActive(false));
+        s.Test.With(() => floor.gameObject.SetActive(true));
         Assert.Equal(0, s.World.ColliderCount);
         Assert.Throws<ObjectDisposedException>(() => s.World.FixedStep(0.02f));
         Assert.Throws<ObjectDisposedException>(() => s.World.CheckSphere(Vector3.Zero, 1f, ~0));
@@ -199,6 +199,6 @@ public class BodyTests
         var request = network.GetText("http://127.0.0.1:9/");
         Assert.True(request.IsDone);
         Assert.Contains("network stopped", request.Error);
-        Assert.Throws<ObjectDisposedException>(() => s.Game.AddSystem(new object()));
+        Assert.Throws<ObjectDisposedException>(() => s.Test.Game.AddSystem(new object()));
     }
 }

@@ -10,7 +10,7 @@ public class PairTableTests
         var s = new PhysicsScene();
         s.Floor();
         s.Fighter("p", Vector3.Zero, PhysicsScene.Player);
-        s.Step(5);
+        s.Test.Step(5);
         var (slots, pairs) = s.World.world.DynamicTree.HashSetInfo;
         Assert.Equal(Haymaker.Engine.Physics.PairTableTrim.Slots, slots);
         Assert.Equal(1, pairs);
@@ -26,7 +26,7 @@ public class PairTableTests
         for (int x = 0; x < 12; x++)
             for (int z = 0; z < 12; z++)
                 bodies.Add(s.Fighter($"f{x}-{z}", new Vector3(x * 1.05f - 6f, 0.5f, z * 1.05f - 6f), PhysicsScene.Player));
-        s.Step(60);
+        s.Test.Step(60);
         var (slots, pairs) = s.World.world.DynamicTree.HashSetInfo;
         Assert.True(pairs > Haymaker.Engine.Physics.PairTableTrim.Slots / 2, $"only {pairs} pairs");
         Assert.True(slots >= 2 * pairs);

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Haymaker.Engine.Core;
-using Haymaker.Engine.Hosts;
 using Haymaker.Engine.Physics;
 
 namespace Haymaker.Engine.Tests.Physics;
 
-/// <summary>A headless game stepping one physics step per frame, with helpers that build scenery and bodies.</summary>
+/// <summary>Scenery and bodies on a test game that runs one physics step per frame, with the layers named.</summary>
 internal sealed class PhysicsScene
 {
     // a fighting game's layers, named as the physics tests name them
@@ -14,29 +13,29 @@ internal sealed class PhysicsScene
     public const int Destroyable = 10;
     public const int Environment = 11;
 
-    public GameInstance Game { get; }
-    public HeadlessHost Host { get; }
+    /// <summary>One physics step per frame.</summary>
+    public const float FrameTime = 0.02f;
+
+    public TestGame Test { get; }
     public PhysicsWorld World { get; }
     public LayerNames Layers { get; }
 
-    public PhysicsScene(int seed = 1)
+    public PhysicsScene(int seed = 1) : this(new TestGame(seed, FrameTime)) { }
+
+    public PhysicsScene(TestGame test)
     {
-        Game = new GameInstance(seed);
-        Game.Log.Writer = null;
-        Host = new HeadlessHost(Game, 0.02f);
-        World = PhysicsWorld.Of(Game);
-        Layers = LayerNames.Of(Game);
+        Test = test;
+        World = PhysicsWorld.Of(test.Game);
+        Layers = LayerNames.Of(test.Game);
         Layers.Register(Player, "Player");
         Layers.Register(Enemy, "Enemy");
         Layers.Register(Destroyable, "DestroyableObject");
         Layers.Register(Environment, "Environment");
     }
 
-    public void Step(int frames = 1) => Host.Step(frames);
-
     /// <summary>A static box with its top face at y = 0 by default.</summary>
     public BoxCollider Box(string name, Vector3 position, Vector3 size, int layer, bool trigger = false)
-        => Host.With(() =>
+        => Test.With(() =>
         {
             var go = new GameObject(name) { layer = layer };
             go.transform.position = position;
@@ -50,7 +49,7 @@ internal sealed class PhysicsScene
 
     /// <summary>A fighter-like body: upright capsule 2 tall, radius 0.5, centred 1 above its pivot.</summary>
     public Rigidbody Fighter(string name, Vector3 pivot, int layer)
-        => Host.With(() =>
+        => Test.With(() =>
         {
             var go = new GameObject(name) { layer = layer };
             go.transform.position = pivot;
@@ -60,7 +59,4 @@ internal sealed class PhysicsScene
             cap.center = new Vector3(0f, 1f, 0f);
             return rb;
         });
-
-    public T With<T>(Func<T> body) => Host.With(body);
-    public void With(Action body) => Host.With(body);
 }

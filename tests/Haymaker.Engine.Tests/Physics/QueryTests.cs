@@ -12,7 +12,7 @@ public class QueryTests
         var s = new PhysicsScene();
         var floor = s.Floor();
         var plate = s.Box("plate", new Vector3(0f, 0.5f, 0f), new Vector3(2f, 0.2f, 2f), PhysicsScene.Enemy);
-        s.With(() =>
+        s.Test.With(() =>
         {
             int env = LayerMask.GetMask("Environment");
             Assert.True(PhysicsApi.Raycast(new Vector3(0f, 3f, 0f), -Vector3.UnitY, out var hit, 10f, env));
@@ -60,9 +60,9 @@ public class QueryTests
         s.Box("t", new Vector3(9f, 0.5f, 0f), Vector3.One, PhysicsScene.Enemy, trigger: true);
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
         int mask = s.Layers.GetMask(layers.Split('|', StringSplitOptions.RemoveEmptyEntries));
-        var names = s.With(() => PhysicsApi.OverlapBox(centre, half, rotation, mask, q).Select(c => c.name).Order());
+        var names = s.Test.With(() => PhysicsApi.OverlapBox(centre, half, rotation, mask, q).Select(c => c.name).Order());
         var buffer = new Collider[8];
-        int n = s.With(() => PhysicsApi.OverlapBoxNonAlloc(centre, half, buffer, rotation, mask, q));
+        int n = s.Test.With(() => PhysicsApi.OverlapBoxNonAlloc(centre, half, buffer, rotation, mask, q));
         Assert.True(string.Join(" ", names) == expected, $"{because}: got '{string.Join(" ", names)}'");
         Assert.Equal(names, buffer.Take(n).Select(c => c.name).Order());
     }
@@ -73,7 +73,7 @@ public class QueryTests
         var s = new PhysicsScene();
         s.Floor();
         var wall = s.Box("wall", new Vector3(3f, 1f, 0f), new Vector3(1f, 2f, 4f), PhysicsScene.Environment);
-        s.With(() =>
+        s.Test.With(() =>
         {
             int env = LayerMask.GetMask("Environment");
             // ground probe of a fighter standing at y: from the capsule centre to 0.4 up, radius 0.5 (reaches 0.1 below the feet)
@@ -93,18 +93,18 @@ public class QueryTests
     {
         var s = new PhysicsScene();
         var box = s.Box("a", new Vector3(0f, 0.5f, 0f), Vector3.One, PhysicsScene.Environment);
-        bool Found() => s.With(() => PhysicsApi.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, PhysicsApi.AllLayers)
+        bool Found() => s.Test.With(() => PhysicsApi.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, PhysicsApi.AllLayers)
                                      && PhysicsApi.OverlapBox(new Vector3(0f, 0.5f, 0f), new Vector3(0.2f)).Length == 1);
         Assert.True(Found());
-        s.With(() => box.enabled = false);
+        s.Test.With(() => box.enabled = false);
         Assert.False(Found());
-        s.With(() => box.enabled = true);
+        s.Test.With(() => box.enabled = true);
         Assert.True(Found());
-        s.With(() => box.gameObject.SetActive(false));
+        s.Test.With(() => box.gameObject.SetActive(false));
         Assert.False(Found());
-        s.With(() => box.gameObject.SetActive(true));
-        s.With(() => Haymaker.Engine.Core.EngineObject.Destroy(box.gameObject));
-        s.Step();
+        s.Test.With(() => box.gameObject.SetActive(true));
+        s.Test.With(() => Haymaker.Engine.Core.EngineObject.Destroy(box.gameObject));
+        s.Test.Step();
         Assert.False(Found());
     }
 
@@ -115,25 +115,25 @@ public class QueryTests
         s.Floor();
         var player = s.Fighter("p", new Vector3(0f, 0f, 0f), PhysicsScene.Player);
         var enemy = s.Fighter("e", new Vector3(3f, 0f, 0f), PhysicsScene.Enemy);
-        s.With(() =>
+        s.Test.With(() =>
         {
             player.gameObject.AddComponent<Pusher>().speed = 2f;
             enemy.gameObject.AddComponent<Pusher>().speed = 0f; // holds its ground like an idle fighter
         });
-        s.Step(60);
+        s.Test.Step(60);
         // the walker and the enemy push on each other: the two capsules stay about one diameter apart
         float gap = enemy.transform.position.X - player.transform.position.X;
         Assert.InRange(gap, 0.95f, 1.05f);
         int enemyMask = s.Layers.GetMask("Enemy");
-        Assert.True(s.With(() => PhysicsApi.CheckSphere(enemy.transform.position + Vector3.UnitY, 0.2f, enemyMask)));
+        Assert.True(s.Test.With(() => PhysicsApi.CheckSphere(enemy.transform.position + Vector3.UnitY, 0.2f, enemyMask)));
 
-        s.With(() =>
+        s.Test.With(() =>
         {
             PhysicsApi.IgnoreLayerCollision(PhysicsScene.Player, 0);
             enemy.gameObject.layer = LayerMask.NameToLayer("Default"); // a beaten enemy leaves the Enemy layer
         });
-        Assert.False(s.With(() => PhysicsApi.CheckSphere(enemy.transform.position + Vector3.UnitY, 0.2f, enemyMask)));
-        s.Step(60);
+        Assert.False(s.Test.With(() => PhysicsApi.CheckSphere(enemy.transform.position + Vector3.UnitY, 0.2f, enemyMask)));
+        s.Test.Step(60);
         Assert.True(player.transform.position.X > enemy.transform.position.X + 1f); // walked through
     }
 

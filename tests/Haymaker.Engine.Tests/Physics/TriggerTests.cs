@@ -25,7 +25,7 @@ public class TriggerTests
         s.Floor();
         var zone = s.Box("zone", new Vector3(3f, 1f, 0f), new Vector3(2f, 2f, 2f), 0, trigger: true);
         var walker = s.Fighter("p", Vector3.Zero, PhysicsScene.Player);
-        s.With(() =>
+        s.Test.With(() =>
         {
             zone.gameObject.AddComponent<Listener>().log = log;
             walker.gameObject.AddComponent<Listener>().log = log;
@@ -38,11 +38,11 @@ public class TriggerTests
     public void WalkingThroughATriggerRaisesEnterOnceAndExitOnceOnBothObjects()
     {
         var (s, log, walker, _) = Build();
-        s.With(() => walker.gameObject.AddComponent<Walk>().speed = 2f);
-        s.Step(60); // 2.4 m: inside the zone
+        s.Test.With(() => walker.gameObject.AddComponent<Walk>().speed = 2f);
+        s.Test.Step(60); // 2.4 m: inside the zone
         Assert.Equal(new[] { "zone enter p", "p enter zone" }, log.lines);
         Assert.Equal(2f * 0.02f * 60, walker.transform.position.X, 0.01f); // the trigger does not slow it
-        s.Step(100); // out the other side
+        s.Test.Step(100); // out the other side
         Assert.Equal(new[] { "zone enter p", "p enter zone", "zone exit p", "p exit zone" }, log.lines);
     }
 
@@ -50,17 +50,17 @@ public class TriggerTests
     public void EnablingATriggerOverABodyRaisesEnterAndDisablingItEndsThePairQuietly()
     {
         var (s, log, walker, zone) = Build();
-        s.With(() => zone.enabled = false);
-        s.With(() => walker.transform.position = new Vector3(3f, 0f, 0f));
-        s.Step(5);
+        s.Test.With(() => zone.enabled = false);
+        s.Test.With(() => walker.transform.position = new Vector3(3f, 0f, 0f));
+        s.Test.Step(5);
         Assert.Empty(log.lines);
-        s.With(() => zone.enabled = true);
-        s.Step(5);
+        s.Test.With(() => zone.enabled = true);
+        s.Test.Step(5);
         Assert.Equal(new[] { "zone enter p", "p enter zone" }, log.lines);
-        s.With(() => zone.enabled = false);
-        s.Step(3);
-        s.With(() => zone.enabled = true);
-        s.Step(3);
+        s.Test.With(() => zone.enabled = false);
+        s.Test.Step(3);
+        s.Test.With(() => zone.enabled = true);
+        s.Test.Step(3);
         Assert.Equal(4, log.lines.Count); // a fresh enter after re-enabling, no exit for the disabled one
         Assert.Equal("zone enter p", log.lines[2]);
     }
@@ -69,9 +69,9 @@ public class TriggerTests
     public void TriggerOnAnIgnoredLayerPairReportsNothing()
     {
         var (s, log, walker, zone) = Build();
-        s.With(() => Haymaker.Engine.Physics.Physics.IgnoreLayerCollision(PhysicsScene.Player, 0));
-        s.With(() => walker.transform.position = new Vector3(3f, 0f, 0f));
-        s.Step(5);
+        s.Test.With(() => Haymaker.Engine.Physics.Physics.IgnoreLayerCollision(PhysicsScene.Player, 0));
+        s.Test.With(() => walker.transform.position = new Vector3(3f, 0f, 0f));
+        s.Test.Step(5);
         Assert.Empty(log.lines);
         _ = zone;
     }

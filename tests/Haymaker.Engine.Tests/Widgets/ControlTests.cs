@@ -7,7 +7,7 @@ namespace Haymaker.Engine.Tests.Widgets;
 
 public class ControlTests
 {
-    private readonly WidgetFixture f = new();
+    private readonly WidgetCanvas f = new();
 
     private Button MakeButton(string name, Vector2 pos, out Image img)
     {
@@ -26,12 +26,12 @@ public class ControlTests
         f.Click(Vector2.Zero);
         Assert.Equal(1, clicks);
 
-        f.Host.With(() => button.interactable = false);
+        f.Test.With(() => button.interactable = false);
         Assert.Equal(button.colors.disabledColor, img.drawColor);
         f.Click(Vector2.Zero);
         Assert.Equal(1, clicks);
 
-        f.Host.With(() => button.interactable = true);
+        f.Test.With(() => button.interactable = true);
         f.MoveTo(new Vector2(500f, 0f));
         Assert.Equal(Color.white, img.drawColor);
         f.MoveTo(Vector2.Zero);
@@ -53,7 +53,7 @@ public class ControlTests
     {
         var go = f.Box("Slider", Vector2.Zero, new Vector2(400f, 40f));
         var slider = f.Add<Slider>(go);
-        f.Host.With(() =>
+        f.Test.With(() =>
         {
             slider.minValue = min;
             slider.maxValue = max;
@@ -68,7 +68,7 @@ public class ControlTests
     {
         var slider = f.Add<Slider>(f.Box("Slider", Vector2.Zero, new Vector2(400f, 40f)));
         var seen = new List<float>();
-        f.Host.With(() =>
+        f.Test.With(() =>
         {
             slider.maxValue = 100f;
             slider.value = 80f;
@@ -86,7 +86,7 @@ public class ControlTests
         f.Add<Image>(go);
         var fill = f.Box("Fill", Vector2.Zero, Vector2.Zero, go.transform).GetComponent<RectTransform>()!;
         var slider = f.Add<Slider>(go);
-        f.Host.With(() =>
+        f.Test.With(() =>
         {
             slider.fillRect = fill;
             slider.maxValue = 100f;
@@ -102,11 +102,11 @@ public class ControlTests
         f.Release(new Vector2(900f, 0f));
         Assert.Equal(new Vector2(1f, 1f), fill.anchorMax);
 
-        f.Host.With(() => slider.value = 30f);
+        f.Test.With(() => slider.value = 30f);
         Assert.Equal(new Vector2(0.3f, 1f), fill.anchorMax);
-        Assert.Equal(400f * 0.3f, f.Host.With(() => fill.rect.width), 3);
+        Assert.Equal(400f * 0.3f, f.Test.With(() => fill.rect.width), 3);
 
-        f.Host.With(() => slider.interactable = false);
+        f.Test.With(() => slider.interactable = false);
         f.Click(new Vector2(-200f, 0f));
         Assert.Equal(30f, slider.value);
     }
@@ -119,7 +119,7 @@ public class ControlTests
         label = f.Add<Text>(labelGo);
         var field = f.Add<InputField>(go);
         var l = label;
-        f.Host.With(() => { field.textComponent = l; field.characterLimit = limit; });
+        f.Test.With(() => { field.textComponent = l; field.characterLimit = limit; });
         return field;
     }
 
@@ -131,13 +131,13 @@ public class ControlTests
         field.onEndEdit.AddListener(ended.Add);
 
         f.Input.TypeText("ignored");
-        f.Host.Step();
+        f.Test.Step();
         Assert.Equal("", field.text);
 
         f.Click(Vector2.Zero);
         Assert.True(field.isFocused);
         f.Input.TypeText("Jörg Ívarsson");
-        f.Host.Step();
+        f.Test.Step();
         Assert.Equal("Jörg ", field.text);
         Assert.Equal("Jörg ", label.text);
 
@@ -145,14 +145,14 @@ public class ControlTests
         f.Tap(KeyCode.Backspace);
         Assert.Equal("Jör", field.text);
         f.Input.TypeText("ge!!");
-        f.Host.Step();
+        f.Test.Step();
         Assert.Equal("Jörge", field.text);
 
         f.Tap(KeyCode.Return);
         Assert.False(field.isFocused);
         Assert.Equal(new[] { "Jörge" }, ended);
         f.Input.TypeText("x");
-        f.Host.Step();
+        f.Test.Step();
         Assert.Equal("Jörge", field.text);
     }
 
@@ -164,13 +164,13 @@ public class ControlTests
         field.onEndEdit.AddListener(_ => ended++);
         f.Click(Vector2.Zero);
         f.Input.TypeText(new string('a', 30));
-        f.Host.Step();
+        f.Test.Step();
 
         // held for a second: one at once, then one every 0.05 s after half a second (not one per frame)
         f.Input.SetKey(KeyCode.Backspace, true);
-        f.Host.RunSeconds(1f);
+        f.Test.RunFor(1f);
         f.Input.SetKey(KeyCode.Backspace, false);
-        f.Host.Step();
+        f.Test.Step();
         Assert.InRange(field.text.Length, 17, 20);
 
         f.Click(new Vector2(700f, 300f));
@@ -182,7 +182,7 @@ public class ControlTests
     public void SettingTextRespectsTheCap()
     {
         var field = MakeField(3, out var label);
-        f.Host.With(() => field.text = "abcdef");
+        f.Test.With(() => field.text = "abcdef");
         Assert.Equal("abc", field.text);
         Assert.Equal("abc", label.text);
     }
@@ -195,7 +195,7 @@ public class ControlTests
         var mark = f.Add<Image>(f.Box("Check", Vector2.Zero, new Vector2(60f, 60f), go.transform));
         var toggle = f.Add<Toggle>(go);
         var seen = new List<bool>();
-        f.Host.With(() => { toggle.graphic = mark; toggle.onValueChanged.AddListener(seen.Add); });
+        f.Test.With(() => { toggle.graphic = mark; toggle.onValueChanged.AddListener(seen.Add); });
         Assert.False(mark.enabled);
         f.Click(Vector2.Zero);
         Assert.True(toggle.isOn);

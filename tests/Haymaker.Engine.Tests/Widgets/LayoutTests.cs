@@ -12,10 +12,10 @@ public class LayoutTests
     [InlineData(2000, 800)]
     public void CentredWidgetLandsAtWindowCentre(int w, int h)
     {
-        var f = new WidgetFixture(w, h);
+        var f = new WidgetCanvas(w, h);
         var go = f.Box("Centre", Vector2.Zero, new Vector2(200f, 100f));
         var rt = go.GetComponent<RectTransform>()!;
-        var r = f.Host.With(() => rt.GetScreenRect(w, h));
+        var r = f.Test.With(() => rt.GetScreenRect(w, h));
         float s = MathF.Min(w / 1920f, h / 1080f);
         Assert.Equal(w / 2f, r.center.X, 3);
         Assert.Equal(h / 2f, r.center.Y, 3);
@@ -26,13 +26,13 @@ public class LayoutTests
 
 public class AnchorLayoutTests
 {
-    private readonly WidgetFixture f = new();
+    private readonly WidgetCanvas f = new();
 
     private RectTransform Make(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 pos, Vector2 size, Transform? parent = null)
     {
         var go = f.Box("W", pos, size, parent);
         var rt = go.GetComponent<RectTransform>()!;
-        f.Host.With(() =>
+        f.Test.With(() =>
         {
             rt.anchorMin = anchorMin;
             rt.anchorMax = anchorMax;
@@ -58,12 +58,12 @@ public class AnchorLayoutTests
     public void AnchorsPivotAndOffsetsPlaceTheBoxOnTheCanvas(Vector2 aMin, Vector2 aMax, Vector2 pivot, Vector2 pos, Vector2 size, Rect expected)
     {
         var rt = Make(aMin, aMax, pivot, pos, size);
-        var r = f.Host.With(() => rt.canvasRect);
+        var r = f.Test.With(() => rt.canvasRect);
         Assert.Equal(expected.x, r.x, 3);
         Assert.Equal(expected.y, r.y, 3);
         Assert.Equal(expected.width, r.width, 3);
         Assert.Equal(expected.height, r.height, 3);
-        var local = f.Host.With(() => rt.rect);
+        var local = f.Test.With(() => rt.rect);
         Assert.Equal(expected.width, local.width, 3);
         Assert.Equal(-pivot.X * expected.width, local.x, 3);
     }
@@ -73,20 +73,20 @@ public class AnchorLayoutTests
     {
         var parent = Make(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(400f, 200f));
         var child = Make(new(1f, 1f), new(1f, 1f), new(1f, 1f), Vector2.Zero, new(100f, 50f), parent.transform);
-        f.Host.With(() =>
+        f.Test.With(() =>
         {
             parent.transform.localScale = new Vector3(2f, 2f, 1f);
             parent.transform.localPosition = new Vector3(100f, 0f, 0f);
         });
-        var r = f.Host.With(() => child.canvasRect);
+        var r = f.Test.With(() => child.canvasRect);
         // parent: centre (1060, 540), 800×400 on the canvas; child sits in its top-right corner, scaled too
         Assert.Equal(new Rect(1460f - 200f, 740f - 100f, 200f, 100f), Round(r));
 
-        var corner = f.Host.With(() => child.position);
+        var corner = f.Test.With(() => child.position);
         Assert.Equal(1460f, corner.X, 3);
-        f.Host.With(() => child.position = new Vector3(1000f, 600f, 0f));
-        Assert.Equal(1000f, f.Host.With(() => child.position.X), 3);
-        Assert.Equal(600f, f.Host.With(() => child.position.Y), 3);
+        f.Test.With(() => child.position = new Vector3(1000f, 600f, 0f));
+        Assert.Equal(1000f, f.Test.With(() => child.position.X), 3);
+        Assert.Equal(600f, f.Test.With(() => child.position.Y), 3);
     }
 
     [Fact]
@@ -94,8 +94,8 @@ public class AnchorLayoutTests
     {
         f.Resize(1000, 1000); // letterboxed: bars above and below
         var rt = Make(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(200f, 100f), new(300f, 100f));
-        var screen = f.Host.With(() => rt.GetScreenRect(1000, 1000));
-        f.Host.With(() =>
+        var screen = f.Test.With(() => rt.GetScreenRect(1000, 1000));
+        f.Test.With(() =>
         {
             Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(rt, screen.center, null, out var local));
             Assert.Equal(0f, local.X, 2);
@@ -117,18 +117,18 @@ public class AnchorLayoutTests
         // a button moved under a scaled, offset highlight (and back) stays where the player sees it
         var button = Make(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(426f, -33f), new(230f, 230f));
         var highlight = Make(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(90f, 90f));
-        f.Host.With(() =>
+        f.Test.With(() =>
         {
             highlight.transform.localPosition = new Vector3(426f, -33f, 0f);
             highlight.transform.localScale = new Vector3(4f, 4f, 4f);
         });
-        var before = Round(f.Host.With(() => button.canvasRect));
-        f.Host.With(() => button.transform.SetParent(highlight.transform, worldPositionStays));
-        var under = Round(f.Host.With(() => button.canvasRect));
+        var before = Round(f.Test.With(() => button.canvasRect));
+        f.Test.With(() => button.transform.SetParent(highlight.transform, worldPositionStays));
+        var under = Round(f.Test.With(() => button.canvasRect));
         if (worldPositionStays) Assert.Equal(before, under);
         else Assert.Equal(new Rect(960f + 426f + 4f * (426f - 115f), 540f - 33f + 4f * (-33f - 115f), 920f, 920f), under);
-        f.Host.With(() => button.transform.SetParent(f.Canvas.transform, worldPositionStays));
-        if (worldPositionStays) Assert.Equal(before, Round(f.Host.With(() => button.canvasRect)));
+        f.Test.With(() => button.transform.SetParent(f.Canvas.transform, worldPositionStays));
+        if (worldPositionStays) Assert.Equal(before, Round(f.Test.With(() => button.canvasRect)));
     }
 
     private static Rect Round(Rect r) => new(MathF.Round(r.x, 2), MathF.Round(r.y, 2), MathF.Round(r.width, 2), MathF.Round(r.height, 2));
@@ -154,18 +154,18 @@ public class LayoutWhenChangedTests
     [MemberData(nameof(Changes))]
     public void LayoutRunsAgainOnlyAfterAChange(string change, Action<GameObject, GameObject> act, Func<GameObject, GameObject, Rect?> expected)
     {
-        var f = new WidgetFixture();
+        var f = new WidgetCanvas();
         var panel = f.Box("Panel", Vector2.Zero, new Vector2(1920f, 1080f));
         var box = f.Box("Box", Vector2.Zero, new Vector2(200f, 100f), panel.transform);
         var image = f.Add<Image>(box);
-        var widgets = f.Game.GetSystem<WidgetSystem>()!;
-        f.Host.Step(2);
+        var widgets = f.Test.Game.GetSystem<WidgetSystem>()!;
+        f.Test.Step(2);
         int passes = widgets.LayoutCount;
-        f.Host.Step(10);
+        f.Test.Step(10);
         Assert.Equal(passes, widgets.LayoutCount);
 
-        f.Host.With(() => act(box, panel));
-        f.Host.Step(2);
+        f.Test.With(() => act(box, panel));
+        f.Test.Step(2);
         Assert.True(passes + 1 == widgets.LayoutCount, $"{change}: {widgets.LayoutCount - passes} layout passes");
         var rect = expected(box, panel);
         if (rect is { } r)
@@ -180,14 +180,14 @@ public class LayoutWhenChangedTests
     [Fact]
     public void PlacingABoxWhereItAlreadyIsLaysOutNothing()
     {
-        var f = new WidgetFixture();
+        var f = new WidgetCanvas();
         var box = f.Box("Box", new Vector2(40f, 20f), new Vector2(200f, 100f));
-        var widgets = f.Game.GetSystem<WidgetSystem>()!;
-        f.Host.Step(2);
+        var widgets = f.Test.Game.GetSystem<WidgetSystem>()!;
+        f.Test.Step(2);
         int passes = widgets.LayoutCount;
         for (int frame = 0; frame < 5; frame++)
         {
-            f.Host.With(() =>
+            f.Test.With(() =>
             {
                 var rt = box.GetComponent<RectTransform>()!;
                 rt.anchorMin = rt.anchorMin;
@@ -196,12 +196,12 @@ public class LayoutWhenChangedTests
                 rt.anchoredPosition = rt.anchoredPosition;
                 rt.sizeDelta = rt.sizeDelta;
             });
-            f.Host.Step();
+            f.Test.Step();
         }
         Assert.Equal(passes, widgets.LayoutCount);
 
-        f.Host.With(() => box.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(41f, 20f));
-        f.Host.Step();
+        f.Test.With(() => box.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(41f, 20f));
+        f.Test.Step();
         Assert.Equal(passes + 1, widgets.LayoutCount);
     }
     private sealed class Mover : Behaviour
@@ -222,19 +222,19 @@ public class LayoutWhenChangedTests
     [Fact]
     public void AChangeMadeDuringAFrameIsLaidOutByItsEnd()
     {
-        var f = new WidgetFixture();
+        var f = new WidgetCanvas();
         var box = f.Box("Box", Vector2.Zero, new Vector2(200f, 100f));
         var hidden = f.Box("Hidden", Vector2.Zero, new Vector2(50f, 50f));
         var image = f.Add<Image>(hidden);
-        f.Host.With(() => hidden.SetActive(false));
-        var widgets = f.Game.GetSystem<WidgetSystem>()!;
-        f.Host.Step(2);
+        f.Test.With(() => hidden.SetActive(false));
+        var widgets = f.Test.Game.GetSystem<WidgetSystem>()!;
+        f.Test.Step(2);
         var before = box.GetComponent<RectTransform>()!.layoutRect;
         Assert.DoesNotContain(image, widgets.graphicsInDrawOrder);
 
-        var mover = f.Add<Mover>(new GameObject(f.Game, "mover"));
-        f.Host.With(() => { mover.box = box.GetComponent<RectTransform>(); mover.show = hidden; });
-        f.Host.Step(); // its first Update moves and shows
+        var mover = f.Add<Mover>(new GameObject(f.Test.Game, "mover"));
+        f.Test.With(() => { mover.box = box.GetComponent<RectTransform>(); mover.show = hidden; });
+        f.Test.Step(); // its first Update moves and shows
         var after = box.GetComponent<RectTransform>()!.layoutRect;
         Assert.Equal(before.x + 300f, after.x, 3);
         Assert.Contains(image, widgets.graphicsInDrawOrder);

@@ -6,7 +6,7 @@ namespace Haymaker.Engine.Tests.Widgets;
 
 public class NavigationTests
 {
-    private readonly WidgetFixture f = new();
+    private readonly WidgetCanvas f = new();
 
     private Button MakeButton(string name, Vector2 pos, Canvas? canvas = null)
     {
@@ -23,7 +23,7 @@ public class NavigationTests
         var right = MakeButton("Right", new Vector2(300f, 0f));
         var below = MakeButton("Below", new Vector2(20f, -200f));
         MakeButton("FarRight", new Vector2(600f, 10f)); // further along the same way: never the nearest
-        var system = f.Game.GetSystem<WidgetSystem>()!;
+        var system = f.Test.Game.GetSystem<WidgetSystem>()!;
         int presses = 0;
         right.onClick.AddListener(() => presses++);
 
@@ -50,19 +50,19 @@ public class NavigationTests
     {
         var a = MakeButton("A", new Vector2(-200f, 0f));
         var b = MakeButton("B", new Vector2(200f, 0f));
-        var system = f.Game.GetSystem<WidgetSystem>()!;
-        Assert.Null(f.Host.With(() => system.FocusGraphic())); // a mouse player sees no ring
+        var system = f.Test.Game.GetSystem<WidgetSystem>()!;
+        Assert.Null(f.Test.With(() => system.FocusGraphic())); // a mouse player sees no ring
 
         f.Tap(KeyCode.RightArrow);
-        Assert.Same(a.GetComponent<Image>(), f.Host.With(() => system.FocusGraphic()));
-        f.Host.With(() => a.interactable = false);
-        f.Host.Step();
-        Assert.Null(f.Host.With(() => system.FocusGraphic()));
+        Assert.Same(a.GetComponent<Image>(), f.Test.With(() => system.FocusGraphic()));
+        f.Test.With(() => a.interactable = false);
+        f.Test.Step();
+        Assert.Null(f.Test.With(() => system.FocusGraphic()));
         f.Tap(KeyCode.RightArrow);
-        Assert.Same(b.GetComponent<Image>(), f.Host.With(() => system.FocusGraphic()));
-        f.Host.With(() => b.gameObject.SetActive(false));
-        f.Host.Step();
-        Assert.Null(f.Host.With(() => system.FocusGraphic()));
+        Assert.Same(b.GetComponent<Image>(), f.Test.With(() => system.FocusGraphic()));
+        f.Test.With(() => b.gameObject.SetActive(false));
+        f.Test.Step();
+        Assert.Null(f.Test.With(() => system.FocusGraphic()));
     }
 
     [Theory]
@@ -76,14 +76,14 @@ public class NavigationTests
         f.Add<Image>(go);
         var slider = f.Add<Slider>(go);
         var below = MakeButton("Below", new Vector2(0f, -100f));
-        f.Host.With(() =>
+        f.Test.With(() =>
         {
             slider.minValue = min;
             slider.maxValue = max;
             slider.wholeNumbers = whole;
             slider.value = start;
         });
-        var system = f.Game.GetSystem<WidgetSystem>()!;
+        var system = f.Test.Game.GetSystem<WidgetSystem>()!;
         f.Tap(KeyCode.UpArrow); // nothing selected: the first one, the bar
         Assert.Same(slider, system.currentSelected);
         f.Tap(KeyCode.RightArrow);
@@ -102,13 +102,13 @@ public class NavigationTests
         var behind = MakeButton("Behind", new Vector2(0f, -300f));
         var modal = f.Box("Modal", Vector2.Zero, new Vector2(800f, 400f));
         var field = MakeButtonUnder("Ok", new Vector2(0f, -100f), modal.transform);
-        var system = f.Game.GetSystem<WidgetSystem>()!;
+        var system = f.Test.Game.GetSystem<WidgetSystem>()!;
         int behindPresses = 0;
         behind.onClick.AddListener(() => behindPresses++);
-        f.Host.With(() => behind.Select());
-        f.Host.With(() => system.navigationScope = modal);
-        f.Host.Step();
-        Assert.Null(f.Host.With(() => system.FocusGraphic())); // the covered button shows no ring
+        f.Test.With(() => behind.Select());
+        f.Test.With(() => system.navigationScope = modal);
+        f.Test.Step();
+        Assert.Null(f.Test.With(() => system.FocusGraphic())); // the covered button shows no ring
         f.Tap(KeyCode.Return);
         Assert.Equal(0, behindPresses);                          // and Enter does not reach it
         f.Tap(KeyCode.DownArrow);
@@ -116,7 +116,7 @@ public class NavigationTests
         f.Tap(KeyCode.DownArrow);                                // nothing further down inside the panel
         Assert.Same(field, system.currentSelected);
 
-        f.Host.With(() => system.navigationScope = null);
+        f.Test.With(() => system.navigationScope = null);
         f.Tap(KeyCode.DownArrow);
         Assert.Same(behind, system.currentSelected);
     }
@@ -140,17 +140,17 @@ public class NavigationTests
         var first = Field("First", 100f);
         var second = Field("Second", 0f);
         var ok = MakeButton("Ok", new Vector2(0f, -100f));
-        f.Host.With(() => first.ActivateInputField());
+        f.Test.With(() => first.ActivateInputField());
         f.Input.TypeText("Rocky");
-        f.Host.Step();
+        f.Test.Step();
         f.Tap(KeyCode.Tab);
         Assert.False(first.isFocused);
         Assert.True(second.isFocused);
         f.Input.TypeText("Ivan");
-        f.Host.Step();
+        f.Test.Step();
         Assert.Equal(("Rocky", "Ivan"), (first.text, second.text));
         f.Tap(KeyCode.Tab);                     // on to the button: nothing takes the typing
-        var system = f.Game.GetSystem<WidgetSystem>()!;
+        var system = f.Test.Game.GetSystem<WidgetSystem>()!;
         Assert.Same(ok, system.currentSelected);
         Assert.False(second.isFocused);
         f.Input.SetKey(KeyCode.LeftShift, true);
@@ -167,13 +167,13 @@ public class NavigationTests
         var c = MakeButton("C", new Vector2(300f, 0f));
         var popup = f.MakeCanvas("Popup", 5);
         var ok = MakeButton("Ok", new Vector2(0f, -300f), popup);
-        var system = f.Game.GetSystem<WidgetSystem>()!;
-        f.Host.With(() => skipped.interactable = false);
+        var system = f.Test.Game.GetSystem<WidgetSystem>()!;
+        f.Test.With(() => skipped.interactable = false);
 
         f.Tap(KeyCode.LeftArrow);
         Assert.Same(ok, system.currentSelected);
 
-        f.Host.With(() => popup.gameObject.SetActive(false));
+        f.Test.With(() => popup.gameObject.SetActive(false));
         f.Tap(KeyCode.LeftArrow);
         Assert.Same(a, system.currentSelected);
         f.Tap(KeyCode.RightArrow);

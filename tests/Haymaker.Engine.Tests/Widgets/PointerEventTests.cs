@@ -6,7 +6,7 @@ namespace Haymaker.Engine.Tests.Widgets;
 
 public class PointerEventTests
 {
-    private readonly WidgetFixture f = new();
+    private readonly WidgetCanvas f = new();
     private readonly List<string> log = new();
 
     /// <summary>A raycast-target image with a recorder, at a position relative to the canvas centre.</summary>
@@ -63,7 +63,7 @@ public class PointerEventTests
     {
         Widget("Back", Vector2.Zero, new Vector2(300f, 300f));
         var front = Widget("Front", Vector2.Zero, new Vector2(300f, 300f));
-        f.Host.With(() =>
+        f.Test.With(() =>
         {
             var img = front.GetComponent<Image>()!;
             if (how == "raycastTarget off") img.raycastTarget = false;
@@ -121,7 +121,7 @@ public class PointerEventTests
         f.Add<Thrower>(go);
         f.Click(Vector2.Zero);
         Assert.Contains("W:click", log);
-        Assert.Contains(f.Game.Log.Lines, l => l.Text.Contains("Thrower") && l.Text.Contains("boom"));
+        Assert.Contains(f.Test.Game.Log.Lines, l => l.Text.Contains("Thrower") && l.Text.Contains("boom"));
     }
 
     [Fact]
@@ -136,11 +136,11 @@ public class PointerEventTests
             go.AddComponent<Image>();
             go.AddComponent<PointerRecorder>().log = log;
         }
-        f.Game.Scenes.Register("A", _ => Build("InA"));
-        f.Game.Scenes.Register("B", _ => Build("InB"));
-        f.Host.With(() => f.Game.Scenes.LoadNow("A"));
+        f.Test.Game.Scenes.Register("A", _ => Build("InA"));
+        f.Test.Game.Scenes.Register("B", _ => Build("InB"));
+        f.Test.With(() => f.Test.Game.Scenes.LoadNow("A"));
         f.Press(Vector2.Zero);
-        f.Host.With(() => f.Game.Scenes.LoadNow("B"));
+        f.Test.With(() => f.Test.Game.Scenes.LoadNow("B"));
         f.Release(Vector2.Zero);
         f.Click(Vector2.Zero);
         Assert.Equal(new[] { "InA:enter", "InA:down", "InB:enter", "InB:down", "InB:up", "InB:click" }, log);

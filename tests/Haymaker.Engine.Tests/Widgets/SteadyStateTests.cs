@@ -9,7 +9,7 @@ public class SteadyStateTests
     [Fact]
     public void PointerAndLayoutPassesAllocateNothingOnceWarm()
     {
-        var f = new WidgetFixture();
+        var f = new WidgetCanvas();
         for (int i = 0; i < 20; i++)
         {
             var go = f.Box("B" + i, new Vector2(-800f + i * 80f, 0f), new Vector2(70f, 70f));
@@ -20,7 +20,7 @@ public class SteadyStateTests
         var sliderGo = f.Box("S", new Vector2(0f, -300f), new Vector2(600f, 40f));
         f.Add<Image>(sliderGo);
         var slider = f.Add<Slider>(sliderGo);
-        var system = f.Game.GetSystem<WidgetSystem>()!;
+        var system = f.Test.Game.GetSystem<WidgetSystem>()!;
 
         var points = new Vector2[40];
         for (int i = 0; i < points.Length; i++) points[i] = f.ToWindow(new Vector2(-800f + i * 40f, i % 2 == 0 ? 0f : -300f));
@@ -37,7 +37,7 @@ public class SteadyStateTests
             }
         }
 
-        using (f.Game.MakeCurrent())
+        using (f.Test.Game.MakeCurrent())
         {
             Sweep();
             long before = GC.GetAllocatedBytesForCurrentThread();

@@ -1,40 +1,38 @@
 using System.Numerics;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Devices;
-using Haymaker.Engine.Hosts;
 using Haymaker.Engine.Rendering;
 using Haymaker.Engine.Widgets;
 
 namespace Haymaker.Engine.Tests.Widgets;
 
-/// <summary>A headless game with one canvas, helpers to add widgets and to drive the mouse in canvas units.</summary>
-internal sealed class WidgetFixture
+/// <summary>One canvas on a test game, helpers to add widgets and to drive the mouse in canvas units.</summary>
+internal sealed class WidgetCanvas
 {
-    public GameInstance Game { get; } = new();
-    public HeadlessHost Host { get; }
+    public TestGame Test { get; }
     public Canvas Canvas { get; }
-    public InputState Input => Game.Input;
+    public InputState Input => Test.Game.Input;
 
-    public WidgetFixture(int width = 1280, int height = 720)
+    public WidgetCanvas(int width = 1280, int height = 720) : this(new TestGame(0), width, height) { }
+
+    public WidgetCanvas(TestGame test, int width = 1280, int height = 720)
     {
-        Game.Log.Writer = null;
-        LogCapture.Attach(Game.Log);
-        Host = new HeadlessHost(Game);
+        Test = test;
         Resize(width, height);
-        Canvas = Host.With(() => MakeCanvas("Canvas", 0));
+        Canvas = Test.With(() => MakeCanvas("Canvas", 0));
     }
 
     public void Resize(int width, int height)
     {
-        var s = Screen.Of(Game);
+        var s = Screen.Of(Test.Game);
         s.width = width;
         s.height = height;
     }
 
     public Canvas MakeCanvas(string name, int sortingOrder)
-        => Host.With(() =>
+        => Test.With(() =>
         {
-            var go = new GameObject(Game, name);
+            var go = new GameObject(Test.Game, name);
             var c = go.AddComponent<Canvas>();
             c.sortingOrder = sortingOrder;
             return c;
@@ -42,9 +40,9 @@ internal sealed class WidgetFixture
 
     /// <summary>An object under the parent with a box at the parent's centre, offset and sized in layout units.</summary>
     public GameObject Box(string name, Vector2 position, Vector2 size, Transform? parent = null)
-        => Host.With(() =>
+        => Test.With(() =>
         {
-            var go = new GameObject(Game, name);
+            var go = new GameObject(Test.Game, name);
             go.transform.SetParent(parent ?? Canvas.transform, false);
             var rt = go.AddComponent<RectTransform>();
             rt.anchoredPosition = position;
@@ -52,30 +50,30 @@ internal sealed class WidgetFixture
             return go;
         });
 
-    public T Add<T>(GameObject go) where T : Component, new() => Host.With(() => go.AddComponent<T>());
+    public T Add<T>(GameObject go) where T : Component, new() => Test.With(() => go.AddComponent<T>());
 
     /// <summary>Window pixel of a canvas point (layout units from the canvas centre, y up).</summary>
     public Vector2 ToWindow(Vector2 fromCentre)
-        => Letterbox.Fit(Screen.Of(Game).width, Screen.Of(Game).height).CanvasToWindow(fromCentre + new Vector2(960f, 540f));
+        => Letterbox.Fit(Screen.Of(Test.Game).width, Screen.Of(Test.Game).height).CanvasToWindow(fromCentre + new Vector2(960f, 540f));
 
     public void MoveTo(Vector2 fromCentre)
     {
         Input.mousePosition = ToWindow(fromCentre);
-        Host.Step();
+        Test.Step();
     }
 
     public void Press(Vector2 fromCentre)
     {
         Input.mousePosition = ToWindow(fromCentre);
         Input.SetKey(KeyCode.Mouse0, true);
-        Host.Step();
+        Test.Step();
     }
 
     public void Release(Vector2 fromCentre)
     {
         Input.mousePosition = ToWindow(fromCentre);
         Input.SetKey(KeyCode.Mouse0, false);
-        Host.Step();
+        Test.Step();
     }
 
     public void Click(Vector2 fromCentre)
@@ -88,6 +86,6 @@ internal sealed class WidgetFixture
     public void Tap(KeyCode key)
     {
         Input.Tap(key);
-        Host.Step(2);
+        Test.Step(2);
     }
 }

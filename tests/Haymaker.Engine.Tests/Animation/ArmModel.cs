@@ -1,7 +1,6 @@
 using System.Numerics;
 using Haymaker.Engine.Animation;
 using Haymaker.Engine.Core;
-using Haymaker.Engine.Hosts;
 using Haymaker.Engine.Mathx;
 
 namespace Haymaker.Engine.Tests.Animation;
@@ -32,12 +31,11 @@ public sealed class StateProbe : StateMachineBehaviour
 /// <summary>
 /// A model object with one bone "Body/Arm" and a small graph: looping Idle (with an idle-loop event), a one-shot
 /// Punch (hit frame at 0.2 s, end at 0.5 s, back to Idle), Block while "Defend" is on, Walk while "MovementSpeed" &gt; 0.1,
-/// and Hit from any state by trigger. Both Punch and Block carry a <see cref="StateProbe"/>.
+/// and Hit from any state by trigger. Both Punch and Block carry a <see cref="StateProbe"/>. Built on a test game.
 /// </summary>
-public sealed class AnimatorRig
+public sealed class ArmModel
 {
-    public readonly GameInstance game = new(3);
-    public readonly HeadlessHost host;
+    public readonly TestGame Test;
     public readonly GameObject model;
     public readonly Transform arm;
     public readonly Animator animator;
@@ -47,11 +45,11 @@ public sealed class AnimatorRig
 
     public static Quaternion ArmAt(float degrees) => Rotation.Euler(degrees, 0f, 0f);
 
-    public AnimatorRig(bool rootMotionWalk = false)
+    public ArmModel(bool rootMotionWalk = false) : this(new TestGame(3), rootMotionWalk) { }
+
+    public ArmModel(TestGame test, bool rootMotionWalk = false)
     {
-        game.Log.Writer = null;
-        LogCapture.Attach(game.Log);
-        host = new HeadlessHost(game);
+        Test = test;
         var idle = new AnimationClip("idle", 1f)
             .AddRotationKeys("Body/Arm", (0f, new Vector3(0, 0, 0)), (1f, new Vector3(10, 0, 0)))
             .AddEvent(0.5f, "IdleComplete", 1);
@@ -84,7 +82,7 @@ public sealed class AnimatorRig
         sPunch.AddExitTransition(sIdle, 0f);
         sHit.AddExitTransition(sIdle, 0f);
 
-        using (game.MakeCurrent())
+        using (test.Game.MakeCurrent())
         {
             model = new GameObject("Model");
             var body = new GameObject("Body");
@@ -96,14 +94,14 @@ public sealed class AnimatorRig
             animator = model.AddComponent<Animator>();
             animator.runtimeAnimatorController = graph;
         }
-        host.Step();
+        test.Step();
     }
 
     public string State => animator.GetCurrentAnimatorStateInfo(0).name;
 
-    public void Do(Action<Animator> act) => host.With(() => act(animator));
+    public void Do(Action<Animator> act) => Test.With(() => act(animator));
 
-    public float Now => game.Time.time;
+    public float Now => Test.Game.Time.time;
 
     public float ArmAngle(Quaternion expected) => Rotation.Angle(arm.localRotation, expected);
 }

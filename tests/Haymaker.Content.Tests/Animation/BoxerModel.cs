@@ -2,7 +2,6 @@ using Haymaker.Content.Animation;
 using Haymaker.Content.Fighters;
 using Haymaker.Engine.Animation;
 using Haymaker.Engine.Core;
-using Haymaker.Engine.Hosts;
 
 namespace Haymaker.Content.Tests.Animation;
 
@@ -35,24 +34,23 @@ public sealed class ExitProbe : Behaviour
     public void ReadyFromExit() => readies++;
 }
 
-/// <summary>A built boxer (player or opponent graph) under a fighter root, stepped headless at 60 frames a second.</summary>
-public sealed class FighterRigFixture
+/// <summary>A built boxer (player or opponent graph) under a fighter root, on a test game.</summary>
+public sealed class BoxerModel
 {
-    public readonly GameInstance game = new(5);
-    public readonly HeadlessHost host;
+    public readonly TestGame Test;
     public readonly AnimatorController graph;
     public readonly Animator animator;
     public readonly BridgeProbe bridge;
     public readonly ExitProbe exits;
     public readonly BoxerRig rig;
 
-    public FighterRigFixture(bool player)
+    public BoxerModel(bool player) : this(new TestGame(5), player) { }
+
+    public BoxerModel(TestGame test, bool player)
     {
-        game.Log.Writer = null;
-        LogCapture.Attach(game.Log);
-        host = new HeadlessHost(game);
+        Test = test;
         graph = player ? FighterGraphs.Player(() => new ReadyOnExit()) : FighterGraphs.Opponent(() => new ReadyOnExit());
-        using (game.MakeCurrent())
+        using (test.Game.MakeCurrent())
         {
             var root = new GameObject(player ? "Player" : "Enemy") { tag = player ? "Player" : "Enemy" };
             var model = new GameObject("Model");
@@ -63,12 +61,12 @@ public sealed class FighterRigFixture
             animator = model.AddComponent<Animator>();
             animator.runtimeAnimatorController = graph;
         }
-        host.Step();
+        test.Step();
     }
 
     public string State => animator.GetCurrentAnimatorStateInfo(0).name;
 
-    public void Do(Action<Animator> act) => host.With(() => act(animator));
+    public void Do(Action<Animator> act) => Test.With(() => act(animator));
 
-    public float Now => game.Time.time;
+    public float Now => Test.Game.Time.time;
 }
