@@ -14,12 +14,12 @@ public class AnalyticsTests
     [InlineData("NextLevelAnalytics", int.MinValue, "Next_Lvl_-2147483648")]
     public void EventTextIsThePrefixFollowedByTheLevel(string operation, int level, string expected)
     {
-        using var rig = new AdsRig();
-        rig.Load(AdsRig.Menu);
-        var facade = rig.With(() => AdsCallingManager.AdsInstance)!;
+        using var rig = new AdsScene();
+        rig.Test.Load(AdsScene.Menu);
+        var facade = rig.Test.With(() => AdsCallingManager.AdsInstance)!;
         Assert.Null(facade.logstring);
 
-        rig.With(() =>
+        rig.Test.With(() =>
         {
             facade.LevelWinAnalytics(99); // replaced by the call under test
             Call(facade, operation, level);
@@ -31,12 +31,12 @@ public class AnalyticsTests
     [Fact]
     public void AdOperationsAndAnOnlineResultChangeNothing()
     {
-        using var rig = new AdsRig(settings: (AdsSettings.GlobalPingFlagKey, "false"));
-        rig.Load(AdsRig.Menu);
-        var facade = rig.With(() => AdsCallingManager.AdsInstance)!;
-        int lines = rig.Lines().Length;
+        using var rig = new AdsScene(settings: (AdsSettings.GlobalPingFlagKey, "false"));
+        rig.Test.Load(AdsScene.Menu);
+        var facade = rig.Test.With(() => AdsCallingManager.AdsInstance)!;
+        int lines = rig.Test.Lines().Length;
 
-        rig.With(() =>
+        rig.Test.With(() =>
         {
             facade.showAdds();
             facade.ShowBigBanner();
@@ -46,11 +46,11 @@ public class AnalyticsTests
             facade.VormoPriority();
         });
         rig.Ping.AnswerAll(20);
-        rig.Host.Step(2);
+        rig.Test.Step(2);
 
         Assert.False(facade.GlobalPingFlag);
         Assert.Null(facade.logstring);
-        Assert.Equal(lines, rig.Lines().Length);
+        Assert.Equal(lines, rig.Test.Lines().Length);
         Assert.False(facade.cic!.busy);
     }
 

@@ -8,19 +8,19 @@ public class ConnectivityTests
 {
     private sealed class Check : IDisposable
     {
-        public readonly AdsRig Rig;
+        public readonly AdsScene Rig;
         public readonly CheckInternetConnectivity_SMS Checker;
         public readonly List<(bool Online, PingProbe Probe, float At)> Results = [];
 
         public Check(params (string, string)[] settings)
         {
-            Rig = new AdsRig(settings: settings);
-            Checker = Rig.With(() => new GameObject("Checker").AddComponent<CheckInternetConnectivity_SMS>());
+            Rig = new AdsScene(settings: settings);
+            Checker = Rig.Test.With(() => new GameObject("Checker").AddComponent<CheckInternetConnectivity_SMS>());
         }
 
-        public void Start() => Rig.With(() => Checker.CheckInternetConnection(Record));
+        public void Start() => Rig.Test.With(() => Checker.CheckInternetConnection(Record));
 
-        public void Record(bool online, PingProbe probe) => Results.Add((online, probe, Rig.Game.Time.time));
+        public void Record(bool online, PingProbe probe) => Results.Add((online, probe, Rig.Test.Game.Time.time));
 
         public void Dispose() => Rig.Dispose();
     }
@@ -36,14 +36,14 @@ public class ConnectivityTests
     {
         using var check = new Check();
         check.Start();
-        check.Rig.Host.Step(5);
+        check.Rig.Test.Step(5);
         Assert.Empty(check.Results);
         Assert.True(check.Checker.busy);
 
         var probe = Assert.Single(check.Rig.Ping.Started);
         Assert.Equal("127.0.0.1", probe.Address);
         check.Rig.Ping.Answer(probe, replyMs);
-        check.Rig.Host.Step();
+        check.Rig.Test.Step();
 
         var result = Assert.Single(check.Results);
         Assert.Equal(online, result.Online);
@@ -58,7 +58,7 @@ public class ConnectivityTests
         using var check = new Check();
         check.Start();
 
-        Assert.True(check.Rig.Host.RunUntil(() => check.Results.Count > 0, maxFrames: 600));
+        check.Rig.Test.RunUntil(() => check.Results.Count > 0, "the check given up", maxFrames: 600);
 
         var result = Assert.Single(check.Results);
         Assert.False(result.Online);
@@ -69,7 +69,7 @@ public class ConnectivityTests
 
         // a reply after the verdict changes nothing
         check.Rig.Ping.Answer(result.Probe, 20);
-        check.Rig.Host.Step(3);
+        check.Rig.Test.Step(3);
         Assert.Single(check.Results);
     }
 
@@ -77,16 +77,16 @@ public class ConnectivityTests
     public void WhileTimeStandsStillTheCheckWaitsForThePing()
     {
         using var check = new Check();
-        check.Rig.Game.Time.timeScale = 0f;
+        check.Rig.Test.Game.Time.timeScale = 0f;
         check.Start();
 
-        check.Rig.Host.Step(600);
+        check.Rig.Test.Step(600);
         Assert.Empty(check.Results);
         Assert.True(check.Checker.busy);
         Assert.Equal(0f, check.Checker.tempTime);
 
         check.Rig.Ping.AnswerAll(20);
-        check.Rig.Host.Step();
+        check.Rig.Test.Step();
         Assert.True(Assert.Single(check.Results).Online);
     }
 
@@ -96,11 +96,11 @@ public class ConnectivityTests
         using var check = new Check();
         var dropped = new List<bool>();
         check.Start();
-        check.Rig.With(() => check.Checker.CheckInternetConnection((online, _) => dropped.Add(online)));
+        check.Rig.Test.With(() => check.Checker.CheckInternetConnection((online, _) => dropped.Add(online)));
         Assert.Single(check.Rig.Ping.Started);
 
         check.Rig.Ping.AnswerAll(20);
-        check.Rig.Host.Step(3);
+        check.Rig.Test.Step(3);
         Assert.Single(check.Results);
         Assert.Empty(dropped);
 
@@ -117,10 +117,10 @@ public class ConnectivityTests
     {
         using var check = new Check((AdsSettings.ResolverKey, address));
         check.Start();
-        check.Rig.Host.Step();
+        check.Rig.Test.Step();
 
         Assert.False(Assert.Single(check.Results).Online);
         Assert.Empty(check.Rig.Ping.Started);
-        Assert.Contains($"ping refused, not an IPv4 address: {address}", check.Rig.Lines());
+        Assert.Contains($"ping refused, not an IPv4 address: {address}", check.Rig.Test.Lines());
     }
 }

@@ -16,11 +16,11 @@ public class VormoAdsTests
     public void InitialisationFollowsTheFacadeFlag(bool flag, string[] lines)
     {
         var sdk = new OfflineVideoAdSdk();
-        using var rig = new AdsRig(sdk, (AdsSettings.GlobalPingFlagKey, flag ? "true" : "false"), (AdsSettings.TestModeKey, "true"));
-        rig.Load(AdsRig.Menu);
-        var vormo = rig.With(() => VormoAds.VormoAdsInstance)!;
+        using var rig = new AdsScene(sdk, (AdsSettings.GlobalPingFlagKey, flag ? "true" : "false"), (AdsSettings.TestModeKey, "true"));
+        rig.Test.Load(AdsScene.Menu);
+        var vormo = rig.Test.With(() => VormoAds.VormoAdsInstance)!;
 
-        Assert.Equal(lines, rig.Lines(LogLevel.Debug));
+        Assert.Equal(lines, rig.Test.Lines(LogLevel.Debug));
         Assert.Equal(flag, vormo.isinitialized);
         Assert.Equal(flag ? 1 : 0, sdk.InitializeCount);
         if (flag)
@@ -29,7 +29,7 @@ public class VormoAdsTests
             Assert.True(sdk.TestMode);
         }
 
-        bool ready = rig.With(() =>
+        bool ready = rig.Test.With(() =>
         {
             vormo.initializeVormoAdsSDK();
             return vormo.haveVormoAdd();
@@ -38,7 +38,7 @@ public class VormoAdsTests
         Assert.False(ready);
         // flag on: no second initialisation, one readiness query for "video"; flag off: the line again per call
         Assert.Equal(flag ? 1 : 0, sdk.InitializeCount);
-        Assert.Equal(flag ? 1 : 3, rig.Game.Log.Count(flag ? Initialised : LowPing));
+        Assert.Equal(flag ? 1 : 3, rig.Test.Game.Log.Count(flag ? Initialised : LowPing));
         Assert.Equal(flag ? 1 : 0, sdk.ReadyQueryCount);
         if (flag) Assert.Equal(VormoAds.VideoPlacement, sdk.LastReadyPlacement);
     }
@@ -50,49 +50,49 @@ public class VormoAdsTests
     public void ShowAdGatesOnVideoThenShowsTheAskedPlacementAndLogsTheOutcome(VideoAdResult outcome, string line)
     {
         var sdk = new RecordingVideoAdSdk { Outcome = outcome };
-        using var rig = new AdsRig(sdk, (AdsSettings.GlobalPingFlagKey, "true"));
-        rig.Load(AdsRig.Menu);
-        var vormo = rig.With(() => VormoAds.VormoAdsInstance)!;
+        using var rig = new AdsScene(sdk, (AdsSettings.GlobalPingFlagKey, "true"));
+        rig.Test.Load(AdsScene.Menu);
+        var vormo = rig.Test.With(() => VormoAds.VormoAdsInstance)!;
 
-        rig.With(() => vormo.ShowAd(""));
-        rig.With(() => vormo.ShowAd("rewardedVideo"));
+        rig.Test.With(() => vormo.ShowAd(""));
+        rig.Test.With(() => vormo.ShowAd("rewardedVideo"));
 
         Assert.Equal(new string?[] { "video", null, "video", "rewardedVideo" }, sdk.ReadyQueries);
         Assert.Equal(new string?[] { null, "rewardedVideo" }, sdk.Shown);
-        Assert.Equal(2, rig.Game.Log.Count(line));
+        Assert.Equal(2, rig.Test.Game.Log.Count(line));
     }
 
     [Fact]
     public void WithTheFlagOffShowAdAsksTwiceAndShowsNothing()
     {
         var sdk = new RecordingVideoAdSdk();
-        using var rig = new AdsRig(sdk);
-        rig.Load(AdsRig.Menu);
-        var vormo = rig.With(() => VormoAds.VormoAdsInstance)!;
+        using var rig = new AdsScene(sdk);
+        rig.Test.Load(AdsScene.Menu);
+        var vormo = rig.Test.With(() => VormoAds.VormoAdsInstance)!;
 
-        rig.With(() => vormo.ShowAd(""));
+        rig.Test.With(() => vormo.ShowAd(""));
 
         Assert.Empty(sdk.ReadyQueries);
         Assert.Empty(sdk.Shown);
         Assert.Equal(0, sdk.Initialized);
-        Assert.Equal(2, rig.Game.Log.Count(LowPing)); // creation, then the first readiness gate
+        Assert.Equal(2, rig.Test.Game.Log.Count(LowPing)); // creation, then the first readiness gate
     }
 
     [Fact]
     public void WaitForAdHoldsTimeWhileTheAdIsOnScreen()
     {
         var sdk = new RecordingVideoAdSdk { IsShowing = true };
-        using var rig = new AdsRig(sdk);
-        rig.Load(AdsRig.Menu);
-        var vormo = rig.With(() => VormoAds.VormoAdsInstance)!;
-        rig.Game.Time.timeScale = 0.5f;
+        using var rig = new AdsScene(sdk);
+        rig.Test.Load(AdsScene.Menu);
+        var vormo = rig.Test.With(() => VormoAds.VormoAdsInstance)!;
+        rig.Test.Game.Time.timeScale = 0.5f;
 
-        rig.With(() => vormo.StartCoroutine(vormo.WaitForAd()));
-        rig.Host.Step(10);
-        Assert.Equal(0f, rig.Game.Time.timeScale);
+        rig.Test.With(() => vormo.StartCoroutine(vormo.WaitForAd()));
+        rig.Test.Step(10);
+        Assert.Equal(0f, rig.Test.Game.Time.timeScale);
 
         sdk.IsShowing = false;
-        rig.Host.Step(2);
-        Assert.Equal(0.5f, rig.Game.Time.timeScale);
+        rig.Test.Step(2);
+        Assert.Equal(0.5f, rig.Test.Game.Time.timeScale);
     }
 }

@@ -5,7 +5,7 @@ namespace Haymaker.Game.Tests.Promotion;
 
 public sealed class IconStripTests : IDisposable
 {
-    private readonly PromotionRig _rig = new();
+    private readonly PromotionFeed _rig = new();
 
     public void Dispose() => _rig.Dispose();
 
@@ -44,7 +44,7 @@ public sealed class IconStripTests : IDisposable
         _rig.StartRotation(icons: 3);
 
         Assert.Equal(entries, _rig.Strip.LinksArray);
-        Assert.Equal(1, _rig.LinesWith("File Read Successfully from server"));
+        Assert.Equal(1, _rig.Test.LinesWith("File Read Successfully from server"));
         Assert.True(_rig.StripShown);
         for (int step = 0; step < shown.Length; step++)
         {
@@ -73,7 +73,7 @@ public sealed class IconStripTests : IDisposable
         ];
         var before = new Texture2D(2, 2);
         _rig.Load();
-        _rig.With(() => { _rig.Strip.GameImageArray[1]!.texture = before; _rig.Strip.GameImageArray[3]!.texture = before; });
+        _rig.Test.With(() => { _rig.Strip.GameImageArray[1]!.texture = before; _rig.Strip.GameImageArray[3]!.texture = before; });
 
         _rig.RunUntil(() => _rig.StripShown, "strip shown");
 
@@ -84,8 +84,8 @@ public sealed class IconStripTests : IDisposable
         Assert.Equal((8, 8), (red.width, red.height));
         Assert.Equal(Engine.Mathx.Color.red, red.GetPixel(3, 3));
         Assert.Equal(new Engine.Mathx.Color(1f, 1f, 0f, 1f), _rig.Strip.GameImageArray[4]!.texture!.GetPixel(7, 7));
-        Assert.Equal(1, _rig.LinesWith("status 404"));
-        Assert.Equal(1, _rig.LinesWith("not a picture"));
+        Assert.Equal(1, _rig.Test.LinesWith("status 404"));
+        Assert.Equal(1, _rig.Test.LinesWith("not a picture"));
     }
 
     public static TheoryData<string, string> BadPictures => new()
@@ -99,7 +99,7 @@ public sealed class IconStripTests : IDisposable
     [MemberData(nameof(BadPictures))]
     public void A_bad_picture_counts_as_none_with_one_line_per_request_and_retries_stay_bounded(string kind, string reason)
     {
-        using var rig = kind == "never answers" ? new PromotionRig(timeoutMs: 300) : new PromotionRig();
+        using var rig = kind == "never answers" ? new PromotionFeed(timeoutMs: 300) : new PromotionFeed();
         string url = kind switch
         {
             "oversized" => rig.Server.MapFiller("/icon.png", NetworkService.PictureBodyLimit + 1),
@@ -110,7 +110,7 @@ public sealed class IconStripTests : IDisposable
         rig.Load();
 
         // the pass at start, the one its end asks for, then one pass per 10 s re-check; each request ends in one line
-        rig.RunUntil(() => rig.LinesWith(reason) >= 3 && rig.LinesWith(reason) == rig.Server.Hits("/icon.png"),
+        rig.RunUntil(() => rig.Test.LinesWith(reason) >= 3 && rig.Test.LinesWith(reason) == rig.Server.Hits("/icon.png"),
             "three passes over");
 
         Assert.Equal(0, rig.Strip.imagesCont);
@@ -127,24 +127,24 @@ public sealed class IconStripTests : IDisposable
         _rig.Load();
 
         _rig.RunUntil(() => _rig.StripShown, "strip shown");
-        _rig.RunUntil(() => _rig.LinesWith("larger than") == 1, "link list refused");
-        _rig.With(() => _rig.Made.StripButton.onClick.Invoke());
+        _rig.RunUntil(() => _rig.Test.LinesWith("larger than") == 1, "link list refused");
+        _rig.Test.With(() => _rig.Made.StripButton.onClick.Invoke());
 
         Assert.Empty(_rig.Strip.LinksArray);
         Assert.Null(_rig.Strip.GenaricURL);
         Assert.Empty(_rig.Launcher.Opened);
-        Assert.Equal(1, _rig.LinesWith("promotion strip tapped before a store link arrived"));
-        Assert.Equal(0, _rig.LinesWith("File Read Successfully from server"));
+        Assert.Equal(1, _rig.Test.LinesWith("promotion strip tapped before a store link arrived"));
+        Assert.Equal(0, _rig.Test.LinesWith("File Read Successfully from server"));
     }
 
     [Fact]
     public void While_every_download_fails_one_pass_and_one_recheck_run_at_a_time()
     {
-        using var rig = new PromotionRig(frameTime: 0.1f);
+        using var rig = new PromotionFeed(frameTime: 0.1f);
         rig.Settings.linksUrl = rig.Server.MapText("/links.txt", "a\nb\nc");
         rig.Settings.iconUrls = [rig.Server.MapText("/i0.png", "x", 500), rig.Server.MapText("/i1.png", "x", 500)];
         rig.Load();
-        for (int call = 0; call < 5; call++) rig.With(rig.Strip.showIcons); // the menu asking again and again
+        for (int call = 0; call < 5; call++) rig.Test.With(rig.Strip.showIcons); // the menu asking again and again
 
         rig.Run(35f);
         rig.RunUntil(() => rig.Server.Hits("/i1.png") == rig.Server.Hits("/i0.png"), "last pass over");
@@ -172,19 +172,19 @@ public sealed class IconStripTests : IDisposable
 
         // once an icon has arrived it shows whatever the network state, and hiding needs the network
         _rig.Server.MapBytes("/icon0.png", TinyPng.Encode(4, 4, (_, _) => (9, 9, 9, 255)));
-        _rig.With(_rig.Strip.DownloadImagesHandler);
+        _rig.Test.With(_rig.Strip.DownloadImagesHandler);
         _rig.RunUntil(() => _rig.StripShown, "strip shown offline");
-        _rig.With(_rig.Strip.HideIcons);
+        _rig.Test.With(_rig.Strip.HideIcons);
         Assert.True(_rig.StripShown);
         Assert.False(_rig.Strip.ifnotinMenu);
 
         // with the flag clear nothing shows, even with an icon in hand
         _rig.Online = true;
-        _rig.With(_rig.Strip.HideIcons);
+        _rig.Test.With(_rig.Strip.HideIcons);
         Assert.False(_rig.StripShown);
-        _rig.With(_rig.Strip.showIcons);
+        _rig.Test.With(_rig.Strip.showIcons);
         Assert.False(_rig.StripShown);
-        _rig.With(() => { _rig.Strip.ifnotinMenu = true; _rig.Strip.showIcons(); });
+        _rig.Test.With(() => { _rig.Strip.ifnotinMenu = true; _rig.Strip.showIcons(); });
         Assert.True(_rig.StripShown);
         Assert.Equal("a", _rig.Strip.GenaricURL);
         Assert.Equal(0, _rig.ShownIcon());
@@ -203,12 +203,12 @@ public sealed class IconStripTests : IDisposable
         _rig.Load();
         _rig.StartRotation(icons: 1);
 
-        _rig.With(() => _rig.Made.StripButton.onClick.Invoke());
+        _rig.Test.With(() => _rig.Made.StripButton.onClick.Invoke());
 
         if (opened is null)
         {
             Assert.Empty(_rig.Launcher.Opened);
-            Assert.Equal(1, _rig.LinesWith("url refused"));
+            Assert.Equal(1, _rig.Test.LinesWith("url refused"));
         }
         else
             Assert.Equal([opened], _rig.Launcher.Opened);

@@ -4,7 +4,7 @@ namespace Haymaker.Game.Tests.Promotion;
 
 public sealed class PromotionPanelTests : IDisposable
 {
-    private readonly PromotionRig _rig = new();
+    private readonly PromotionFeed _rig = new();
 
     public PromotionPanelTests()
     {
@@ -18,9 +18,9 @@ public sealed class PromotionPanelTests : IDisposable
 
     [Theory]
     [InlineData("other.game\nmarket://details?id=other.game\nmarket://details?id=third.game\n", false, "market://details?id=other.game")]
-    [InlineData(PromotionRig.OwnPackage + "\nmarket://details?id=other.game\nmarket://details?id=third.game", true, "market://details?id=third.game")]
+    [InlineData(PromotionFeed.OwnPackage + "\nmarket://details?id=other.game\nmarket://details?id=third.game", true, "market://details?id=third.game")]
     // with carriage returns line 0 never equals the identifier, and the store link keeps its carriage return
-    [InlineData(PromotionRig.OwnPackage + "\r\nhttps://store.example/a\r\nhttps://store.example/b\r\n", false, "https://store.example/a\r")]
+    [InlineData(PromotionFeed.OwnPackage + "\r\nhttps://store.example/a\r\nhttps://store.example/b\r\n", false, "https://store.example/a\r")]
     public void The_panel_promotes_the_game_that_is_not_this_app(string list, bool second, string storeLink)
     {
         _rig.Settings.panelLinksUrl = _rig.Server.MapText("/panel.txt", list);
@@ -34,7 +34,7 @@ public sealed class PromotionPanelTests : IDisposable
         Assert.Equal(second ? 0 : 1, _rig.Server.Hits("/first.png"));
         Assert.Equal(second ? 1 : 0, _rig.Server.Hits("/second.png"));
 
-        _rig.With(() => _rig.Made.StoreButton.onClick.Invoke());
+        _rig.Test.With(() => _rig.Made.StoreButton.onClick.Invoke());
         Assert.False(_rig.PanelShown);
         Assert.Equal([storeLink.TrimEnd('\r')], _rig.Launcher.Opened);
     }
@@ -47,23 +47,23 @@ public sealed class PromotionPanelTests : IDisposable
         _rig.RunUntil(() => _rig.PanelShown, "first pop-up");
         Assert.Equal(1, _rig.Panel.cont);
 
-        _rig.With(() => _rig.Made.CloseButton.onClick.Invoke());
-        _rig.With(() => _rig.Panel.StartCoroutine(_rig.Panel.DownloadChartBoostImage())); // a later download
+        _rig.Test.With(() => _rig.Made.CloseButton.onClick.Invoke());
+        _rig.Test.With(() => _rig.Panel.StartCoroutine(_rig.Panel.DownloadChartBoostImage())); // a later download
         _rig.RunUntil(() => _rig.Server.Hits("/first.png") == 2, "second download");
         _rig.Run(0.5f);
         Assert.False(_rig.PanelShown);
 
         // the menu's next show uses the picture in hand
-        _rig.With(_rig.Panel.showchartBoost);
+        _rig.Test.With(_rig.Panel.showchartBoost);
         Assert.True(_rig.PanelShown);
         _rig.Run(0.5f);
         Assert.Equal(2, _rig.Server.Hits("/first.png"));
 
         // not while the menu does not want promotion, nor while the network is away
-        _rig.With(() => { _rig.Panel.CloseChartBoost(); _rig.Panel.ifnotinMenu = false; _rig.Panel.showchartBoost(); });
+        _rig.Test.With(() => { _rig.Panel.CloseChartBoost(); _rig.Panel.ifnotinMenu = false; _rig.Panel.showchartBoost(); });
         Assert.False(_rig.PanelShown);
         _rig.Online = false;
-        _rig.With(() => { _rig.Panel.ifnotinMenu = true; _rig.Panel.showchartBoost(); });
+        _rig.Test.With(() => { _rig.Panel.ifnotinMenu = true; _rig.Panel.showchartBoost(); });
         Assert.False(_rig.PanelShown);
     }
 
@@ -72,13 +72,13 @@ public sealed class PromotionPanelTests : IDisposable
     {
         _rig.Settings.panelLinksUrl = _rig.Server.MapText("/panel.txt", "other.game\nmarket://details?id=other.game\nx");
         _rig.Load();
-        _rig.With(() => _rig.Panel.ifnotinMenu = false);
+        _rig.Test.With(() => _rig.Panel.ifnotinMenu = false);
 
         _rig.RunUntil(() => _rig.Panel.isImageDownloaded && _rig.Panel.cont == 1, "picture downloaded");
         _rig.Run(0.5f);
         Assert.False(_rig.PanelShown);
 
-        _rig.With(() => { _rig.Panel.ifnotinMenu = true; _rig.Panel.showchartBoost(); });
+        _rig.Test.With(() => { _rig.Panel.ifnotinMenu = true; _rig.Panel.showchartBoost(); });
         Assert.True(_rig.PanelShown);
     }
 
@@ -89,7 +89,7 @@ public sealed class PromotionPanelTests : IDisposable
         _rig.Settings.panelImageUrl = _rig.Server.MapText("/first.png", "not a picture");
         _rig.Load();
 
-        _rig.RunUntil(() => _rig.Server.Hits("/first.png") == 2 && _rig.LinesWith("picture rejected") == 2, "retry over");
+        _rig.RunUntil(() => _rig.Server.Hits("/first.png") == 2 && _rig.Test.LinesWith("picture rejected") == 2, "retry over");
         _rig.Run(2f);
 
         Assert.Equal(2, _rig.Server.Hits("/first.png"));
@@ -103,9 +103,9 @@ public sealed class PromotionPanelTests : IDisposable
         // no link list: the menu's show is the only download, so it is the first to end
         _rig.Settings.panelImageUrl = _rig.Server.MapText("/first.png", "not a picture");
         _rig.Load();
-        _rig.With(_rig.Panel.showchartBoost);
+        _rig.Test.With(_rig.Panel.showchartBoost);
 
-        _rig.RunUntil(() => _rig.Server.Hits("/first.png") == 2 && _rig.LinesWith("picture rejected") == 2, "retry over");
+        _rig.RunUntil(() => _rig.Server.Hits("/first.png") == 2 && _rig.Test.LinesWith("picture rejected") == 2, "retry over");
         _rig.Run(2f);
 
         Assert.Equal(2, _rig.Server.Hits("/first.png"));
@@ -116,7 +116,7 @@ public sealed class PromotionPanelTests : IDisposable
     [Theory]
     [InlineData("")]                       // nothing served
     [InlineData("other.game")]             // no line 1
-    [InlineData(PromotionRig.OwnPackage + "\nmarket://details?id=other.game")] // no line 2
+    [InlineData(PromotionFeed.OwnPackage + "\nmarket://details?id=other.game")] // no line 2
     public void A_list_too_short_chooses_no_game_and_the_store_button_opens_nothing(string list)
     {
         _rig.Settings.panelLinksUrl = _rig.Server.MapText("/panel.txt", list);
@@ -126,15 +126,15 @@ public sealed class PromotionPanelTests : IDisposable
         Assert.Equal(0, _rig.Server.Hits("/first.png") + _rig.Server.Hits("/second.png"));
 
         // the menu's show still fetches the first picture
-        _rig.With(_rig.Panel.showchartBoost);
+        _rig.Test.With(_rig.Panel.showchartBoost);
         _rig.RunUntil(() => _rig.PanelShown, "panel shown by the menu");
         Assert.Equal(Color.red, ShownPicture());
         Assert.Null(_rig.Panel.ChosenGameUrl);
 
-        _rig.With(() => _rig.Made.StoreButton.onClick.Invoke());
+        _rig.Test.With(() => _rig.Made.StoreButton.onClick.Invoke());
         Assert.False(_rig.PanelShown);
         Assert.Empty(_rig.Launcher.Opened);
-        Assert.Equal(1, _rig.LinesWith("promotion panel store button pressed before a store link arrived"));
+        Assert.Equal(1, _rig.Test.LinesWith("promotion panel store button pressed before a store link arrived"));
     }
 
     [Fact]
@@ -144,9 +144,9 @@ public sealed class PromotionPanelTests : IDisposable
         _rig.Load();
         _rig.RunUntil(() => _rig.PanelShown, "panel popped up");
 
-        _rig.With(_rig.Panel.GoToPlayStore);
+        _rig.Test.With(_rig.Panel.GoToPlayStore);
 
         Assert.Empty(_rig.Launcher.Opened);
-        Assert.Equal(1, _rig.LinesWith("url refused"));
+        Assert.Equal(1, _rig.Test.LinesWith("url refused"));
     }
 }

@@ -36,13 +36,13 @@ public sealed class PromotionSettingsTests
     [Fact]
     public void With_no_addresses_nothing_is_requested_and_nothing_shows()
     {
-        using var rig = new PromotionRig();
+        using var rig = new PromotionFeed();
         rig.Load();
-        rig.With(() => { rig.Strip.showIcons(); rig.Panel.showchartBoost(); });
+        rig.Test.With(() => { rig.Strip.showIcons(); rig.Panel.showchartBoost(); });
         rig.Run(25f);
 
         Assert.False(rig.StripShown);
         Assert.False(rig.PanelShown);
-        Assert.Empty(rig.Lines());
+        Assert.Empty(rig.Test.Lines());
     }
 }

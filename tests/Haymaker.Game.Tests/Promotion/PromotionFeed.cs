@@ -1,17 +1,16 @@
 using System.Diagnostics;
 using Haymaker.Engine.App;
 using Haymaker.Engine.Core;
-using Haymaker.Engine.Hosts;
 using Haymaker.Engine.Network;
 using Haymaker.Game.Promotion;
 
 namespace Haymaker.Game.Tests.Promotion;
 
 /// <summary>
-/// A headless game holding the promotion strip and panel, fed by a loopback server: reachability decided by the
-/// test, a short request time-out, and a launcher that records what the store buttons would open.
+/// The promotion strip and panel on a test game, fed by a loopback server: reachability decided by the test, a
+/// short request time-out, and a launcher that records what the store buttons would open.
 /// </summary>
-internal sealed class PromotionRig : IDisposable
+internal sealed class PromotionFeed : IDisposable
 {
     public const string Scene = "Promotion Stand-in";
     public const string OwnPackage = "com.haymaker.boxing";
@@ -23,32 +22,31 @@ internal sealed class PromotionRig : IDisposable
         public void Launch(ProcessStartInfo startInfo) => Opened.Add(Assert.Single(startInfo.ArgumentList));
     }
 
-    public LoopbackHttpServer Server { get; } = new();
-    public GameInstance Game { get; } = new();
-    public HeadlessHost Host { get; }
+    public TestGame Test { get; }
+    public LoopbackHttpServer Server { get; }
     public NetworkService Network { get; }
     public RecordingLauncher Launcher { get; } = new();
     public bool Online { get; set; } = true;
     public PromotionSettings Settings { get; } = new();
     public PromotionObjects.Made Made { get; private set; }
 
-    public jsonParsing Strip => Made.Strip ?? Host.With(() => EngineObject.FindObjectOfType<jsonParsing>()!);
-    public ChartboostManager Panel => Made.Panel ?? Host.With(() => EngineObject.FindObjectOfType<ChartboostManager>()!);
+    public jsonParsing Strip => Made.Strip ?? Test.With(() => EngineObject.FindObjectOfType<jsonParsing>()!);
+    public ChartboostManager Panel => Made.Panel ?? Test.With(() => EngineObject.FindObjectOfType<ChartboostManager>()!);
 
-    public PromotionRig(float frameTime = 1f / 60f, int timeoutMs = 20000)
+    public PromotionFeed(float frameTime = TestGame.DefaultFrameTime, int timeoutMs = 20000)
     {
-        Game.Log.Writer = null;
-        LogCapture.Attach(Game.Log);
-        Host = new HeadlessHost(Game, frameTime);
-        Network = new NetworkService(Game.Log.Debug, new OfflinePingFacility(_ => { }),
+        Test = new TestGame(0, frameTime);
+        Server = Test.Own(new LoopbackHttpServer());
+        var game = Test.Game;
+        Network = Test.Own(new NetworkService(game.Log.Debug, new OfflinePingFacility(_ => { }),
             new Reachability { Provider = () => Online })
         {
             RequestTimeout = TimeSpan.FromMilliseconds(timeoutMs),
-        };
-        Game.AddSystem(Network);
-        Game.AddSystem(new UrlOpener(Game.Log.Debug, Launcher));
-        Game.App().PackageIdentifier = OwnPackage;
-        Game.Scenes.Register(Scene, g => Made = PromotionObjects.AddTo(g, Settings));
+        });
+        game.AddSystem(Network);
+        game.AddSystem(new UrlOpener(game.Log.Debug, Launcher));
+        game.App().PackageIdentifier = OwnPackage;
+        Test.Register(Scene, g => Made = PromotionObjects.AddTo(g, Settings));
     }
 
     /// <summary>A solid 8×8 picture served at <paramref name="path"/>.</summary>
@@ -58,18 +56,17 @@ internal sealed class PromotionRig : IDisposable
     /// <summary>Builds the scene and runs its first frame (the components start).</summary>
     public void Load(string scene = Scene)
     {
-        Game.Scenes.LoadNow(scene);
-        Host.Step();
+        Test.Load(scene);
     }
 
     /// <summary>Runs frames until <paramref name="done"/> holds; fails after half a minute of real time (a loaded CI machine is slow).</summary>
     public void RunUntil(Func<bool> done, string what, int maxMs = 30000)
     {
         var clock = Stopwatch.StartNew();
-        while (!Host.With(done))
+        while (!Test.With(done))
         {
             if (clock.ElapsedMilliseconds > maxMs) Assert.Fail($"{what}: not within {maxMs} ms");
-            Host.Step();
+            Test.Step();
             Thread.Sleep(1);
         }
     }
@@ -82,7 +79,7 @@ internal sealed class PromotionRig : IDisposable
     public void StartRotation(int icons)
     {
         RunUntil(() => Strip.LinksArray.Count > 0 && Strip.imagesCont >= icons, "link list and icons");
-        With(Strip.showIcons);
+        Test.With(Strip.showIcons);
     }
 
     /// <summary>
@@ -92,11 +89,11 @@ internal sealed class PromotionRig : IDisposable
     /// </summary>
     public void Run(float gameSeconds)
     {
-        int frames = (int)MathF.Ceiling(gameSeconds / Host.FrameTime);
+        int frames = (int)MathF.Ceiling(gameSeconds / Test.FrameTime);
         for (int i = 0; i < frames; i++)
         {
             WaitForTransfers();
-            Host.Step();
+            Test.Step();
         }
     }
 
@@ -109,14 +106,6 @@ internal sealed class PromotionRig : IDisposable
             Thread.Sleep(1);
         }
     }
-
-    public void With(Action body) => Host.With(body);
-
-    public T With<T>(Func<T> body) => Host.With(body);
-
-    public string[] Lines() => Game.Log.Lines.Select(l => l.Text).ToArray();
-
-    public int LinesWith(string text) => Lines().Count(l => l.Contains(text, StringComparison.Ordinal));
 
     public bool StripShown => Strip.IconObject!.activeSelf;
 
@@ -135,9 +124,5 @@ internal sealed class PromotionRig : IDisposable
         return found;
     }
 
-    public void Dispose()
-    {
-        Network.Dispose();
-        Server.Dispose();
-    }
+    public void Dispose() => Test.Dispose();
 }
