@@ -18,10 +18,11 @@ public sealed partial class TestGame : IDisposable
     /// <summary>Bound of one <see cref="RunFor"/> (a paused game's time all but stands still).</summary>
     public const int MaxRunFrames = 1_000_000;
 
-    private readonly List<LogLine> lines = new();
     private readonly List<IDisposable> owned = new();
 
     public GameInstance Game { get; }
+    /// <summary>Every line the game logged since it was made.</summary>
+    public LogCapture Log { get; }
     public HeadlessHost Host { get; }
     public float FrameTime => Host.FrameTime;
     /// <summary>Frames stepped since the game was made.</summary>
@@ -31,8 +32,7 @@ public sealed partial class TestGame : IDisposable
     {
         Game = new GameInstance(seed);
         Game.Log.Writer = null;
-        Game.Log.LineLogged += line => { lock (lines) lines.Add(line); };
-        LogCapture.Attach(Game.Log);
+        Log = LogCapture.Attach(Game.Log);
         Host = new HeadlessHost(Game, frameTime);
     }
 
@@ -117,32 +117,12 @@ public sealed partial class TestGame : IDisposable
     public List<T> All<T>(bool includeInactive = true) where T : class => With(() => Game.FindObjectsOfType<T>(includeInactive));
 
     /// <summary>The log's lines so far, oldest first.</summary>
-    public string[] Lines()
-    {
-        lock (lines) return lines.Select(l => l.Text).ToArray();
-    }
+    public string[] Lines() => Log.Lines.Select(l => l.Text).ToArray();
 
-    public string[] Lines(LogLevel level)
-    {
-        lock (lines) return lines.Where(l => l.Level == level).Select(l => l.Text).ToArray();
-    }
-
-    /// <summary>How many lines were exactly this text.</summary>
-    public int Logged(string text)
-    {
-        lock (lines) return lines.Count(l => l.Text == text);
-    }
+    public string[] Lines(LogLevel level) => Log.Lines.Where(l => l.Level == level).Select(l => l.Text).ToArray();
 
     /// <summary>How many lines hold this text.</summary>
-    public int LinesWith(string text)
-    {
-        lock (lines) return lines.Count(l => l.Text.Contains(text, StringComparison.Ordinal));
-    }
-
-    public void ClearLog()
-    {
-        lock (lines) lines.Clear();
-    }
+    public int LinesWith(string text) => Log.Lines.Count(l => l.Text.Contains(text, StringComparison.Ordinal));
 
     /// <summary>Ends <paramref name="part"/> with this game.</summary>
     public T Own<T>(T part) where T : IDisposable
