@@ -35,6 +35,9 @@ internal sealed unsafe class WidgetPainter : IDisposable
     private readonly Dictionary<Texture2D, Upload> uploads = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture2D> evict = new();
     private readonly TextCache textCache = new();
+    private readonly CoverCopy cover = new();
+    private readonly Action<List<Graphic>, int> drawCover;
+    private Letterbox coverBox;
     private readonly Action<Text, Vector2, float, Mathx.Color> drawCachedGlyphs;
     private RlFont glyphFont;
     private float glyphSize, glyphSpacing;
@@ -48,10 +51,14 @@ internal sealed unsafe class WidgetPainter : IDisposable
     {
         this.log = log;
         drawCachedGlyphs = (t, topLeft, blockW, col) => DrawGlyphs(t, glyphFont, glyphSize, glyphSpacing, topLeft, blockW, col);
+        drawCover = (graphics, from) => DrawRange(graphics, from, coverBox, 0f, null);
     }
 
     /// <summary>The outlined and shadowed labels' textures (tests).</summary>
     internal TextCache Texts => textCache;
+
+    /// <summary>The copy of the graphics over a full-window backdrop (tests).</summary>
+    internal CoverCopy Cover => cover;
 
     /// <summary>
     /// Renders the outlined and shadowed labels whose look changed into their textures. Call once a frame before
@@ -81,12 +88,18 @@ internal sealed unsafe class WidgetPainter : IDisposable
             glyphSpacing = spacing;
             textCache.Get(t, size, box.scale, frame, drawCachedGlyphs);
         }
-        if (frame % EvictAfterFrames == 0) textCache.EvictUnused(frame, EvictAfterFrames);
+        if (frame % EvictAfterFrames == 0)
+        {
+            textCache.EvictUnused(frame, EvictAfterFrames);
+            cover.EvictUnused(frame, EvictAfterFrames);
+        }
     }
 
     /// <summary>
     /// The index of the topmost graphic that covers the whole window with opaque pixels (a full-screen backdrop),
-    /// or -1: nothing under it, the 3D scene included, can show.
+    /// or -1: nothing under it, the 3D scene included, can show. The graphics from the cover up get their
+    /// window-size copy ready for <see cref="Draw"/>, so call it after <see cref="Prepare"/>, before the frame's
+    /// drawing begins.
     /// </summary>
     public int CoverStart(List<Graphic> graphics, Letterbox box)
     {
@@ -102,7 +115,10 @@ internal sealed unsafe class WidgetPainter : IDisposable
             if (col.a < 0.999f || (img.fill == ImageFill.Horizontal && img.fillAmount < 1f)) continue;
             var tex = sprite?.texture;
             // an untextured sprite is a rounded panel: its corners show what is under it
-            if (tex == null ? sprite == null : !img.preserveAspect && Opaque(tex)) return i;
+            if (tex == null ? sprite != null : img.preserveAspect || !Opaque(tex)) continue;
+            coverBox = box;
+            cover.Prepare(graphics, i, box, frame, drawCover);
+            return i;
         }
         return -1;
     }
@@ -167,7 +183,20 @@ internal sealed unsafe class WidgetPainter : IDisposable
         Rlgl.PushMatrix();
         Rlgl.Translatef(box.offsetX, box.offsetY, 0f);
         Rlgl.Scalef(box.scale, box.scale, 1f);
-        for (int i = Math.Max(0, start); i < graphics.Count; i++)
+        int focusAt = focus == null ? -1 : graphics.IndexOf(focus, Math.Max(0, start));
+        // the pulsing ring goes over the copy when nothing drawn after its graphic reaches it
+        if (start >= 0 && RingClear(graphics, focusAt, box) && cover.TryCopy(start, frame))
+        {
+            if (focusAt >= 0) DrawFocus(ToDraw(focus!.rectTransform.layoutRect), now);
+        }
+        else DrawRange(graphics, Math.Max(0, start), box, now, focus);
+        Rlgl.PopMatrix();
+        if (frame % EvictAfterFrames == 0) EvictUnused();
+    }
+
+    private void DrawRange(List<Graphic> graphics, int from, Letterbox box, float now, Graphic? focus)
+    {
+        for (int i = from; i < graphics.Count; i++)
         {
             var g = graphics[i];
             var r = ToDraw(g.rectTransform.layoutRect);
@@ -179,15 +208,53 @@ internal sealed unsafe class WidgetPainter : IDisposable
             }
             if (g == focus) DrawFocus(r, now);
         }
-        Rlgl.PopMatrix();
-        if (frame % EvictAfterFrames == 0) EvictUnused();
+    }
+
+    private const float FocusGap = 7f, FocusThickness = 5f;
+
+    /// <summary>Whether no graphic after the focused one (at <paramref name="focusAt"/>) draws onto its ring.</summary>
+    private bool RingClear(List<Graphic> graphics, int focusAt, Letterbox box)
+    {
+        if (focusAt < 0) return true;
+        var r = ToDraw(graphics[focusAt].rectTransform.layoutRect);
+        var outer = Grow(r, FocusGap + FocusThickness + 2f);
+        var inner = Grow(r, FocusGap - 2f);
+        for (int i = focusAt + 1; i < graphics.Count; i++)
+        {
+            var b = DrawnBounds(graphics[i], box);
+            bool touches = b.X < outer.X + outer.Width && outer.X < b.X + b.Width && b.Y < outer.Y + outer.Height && outer.Y < b.Y + b.Height;
+            bool within = b.X >= inner.X && b.Y >= inner.Y && b.X + b.Width <= inner.X + inner.Width && b.Y + b.Height <= inner.Y + inner.Height;
+            if (touches && !within) return false;
+        }
+        return true;
+    }
+
+    private static RlRect Grow(RlRect r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
+
+    /// <summary>Where a graphic can put pixels, in canvas pixels (a label's glyphs may reach outside its box).</summary>
+    private RlRect DrawnBounds(Graphic g, Letterbox box)
+    {
+        var r = ToDraw(g.rectTransform.layoutRect);
+        if (g is Image { fillWindow: true }) return WholeWindow(box);
+        if (g is not Text t) return r;
+        float size = t.fontSize * t.fitScale * MathF.Abs(t.rectTransform.layoutScale.Y);
+        var cached = Cacheable(t) ? textCache.Find(t, frame) : null;
+        if (cached != null)
+        {
+            float grow = size / cached.size;
+            var corner = BlockTopLeft(t, r, cached.size * grow, BlockWidth(t) * grow);
+            return new RlRect(corner.X - cached.pad * grow, corner.Y - cached.pad * grow, cached.width * grow, cached.height * grow);
+        }
+        float blockW = BlockWidth(t), pad = size * 0.25f + 2f + (t.outline ? t.outlineWidth : 0f) + (t.shadow ? t.shadowOffset.Length() : 0f);
+        var topLeft = BlockTopLeft(t, r, size, blockW);
+        return new RlRect(topLeft.X - pad, topLeft.Y - pad, blockW + 2f * pad, size * t.lineSpacing * t.cachedLines.Length + 2f * pad);
     }
 
     /// <summary>Canvas rectangle (y up) to canvas-pixel rectangle (y down).</summary>
     // a pulsing ring just outside the box, drawn right after it so that panels drawn later still cover it
     private static void DrawFocus(RlRect r, float now)
     {
-        const float gap = 7f, thick = 5f;
+        const float gap = FocusGap, thick = FocusThickness;
         var ring = new RlRect(r.X - gap, r.Y - gap, r.Width + 2f * gap, r.Height + 2f * gap);
         float shortSide = MathF.Min(ring.Width, ring.Height);
         float roundness = shortSide <= 0f ? 0f : Math.Clamp(2f * (DefaultCornerRadius + gap) / shortSide, 0f, 1f);
@@ -472,6 +539,7 @@ internal sealed unsafe class WidgetPainter : IDisposable
     public void Dispose()
     {
         textCache.Dispose();
+        cover.Dispose();
         foreach (var up in uploads.Values) Rl.UnloadTexture(up.texture);
         uploads.Clear();
         if (boldOwned) Rl.UnloadFont(bold);

@@ -11,9 +11,11 @@ public sealed partial class WidgetSystem
     public void Draw(int windowWidth, int windowHeight)
     {
         box = Letterbox.Fit(windowWidth, windowHeight);
+        // what lies under the cover the last Prepare found for this size is hidden: drawing starts there
+        int start = preparedWidth == windowWidth && preparedHeight == windowHeight ? coverStart : -1;
         preparedWidth = preparedHeight = 0;
         painter ??= new WidgetPainter(game.Log.Debug);
-        painter.Draw(layout.DrawList, box, game.Time.realtimeSinceStartup, FocusGraphic());
+        painter.Draw(layout.DrawList, start, box, game.Time.realtimeSinceStartup, FocusGraphic());
     }
 
     /// <summary>Renders the labels whose cached texture is out of date, before the frame is drawn.</summary>
@@ -36,6 +38,9 @@ public sealed partial class WidgetSystem
 
     /// <summary>The painter's label textures (tests).</summary>
     internal TextCache? TextCache => painter?.Texts;
+
+    /// <summary>The painter's copy of the graphics over a full-window backdrop (tests).</summary>
+    internal CoverCopy? CoverCopy => painter?.Cover;
 
     /// <summary>The graphic of the keyboard selection, when it is usable and on screen this frame.</summary>
     internal Graphic? FocusGraphic() => navigation.FocusGraphic();
