@@ -19,6 +19,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader lit;
     private readonly PrimitiveMeshes meshes;
     private readonly StaticBatchMeshes batches;
+    private readonly MovingBatchMeshes moving = new();
+    private readonly List<Part> parts = new();
+    private readonly Action<bool, float> useShading;
     private Raylib_cs.Material material;
     private readonly Shader defaultShader;
     private readonly List<Near> inView = new();
@@ -34,6 +37,7 @@ public sealed class SceneRenderer : IDisposable
         lit = new LitShader();
         meshes = new PrimitiveMeshes();
         batches = new StaticBatchMeshes(meshes);
+        useShading = UseShading;
         material = LoadMaterialDefault();
         defaultShader = material.Shader;
     }
@@ -109,10 +113,19 @@ public sealed class SceneRenderer : IDisposable
 
     private enum Pass { Solid, SeeThrough, Additive }
 
-    /// <summary>Draws the renderers of one pass; true when there are additive ones.</summary>
+    /// <summary>
+    /// Draws the renderers of one pass; true when there are additive ones. Solid parts are merged per object tree
+    /// (a fighter's body parts go in one draw).
+    /// </summary>
     private bool DrawPass(List<MeshRenderer> list, in ViewFrustum frustum, Vector3 eye, float focal, Pass pass)
     {
         bool additive = false;
+        bool merge = pass == Pass.Solid;
+        if (merge)
+        {
+            moving.Begin();
+            parts.Clear();
+        }
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
@@ -125,14 +138,35 @@ public sealed class SceneRenderer : IDisposable
             float radius = PrimitiveMeshes.BoundingRadius(r.mesh) * MaxScale(world);
             if (!frustum.Sees(centre, radius)) continue;
             int level = PrimitiveMeshes.IsRound(r.mesh) ? MeshDetail.LevelFor(MeshDetail.ProjectedPixels(radius, Vector3.Distance(centre, eye), focal)) : 0;
-            UseShading(m.unlit, m.emission);
-            unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(m.color); }
-            var mesh = meshes[r.mesh, level];
-            DrawMesh(mesh, material, Handed.ToRaylib(world));
-            LastDrawCount++;
-            LastTriangleCount += mesh.TriangleCount;
+            if (merge) parts.Add(new Part(r, world, level, moving.Count(r.transform, m)));
+            else DrawOne(r, world, level);
+        }
+        if (merge)
+        {
+            for (int i = 0; i < parts.Count; i++)
+            {
+                var p = parts[i];
+                if (!MovingBatchMeshes.Merges(p.group) || !moving.Add(p.group, meshes[p.renderer.mesh, p.level], p.world, p.renderer.material.color))
+                    DrawOne(p.renderer, p.world, p.level);
+            }
+            int calls = 0;
+            LastTriangleCount += moving.Draw(ref material, useShading, ref calls);
+            LastDrawCount += calls;
         }
         return additive;
+    }
+
+    private readonly record struct Part(MeshRenderer renderer, Matrix4x4 world, int level, MovingBatchMeshes.Group group);
+
+    private void DrawOne(MeshRenderer r, in Matrix4x4 world, int level)
+    {
+        var m = r.material;
+        UseShading(m.unlit, m.emission);
+        unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(m.color); }
+        var mesh = meshes[r.mesh, level];
+        DrawMesh(mesh, material, Handed.ToRaylib(world));
+        LastDrawCount++;
+        LastTriangleCount += mesh.TriangleCount;
     }
 
     private static Pass PassOf(Material m) => m.additive ? Pass.Additive : m.color.a < 1f ? Pass.SeeThrough : Pass.Solid;
@@ -248,6 +282,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        moving.Dispose();
         batches.Dispose();
         meshes.Dispose();
         material.Shader = defaultShader;

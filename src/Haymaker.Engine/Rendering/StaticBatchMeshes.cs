@@ -183,7 +183,7 @@ internal sealed class StaticBatchMeshes : IDisposable
     }
 
     /// <summary>RGBA bytes in memory order, as the colour attribute reads them.</summary>
-    private static uint Pack(Mathx.Color c)
+    internal static uint Pack(Mathx.Color c)
         => Mathx.Color.ToByte(c.r) | (uint)Mathx.Color.ToByte(c.g) << 8 | (uint)Mathx.Color.ToByte(c.b) << 16 | (uint)Mathx.Color.ToByte(c.a) << 24;
 
     private static void Unload(Built b)

@@ -16,6 +16,7 @@ public class StaticBatchTests
     /// <summary>
     /// A small hall under one root: a floor, turned and stretched posts, capsule ropes, a crowd of heads, glowing
     /// boards and an unlit lamp, each part its own colour; a fighter-sized box stands on it, not under the root.
+    /// Not merged, the parts stand on their own (moving parts under one root would be merged per frame).
     /// </summary>
     private static (SceneBuilder scene, List<MeshRenderer> parts, GameObject hall) Hall(bool merged)
     {
@@ -29,7 +30,7 @@ public class StaticBatchTests
             void Part(PrimitiveKind kind, Vector3 at, Vector3 size, Color color, Quaternion? turn = null, float emission = 0f, bool unlit = false)
             {
                 var go = new GameObject(kind.ToString());
-                go.transform.SetParent(hall.transform, false);
+                if (merged) go.transform.SetParent(hall.transform, false);
                 go.transform.localPosition = at;
                 go.transform.localScale = size;
                 go.transform.localRotation = turn ?? Quaternion.Identity;
