@@ -10,10 +10,7 @@ namespace Haymaker.Content.Scenes;
 /// </summary>
 public static class GameLayers
 {
-    public const int Player = 8;
-    public const int Enemy = 9;
-    public const int DestroyableObject = 10;
-    public const int Environment = 11;
+    public const int Player = 8, Enemy = 9, DestroyableObject = 10, Environment = 11;
 
     public static void Register(GameInstance game)
     {
