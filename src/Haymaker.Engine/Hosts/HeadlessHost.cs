@@ -31,18 +31,6 @@ public sealed class HeadlessHost
         while (Game.Time.timeAsDouble < end && n < maxFrames);
     }
 
-    /// <summary>Steps until the condition holds; returns false when maxFrames ran out first.</summary>
-    public bool RunUntil(Func<bool> condition, int maxFrames = 100_000)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            using (Game.MakeCurrent())
-                if (condition()) return true;
-            Game.Frame(FrameTime);
-        }
-        using (Game.MakeCurrent()) return condition();
-    }
-
     /// <summary>Runs code with this game current on the calling thread (set-up and checks in tests).</summary>
     public T With<T>(Func<T> body)
     {
