@@ -2,7 +2,6 @@ using Haymaker.Content.Scenes;
 using Haymaker.Content.Sounds;
 using Haymaker.Engine.Audio;
 using Haymaker.Engine.Core;
-using Haymaker.Engine.Hosts;
 
 namespace Haymaker.Content.Tests.Sounds;
 
@@ -14,14 +13,13 @@ public class SoundBankTests
     [Fact]
     public void The_menu_renders_only_the_sounds_it_uses_never_the_match_music()
     {
-        var game = new GameInstance(3);
-        game.Log.Writer = null;
+        var test = new TestGame(3);
+        var game = test.Game;
         var bank = new SoundBank(SoundCatalogue.Entries(Rate), renderInBackground: false);
         game.Resources.Register(SoundBank.ResourceName, bank);
         Content.ContentInstaller.Install(game);
-        var host = new HeadlessHost(game);
         game.Scenes.LoadNow(MainMenuScene.Name);
-        host.RunSeconds(2f); // past the start of the menu's music
+        test.RunFor(2f); // past the start of the menu's music
         Assert.True(Clip(bank, SoundNames.MenuMusic).IsReady);
         Assert.False(Clip(bank, SoundNames.Music).IsReady);
         Assert.False(Clip(bank, SoundNames.Win).IsReady);
@@ -34,15 +32,14 @@ public class SoundBankTests
     [InlineData(false, true)]
     public void A_game_renders_ahead_only_when_it_is_shown_live_or_heard(bool heard, bool live)
     {
-        var game = new GameInstance(3);
-        game.Log.Writer = null;
+        var test = new TestGame(3);
+        var game = test.Game;
         game.Settings[SoundBank.SampleRateSetting] = Rate.ToString();
         if (heard) AudioBackend.Of(game).UseDevice(new HeardDevice());
         AudioBackend.Of(game).Live = live;
         Content.ContentInstaller.Install(game);
-        var host = new HeadlessHost(game);
         game.Scenes.LoadNow(MainMenuScene.Name);
-        host.RunSeconds(2f);
+        test.RunFor(2f);
         var bank = game.Resources.Load<SoundBank>(SoundBank.ResourceName)!;
         Assert.Equal(heard || live, bank.RendersAhead);
         Assert.True(Clip(bank, SoundNames.MenuMusic).IsReady);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Haymaker.Engine.Audio;
 using Haymaker.Engine.Core;
-using Haymaker.Engine.Hosts;
 using Haymaker.Engine.Mathx;
 
 namespace Haymaker.Engine.Tests.Audio;
@@ -11,12 +10,11 @@ public class AudioBookkeepingTests
 {
     private static readonly AudioClip HalfSecond = AudioClip.Create("tone", new float[22050], 1, 44100);
 
-    private static (HeadlessHost host, AudioSource source) Source(Vector3 position = default, string? group = null)
+    private static (TestGame test, AudioSource source) Source(Vector3 position = default, string? group = null)
     {
-        var game = new GameInstance(1);
-        game.Log.Writer = null;
-        var host = new HeadlessHost(game, 1f / 60f);
-        var source = host.With(() =>
+        var test = new TestGame(1);
+        var game = test.Game;
+        var source = test.With(() =>
         {
             var go = new GameObject("speaker");
             go.transform.position = position;
@@ -25,7 +23,7 @@ public class AudioBookkeepingTests
             s.outputAudioMixerGroup = group;
             return s;
         });
-        return (host, source);
+        return (test, source);
     }
 
     [Fact]
@@ -40,35 +38,35 @@ public class AudioBookkeepingTests
     [Fact]
     public void ClipStopsPlayingOnceItsLengthHasElapsedUnlessItLoops()
     {
-        var (host, src) = Source();
-        host.With(src.Play);
-        host.Step(29);
+        var (test, src) = Source();
+        test.With(src.Play);
+        test.Step(29);
         Assert.True(src.isPlaying);
-        host.Step(2);
+        test.Step(2);
         Assert.False(src.isPlaying);
 
         src.loop = true;
-        host.With(src.Play);
-        host.Step(100);
+        test.With(src.Play);
+        test.Step(100);
         Assert.True(src.isPlaying);
         Assert.InRange(src.time, 0f, HalfSecond.length);
-        host.With(src.Stop);
+        test.With(src.Stop);
         Assert.False(src.isPlaying);
-        Assert.Equal(0, AudioBackend.Of(host.Game).VoiceCount);
+        Assert.Equal(0, AudioBackend.Of(test.Game).VoiceCount);
     }
 
     [Fact]
     public void OneShotsOverlapAndEndByThemselves()
     {
-        var (host, src) = Source();
-        var backend = AudioBackend.Of(host.Game);
-        host.With(() => { src.PlayOneShot(HalfSecond); src.PlayOneShot(HalfSecond, 0.5f); });
+        var (test, src) = Source();
+        var backend = AudioBackend.Of(test.Game);
+        test.With(() => { src.PlayOneShot(HalfSecond); src.PlayOneShot(HalfSecond, 0.5f); });
         Assert.Equal(2, backend.VoiceCount);
         Assert.False(src.isPlaying); // one-shots are not the source's clip
         Assert.Equal(0.5f, backend.GetVoice(1).gain);
-        host.Step(29);
+        test.Step(29);
         Assert.Equal(2, backend.VoiceCount);
-        host.Step(2);
+        test.Step(2);
         Assert.Equal(0, backend.VoiceCount);
         Assert.False(backend.IsAudible);
     }
@@ -76,28 +74,28 @@ public class AudioBookkeepingTests
     [Fact]
     public void PauseHoldsThePlaceAndDisablingStops()
     {
-        var (host, src) = Source();
-        host.With(src.Play);
-        host.Step(10);
-        host.With(src.Pause);
+        var (test, src) = Source();
+        test.With(src.Play);
+        test.Step(10);
+        test.With(src.Pause);
         float at = src.time;
-        host.Step(60);
+        test.Step(60);
         Assert.False(src.isPlaying);
         Assert.Equal(at, src.time);
-        host.With(src.UnPause);
+        test.With(src.UnPause);
         Assert.True(src.isPlaying);
         src.enabled = false;
         Assert.False(src.isPlaying);
-        Assert.Equal(0, AudioBackend.Of(host.Game).VoiceCount);
+        Assert.Equal(0, AudioBackend.Of(test.Game).VoiceCount);
     }
 
     [Fact]
     public void PlayOnAwakeStartsOnTheFirstFrame()
     {
-        var (host, src) = Source();
+        var (test, src) = Source();
         src.playOnAwake = true;
         Assert.False(src.isPlaying);
-        host.Step();
+        test.Step();
         Assert.True(src.isPlaying);
     }
 
@@ -111,11 +109,11 @@ public class AudioBookkeepingTests
     [InlineData(1f, 1f, 0f, -600f, null, 0f, 0f)]              // past max distance
     public void GainAndPanFollowDistanceBlendAndGroup(float blend, float volume, float x, float z, string? group, float gain, float pan)
     {
-        var (host, src) = Source(new Vector3(x, 0, z), group);
-        var mixer = AudioMixer.Of(host.Game);
+        var (test, src) = Source(new Vector3(x, 0, z), group);
+        var mixer = AudioMixer.Of(test.Game);
         mixer.SetGroupVolume("SFX", 0.5f);
         mixer.SetGroupVolume("Music", 0.8f);
-        host.With(() =>
+        test.With(() =>
         {
             var ears = new GameObject("ears");
             ears.transform.rotation = Rotation.LookRotation(-Vector3.UnitZ);
@@ -124,8 +122,8 @@ public class AudioBookkeepingTests
             src.volume = volume;
             src.Play();
         });
-        host.Step();
-        var v = AudioBackend.Of(host.Game).GetVoice(0);
+        test.Step();
+        var v = AudioBackend.Of(test.Game).GetVoice(0);
         Assert.Equal(gain, v.gain, 3);
         Assert.Equal(pan, v.pan, 3);
     }

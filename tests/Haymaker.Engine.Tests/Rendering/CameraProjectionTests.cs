@@ -1,25 +1,23 @@
 using System.Numerics;
 using Haymaker.Engine.Core;
-using Haymaker.Engine.Hosts;
 using Haymaker.Engine.Rendering;
 
 namespace Haymaker.Engine.Tests.Rendering;
 
 public class CameraProjectionTests
 {
-    private static (HeadlessHost host, Camera cam) CameraAt(Vector3 eye, Vector3 target, string tag = "MainCamera")
+    private static (TestGame test, Camera cam) CameraAt(Vector3 eye, Vector3 target, string tag = "MainCamera")
     {
-        var game = new GameInstance(1);
-        game.Log.Writer = null;
-        var host = new HeadlessHost(game);
-        Camera cam = host.With(() =>
+        var test = new TestGame(1);
+        var game = test.Game;
+        Camera cam = test.With(() =>
         {
             var go = new GameObject("cam") { tag = tag };
             go.transform.position = eye;
             go.transform.LookAt(target);
             return go.AddComponent<Camera>();
         });
-        return (host, cam);
+        return (test, cam);
     }
 
     [Theory]
@@ -27,8 +25,8 @@ public class CameraProjectionTests
     [InlineData(1f, false)]   // facing +z: world +x is on the right
     public void WorldMinusXIsOnTheRightOnlyForACameraFacingMinusZ(float facingZ, bool minusXOnRight)
     {
-        var (host, cam) = CameraAt(new Vector3(0, 1, -8 * facingZ), new Vector3(0, 1, 0));
-        host.With(() =>
+        var (test, cam) = CameraAt(new Vector3(0, 1, -8 * facingZ), new Vector3(0, 1, 0));
+        test.With(() =>
         {
             float minus = cam.WorldToScreenPoint(new Vector3(-1, 1, 0)).X;
             float plus = cam.WorldToScreenPoint(new Vector3(1, 1, 0)).X;
@@ -43,8 +41,8 @@ public class CameraProjectionTests
     [InlineData(-4f, 2f, 20f)]
     public void ScreenPointRayPassesBackThroughTheProjectedPoint(float x, float y, float z)
     {
-        var (host, cam) = CameraAt(new Vector3(0.5f, 1, -2), new Vector3(0, 0.5f, 10));
-        host.With(() =>
+        var (test, cam) = CameraAt(new Vector3(0.5f, 1, -2), new Vector3(0, 0.5f, 10));
+        test.With(() =>
         {
             var world = new Vector3(x, y, z);
             var screen = cam.WorldToScreenPoint(world);
@@ -59,11 +57,11 @@ public class CameraProjectionTests
     [Fact]
     public void PointOnTheViewAxisIsAtTheScreenCentreOfAnySize()
     {
-        var (host, cam) = CameraAt(Vector3.Zero, new Vector3(0, 0, 1));
-        var screen = Screen.Of(host.Game);
+        var (test, cam) = CameraAt(Vector3.Zero, new Vector3(0, 0, 1));
+        var screen = Screen.Of(test.Game);
         screen.width = 800;
         screen.height = 600;
-        host.With(() =>
+        test.With(() =>
         {
             var p = cam.WorldToScreenPoint(new Vector3(0, 0, 7));
             Assert.Equal(new Vector3(400, 300, 7), p);
@@ -76,8 +74,8 @@ public class CameraProjectionTests
     [Fact]
     public void MainCameraIsTheTaggedEnabledOneElseTheFirstEnabled()
     {
-        var (host, first) = CameraAt(Vector3.Zero, Vector3.UnitZ, tag: "Untagged");
-        host.With(() =>
+        var (test, first) = CameraAt(Vector3.Zero, Vector3.UnitZ, tag: "Untagged");
+        test.With(() =>
         {
             Assert.Same(first, Camera.main);
             var tagged = new GameObject("main") { tag = "MainCamera" }.AddComponent<Camera>();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Haymaker.Engine.Core;
-using Haymaker.Engine.Hosts;
 using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Hud;
@@ -14,26 +13,20 @@ namespace Haymaker.Game.Tests.Hud;
 
 public class ScreenTests
 {
+    /// <summary>A test game with the scene "Test" built and started, and a stand-in "Game 1".</summary>
     private sealed class Scene
     {
-        public readonly GameInstance game = new(5);
-        public readonly HeadlessHost host;
+        public readonly TestGame test = new(5);
         public int loads;
 
         public Scene(Action<GameInstance> build)
         {
-            game.Log.Writer = null;
-            LogCapture.Attach(game.Log);
-            host = new HeadlessHost(game);
-            game.Scenes.Register("Test", g => { loads++; build(g); });
-            game.Scenes.Register("Game 1", g => new GameObject(g, "Match"));
-            game.Scenes.LoadNow("Test");
-            host.Step();
+            test.Register("Test", g => { loads++; build(g); });
+            test.Register("Game 1", g => new GameObject(g, "Match"));
+            test.Load("Test");
         }
 
-        public T With<T>(Func<T> f) => host.With(f);
-        public void With(Action f) => host.With(f);
-        public int Lines(string text) => game.Log.Lines.Count(l => l.Text == text);
+        public GameInstance game => test.Game;
     }
 
     private static GameObject Screen(GameInstance g, string name) => new(g, name);
@@ -53,19 +46,19 @@ public class ScreenTests
             ui.DisableAllScreens();
         });
         Assert.False(a!.activeSelf || b!.activeSelf || c!.activeSelf);
-        Assert.True(s.Lines("Null ref found in UI with name: Lost") >= 1);
+        Assert.True(s.test.Log.Count("Null ref found in UI with name: Lost") >= 1);
 
-        s.With(() => ui!.ShowMenu("Pause"));
+        s.test.With(() => ui!.ShowMenu("Pause"));
         Assert.False(a.activeSelf);
         Assert.True(b!.activeSelf);
-        s.With(() => ui!.ShowMenu("GameOver"));
-        Assert.Equal(1, s.Lines("Panal: GameOver"));
-        Assert.Equal(0, s.Lines("no menu found with name: GameOver"));
-        s.With(() => ui!.ShowMenu("Nowhere"));
-        Assert.Equal(1, s.Lines("no menu found with name: Nowhere"));
+        s.test.With(() => ui!.ShowMenu("GameOver"));
+        Assert.Equal(1, s.test.Log.Count("Panal: GameOver"));
+        Assert.Equal(0, s.test.Log.Count("no menu found with name: GameOver"));
+        s.test.With(() => ui!.ShowMenu("Nowhere"));
+        Assert.Equal(1, s.test.Log.Count("no menu found with name: Nowhere"));
 
         a.SetActive(true);
-        s.With(() => ui!.CloseMenu("Pause"));
+        s.test.With(() => ui!.CloseMenu("Pause"));
         Assert.False(a.activeSelf || b.activeSelf);
         Assert.False(c!.activeSelf);
     }
@@ -84,14 +77,14 @@ public class ScreenTests
             fader.img = go.AddComponent<Image>();
             fader.img.color = new Color(0.1f, 0.2f, 0.3f, 0.5f);
         });
-        s.With(() => fader!.Fade(dir, 1f, 0.5f));
-        s.host.RunSeconds(0.45f);
+        s.test.With(() => fader!.Fade(dir, 1f, 0.5f));
+        s.test.RunFor(0.45f);
         Assert.Equal(0.5f, fader!.img!.color.a);
-        s.host.RunSeconds(0.1f);
+        s.test.RunFor(0.1f);
         Assert.InRange(MathF.Abs(fader.img.color.a - from), 0f, 0.12f);
-        s.host.RunSeconds(0.5f);
+        s.test.RunFor(0.5f);
         Assert.InRange(fader.img.color.a, 0.3f, 0.7f);
-        s.host.RunSeconds(0.6f);
+        s.test.RunFor(0.6f);
         Assert.Equal(to, fader.img.color.a);
         Assert.Equal(enabledAtEnd, fader.img.enabled);
         Assert.Equal(0.3f, fader.img.color.b, 5);
@@ -127,20 +120,20 @@ public class ScreenTests
         var bar = enemyBar!.HpSlider!;
         Assert.False(bar.gameObject.activeSelf);
 
-        s.With(() => enemy!.SubstractHealth(10));
+        s.test.With(() => enemy!.SubstractHealth(10));
         Assert.True(bar.gameObject.activeSelf);
         Assert.Equal(0.75f, bar.value);
         Assert.Equal("Iron Mike", enemyBar.nameField!.text);
         Assert.Equal(0f, playerBar!.HpSlider!.value); // the player's bar ignores the opponent
 
-        s.With(() => player!.SubstractHealth(25));
+        s.test.With(() => player!.SubstractHealth(25));
         Assert.Equal(0.75f, playerBar.HpSlider.value);
         Assert.Equal(0.75f, bar.value);
 
-        s.With(() => enemy!.SubstractHealth(100));
-        s.host.RunSeconds(1.9f);
+        s.test.With(() => enemy!.SubstractHealth(100));
+        s.test.RunFor(1.9f);
         Assert.True(bar.gameObject.activeSelf);
-        s.host.RunSeconds(0.2f);
+        s.test.RunFor(0.2f);
         Assert.False(bar.gameObject.activeSelf);
         Assert.Equal("", enemyBar.nameField.text);
     }
@@ -162,18 +155,18 @@ public class ScreenTests
             (help.MenuDisplayTime, help.LerpTime) = (1f, 1f);
         });
         var moved = rt!;
-        s.host.Step();
+        s.test.Step();
         Assert.Equal(!touch, moved.IsAlive());
         if (touch) return;
-        s.host.RunSeconds(0.85f);
+        s.test.RunFor(0.85f);
         Assert.Equal(new Vector2(0f, 250f), moved.anchoredPosition);
-        s.host.RunSeconds(0.6f);
+        s.test.RunFor(0.6f);
         Assert.InRange(moved.anchoredPosition.Y, 260f, 340f);
         float highest = 0f;
         for (int i = 0; i < 60 && moved.IsAlive(); i++)
         {
             highest = moved.anchoredPosition.Y;
-            s.host.Step();
+            s.test.Step();
         }
         Assert.False(moved.IsAlive());
         Assert.InRange(highest, 345f, 350f);
@@ -191,12 +184,12 @@ public class ScreenTests
             InputManager.onCombatInputEvent += seen.Add;
         });
         var e = new PointerEventData();
-        s.With(() => button!.OnPointerDown(e));
-        s.host.Step();
-        Assert.True(s.With(() => InputManager.defendKeyDown));
-        s.With(() => button!.OnPointerUp(e));
-        s.host.Step();
-        Assert.False(s.With(() => InputManager.defendKeyDown));
+        s.test.With(() => button!.OnPointerDown(e));
+        s.test.Step();
+        Assert.True(s.test.With(() => InputManager.defendKeyDown));
+        s.test.With(() => button!.OnPointerUp(e));
+        s.test.Step();
+        Assert.False(s.test.With(() => InputManager.defendKeyDown));
         Assert.Equal([INPUTACTION.DEFEND, INPUTACTION.NONE], seen);
     }
 
@@ -216,14 +209,14 @@ public class ScreenTests
             screen.text = new GameObject(g, "Label").AddComponent<Text>();
         });
         Assert.Equal(1, s.loads);
-        s.With(() =>
+        s.test.With(() =>
         {
             InputManager.CombatInputEvent(INPUTACTION.PUNCH);
             InputManager.CombatInputEvent(INPUTACTION.PUNCH);
             InputManager.CombatInputEvent(INPUTACTION.KICK);
         });
         Assert.True(screen!.restartInProgress);
-        s.host.RunSeconds(1.2f);
+        s.test.RunFor(1.2f);
         Assert.Equal(2, s.loads);
         Assert.Equal("Test", s.game.Scenes.ActiveScene);
     }
@@ -253,14 +246,14 @@ public class ScreenTests
         Assert.Equal(3, portraits.Length);
         Assert.False(sel.ContinueButton!.activeSelf);
 
-        s.With(() => portraits[0].OnClick());
+        s.test.With(() => portraits[0].OnClick());
         Assert.True(sel.ContinueButton.activeSelf);
-        Assert.Same(templates[0], s.With(() => GlobalPlayerData.Player1Prefab));
+        Assert.Same(templates[0], s.test.With(() => GlobalPlayerData.Player1Prefab));
 
-        s.With(() => InputManager.InputEvent(new Vector2(-1f, 0f)));
+        s.test.With(() => InputManager.InputEvent(new Vector2(-1f, 0f)));
         Assert.True(portraits[0].Selected);
-        s.With(() => InputManager.InputEvent(Vector2.Zero));
-        s.With(() =>
+        s.test.With(() => InputManager.InputEvent(Vector2.Zero));
+        s.test.With(() =>
         {
             InputManager.InputEvent(new Vector2(1f, 0f));
             InputManager.InputEvent(new Vector2(1f, 0f));
@@ -269,7 +262,7 @@ public class ScreenTests
         Assert.Equal(new[] { false, true, false }, portraits.Select(p => p.Selected).ToArray());
         Assert.Equal(portraits[1].BorderColorHighlight, portraits[1].Border!.color);
         Assert.Equal(portraits[0].BorderColorDefault, portraits[0].Border!.color);
-        Assert.Same(templates[1], s.With(() => GlobalPlayerData.Player1Prefab));
+        Assert.Same(templates[1], s.test.With(() => GlobalPlayerData.Player1Prefab));
     }
 
     [Theory]
@@ -287,8 +280,8 @@ public class ScreenTests
             counter = go.AddComponent<FPSCounter>();
         });
         Assert.True(label!.enabled);
-        s.With(() => Engine.Timing.Time.timeScale = timeScale);
-        s.host.Step(150);
+        s.test.With(() => Engine.Timing.Time.timeScale = timeScale);
+        s.test.Step(150);
         Assert.Equal(fps, counter!.FramesPerSec);
         Assert.Equal("FPS:" + fps, label.text);
     }
@@ -307,7 +300,7 @@ public class ScreenTests
         var seen = new List<string>();
         for (int i = 0; i < 60; i++)
         {
-            s.host.Step();
+            s.test.Step();
             if (seen.Count == 0 || seen[^1] != label!.text) seen.Add(label!.text);
         }
         var changes = seen.Where(t => t.Length > 0).ToList();

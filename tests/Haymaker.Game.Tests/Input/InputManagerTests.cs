@@ -1,7 +1,6 @@
 using System.Numerics;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Devices;
-using Haymaker.Engine.Hosts;
 using Haymaker.Game.Input;
 
 namespace Haymaker.Game.Tests.Input;
@@ -18,7 +17,7 @@ public class InputManagerTests
     private sealed class Hub
     {
         public required GameInstance game;
-        public required HeadlessHost host;
+        public required TestGame test;
         public required InputManager hub;
         public readonly List<Vector2> moves = new();
         public readonly List<INPUTACTION> actions = new();
@@ -26,21 +25,20 @@ public class InputManagerTests
 
     private static Hub NewHub(Screens? withScreens = null)
     {
-        var game = new GameInstance(1);
-        game.Log.Writer = null;
-        var host = new HeadlessHost(game);
-        var h = host.With(() =>
+        var test = new TestGame(1);
+        var game = test.Game;
+        var h = test.With(() =>
         {
             if (withScreens != null) new GameObject("ui").AddComponent(withScreens);
             var hub = new GameObject("InputManager").AddComponent<InputManager>();
-            return new Hub { game = game, host = host, hub = hub };
+            return new Hub { game = game, test = test, hub = hub };
         });
-        host.With(() =>
+        test.With(() =>
         {
             InputManager.onInputEvent += d => h.moves.Add(d);
             InputManager.onCombatInputEvent += a => h.actions.Add(a);
         });
-        host.Step(); // the hub's start switches the polls off
+        test.Step(); // the hub's start switches the polls off
         h.moves.Clear();
         return h;
     }
@@ -48,17 +46,16 @@ public class InputManagerTests
     [Fact]
     public void StartSwitchesThePollsOff()
     {
-        var game = new GameInstance(1);
-        game.Log.Writer = null;
-        var host = new HeadlessHost(game);
-        var hub = host.With(() =>
+        var test = new TestGame(1);
+        var game = test.Game;
+        var hub = test.With(() =>
         {
             var m = new GameObject("InputManager").AddComponent<InputManager>();
             m.UseKeyboardInput = true;
             m.UseJoypadInput = true;
             return m;
         });
-        host.Step();
+        test.Step();
         Assert.False(hub.UseKeyboardInput);
         Assert.False(hub.UseJoypadInput);
     }
@@ -72,7 +69,7 @@ public class InputManagerTests
         var h = NewHub();
         h.hub.UseKeyboardInput = true;
         foreach (var k in keys) h.game.Input.SetKey(k, true);
-        h.host.Step();
+        h.test.Step();
         Assert.Equal(2, h.moves.Count);
         Assert.Equal(new Vector2(x, y), h.moves[0]);
         Assert.Equal(Vector2.Normalize(new Vector2(x, y)).X, h.moves[1].X, 4);
@@ -85,13 +82,13 @@ public class InputManagerTests
         var h = NewHub();
         h.hub.UseJoypadInput = true;
         h.game.Input.SetKey(KeyCode.JoystickButton0, true);
-        h.host.Step(10);
+        h.test.Step(10);
         Assert.Equal(10, h.actions.Count(a => a == INPUTACTION.JUMP));
 
         var k = NewHub();
         k.hub.UseKeyboardInput = true;
         k.game.Input.SetKey(KeyCode.Space, true);
-        k.host.Step(10);
+        k.test.Step(10);
         Assert.Equal(1, k.actions.Count(a => a == INPUTACTION.JUMP));
     }
 
@@ -103,12 +100,12 @@ public class InputManagerTests
         h.game.Input.SetKey(KeyCode.Z, true);
         h.game.Input.SetKey(KeyCode.X, true);
         h.game.Input.SetKey(KeyCode.C, true);
-        h.host.Step();
+        h.test.Step();
         Assert.Equal(new[] { INPUTACTION.PUNCH, INPUTACTION.KICK }, h.actions);
-        Assert.True(h.host.With(() => h.hub.isDefendKeyDown()));
+        Assert.True(h.test.With(() => h.hub.isDefendKeyDown()));
         h.game.Input.SetKey(KeyCode.C, false);
-        h.host.Step();
-        Assert.False(h.host.With(() => InputManager.defendKeyDown));
+        h.test.Step();
+        Assert.False(h.test.With(() => InputManager.defendKeyDown));
     }
 
     [Theory]
@@ -124,9 +121,9 @@ public class InputManagerTests
         h.hub.UseJoypadInput = true;
         if (key != KeyCode.None) h.game.Input.SetKey(key, true);
         h.game.Input.SetAxis(InputManager.JoypadHorizontalAxis, stickX);
-        h.host.Step();
+        h.test.Step();
         Assert.Equal(sentX, h.moves[^1].X, 4);
-        Assert.Equal(blocking, h.host.With(() => InputManager.defendKeyDown));
+        Assert.Equal(blocking, h.test.With(() => InputManager.defendKeyDown));
     }
 
     [Fact]
@@ -134,7 +131,7 @@ public class InputManagerTests
     {
         var h = NewHub();
         h.hub.dir = new Vector2(3f, 4f);
-        h.host.Step(3);
+        h.test.Step(3);
         Assert.Equal(3, h.moves.Count);
         Assert.All(h.moves, m => Assert.Equal(new Vector2(0.6f, 0.8f), m));
     }
@@ -145,10 +142,10 @@ public class InputManagerTests
         var screens = new Screens();
         var h = NewHub(screens);
         h.hub.UseTouchScreenInput = true;
-        h.host.Step(20);
+        h.test.Step(20);
         Assert.Equal(new[] { "show TouchScreenControls" }, screens.calls);
         h.hub.UseTouchScreenInput = false;
-        h.host.Step(5);
+        h.test.Step(5);
         Assert.Equal(new[] { "show TouchScreenControls", "close TouchScreenControls" }, screens.calls);
     }
 
@@ -157,7 +154,7 @@ public class InputManagerTests
     {
         var a = NewHub();
         var b = NewHub();
-        a.host.With(() => InputManager.CombatInputEvent(INPUTACTION.PUNCH));
+        a.test.With(() => InputManager.CombatInputEvent(INPUTACTION.PUNCH));
         Assert.Equal(new[] { INPUTACTION.PUNCH }, a.actions);
         Assert.Empty(b.actions);
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Haymaker.Engine.Core;
-using Haymaker.Engine.Hosts;
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Input;
 
@@ -8,12 +7,11 @@ namespace Haymaker.Game.Tests.Input;
 
 public class UIJoystickTests
 {
-    private static (HeadlessHost host, UIJoystick stick, InputManager hub, RectTransform knob) NewStick()
+    private static (TestGame test, UIJoystick stick, InputManager hub, RectTransform knob) NewStick()
     {
-        var game = new GameInstance(1);
-        game.Log.Writer = null;
-        var host = new HeadlessHost(game);
-        var parts = host.With(() =>
+        var test = new TestGame(1);
+        var game = test.Game;
+        var parts = test.With(() =>
         {
             game.BeginBuild(); // as in a scene: fields are set before the components are enabled
             var hub = new GameObject("InputManager").AddComponent<InputManager>();
@@ -32,15 +30,15 @@ public class UIJoystickTests
             game.EndBuild();
             return (stick, hub, knob);
         });
-        host.Step();
-        return (host, parts.stick, parts.hub, parts.knob);
+        test.Step();
+        return (test, parts.stick, parts.hub, parts.knob);
     }
 
     [Fact]
     public void DraggingFarRightStopsAtTheRadiusAndGivesAUnitDirection()
     {
-        var (host, stick, hub, knob) = NewStick();
-        host.With(() =>
+        var (test, stick, hub, knob) = NewStick();
+        test.With(() =>
         {
             // the canvas fills the 1280 × 720 window: its centre (640, 360) is the stick's centre
             var centre = RectTransformUtility.WorldToScreenPoint(null, knob.parentRect!.position);
@@ -56,14 +54,14 @@ public class UIJoystickTests
     [Fact]
     public void ReleasingZeroesTheDirectionAndTheKnobGlidesBack()
     {
-        var (host, stick, hub, knob) = NewStick();
+        var (test, stick, hub, knob) = NewStick();
         knob.anchoredPosition = new Vector2(30f, 0f);
         hub.dir = new Vector2(1f, 0f);
-        host.With(() => stick.OnPointerUp(new PointerEventData()));
-        host.Step();
+        test.With(() => stick.OnPointerUp(new PointerEventData()));
+        test.Step();
         Assert.Equal(Vector2.Zero, hub.dir);
         Assert.Equal(30f * (1f - 8f / 60f), knob.anchoredPosition.X, 3);
-        host.Step(600);
+        test.Step(600);
         Assert.True(knob.anchoredPosition.Length() < 1e-3f);
     }
 }

@@ -1,7 +1,6 @@
 using Haymaker.Content;
 using Haymaker.Content.Scenes;
 using Haymaker.Engine.Core;
-using Haymaker.Engine.Hosts;
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Monetisation;
 
@@ -12,15 +11,13 @@ public class AdsTestSceneTests
     [Fact]
     public void ButtonsReachTheCallerAndTheLastOneLoadsGameplay()
     {
-        var game = new GameInstance();
-        game.Log.Writer = null;
-        LogCapture.Attach(game.Log);
+        var test = new TestGame(0);
+        var game = test.Game;
         ContentInstaller.Install(game);
-        var host = new HeadlessHost(game);
         game.Scenes.LoadNow(AdsTestScene.Name);
-        host.Step();
+        test.Step();
 
-        host.With(() =>
+        test.With(() =>
         {
             foreach (var name in new[] { "ShowAds", "ShowBigBanner", "HideBigBanner", "NextScene" })
                 Assert.NotNull(game.FindByName(name)!.GetComponent<Button>());
@@ -28,7 +25,7 @@ public class AdsTestSceneTests
             game.FindByName("ShowAds")!.GetComponent<Button>()!.onClick.Invoke();
             game.FindByName("NextScene")!.GetComponent<Button>()!.onClick.Invoke();
         });
-        host.Step();
+        test.Step();
 
         Assert.Equal(TestSceneAdsCalling.NextScene, game.Scenes.ActiveScene);
         Assert.Empty(game.Log.Lines);

@@ -1,6 +1,5 @@
 using Haymaker.Content;
 using Haymaker.Engine.Core;
-using Haymaker.Engine.Hosts;
 using Haymaker.Engine.Logging;
 using Haymaker.Engine.Network;
 using Haymaker.Game.Monetisation;
@@ -31,25 +30,23 @@ public class MenuSceneLinesTests
     [Fact]
     public void TheMenuSceneWithShippedSettingsLogsOnlyTheLowPingLine()
     {
-        var game = new GameInstance();
-        game.Log.Writer = null;
-        LogCapture.Attach(game.Log);
+        var test = new TestGame(0);
+        var game = test.Game;
         var ping = new ManualPingFacility(game.Log.Debug);
         using var network = new NetworkService(game.Log.Debug, ping);
         game.AddSystem(network);
         ContentInstaller.Install(game);
-        var host = new HeadlessHost(game);
 
         game.Scenes.LoadNow("MainMenu");
-        host.Step(3);
+        test.Step(3);
         ping.AnswerAll(0); // loopback answers at once: too fast to count as online
-        host.Step(3);
+        test.Step(3);
 
         var lines = game.Log.Lines.Where(l => IsMonetisationLine(l.Text)).ToArray();
         Assert.Equal(new[] { new LogLine(LogLevel.Debug, "vormo ads not initialize due to low ping") }, lines);
         Assert.Equal("127.0.0.1", Assert.Single(ping.Started).Address);
-        var facade = host.With(() => AdsCallingManager.AdsInstance)!;
-        Assert.Same(facade, host.With(() => game.FindByName("AdsCallingManager")!.GetComponent<AdsCallingManager>()));
+        var facade = test.With(() => AdsCallingManager.AdsInstance)!;
+        Assert.Same(facade, test.With(() => game.FindByName("AdsCallingManager")!.GetComponent<AdsCallingManager>()));
         Assert.False(facade.GlobalPingFlag);
         Assert.False(facade.cic!.busy);
     }

@@ -1,5 +1,4 @@
 using Haymaker.Engine.Core;
-using Haymaker.Engine.Hosts;
 using Haymaker.Game.Units;
 
 namespace Haymaker.Game.Tests.Units;
@@ -14,7 +13,7 @@ public class HealthSystemTests
 
     private sealed class Unit
     {
-        public required HeadlessHost host;
+        public required TestGame test;
         public required HealthSystem health;
         public required DeathProbe probe;
         public readonly List<(float pct, GameObject go)> events = new();
@@ -22,16 +21,15 @@ public class HealthSystemTests
 
     private static Unit NewUnit(int max, int current, string tag = "Enemy")
     {
-        var game = new GameInstance(3);
-        game.Log.Writer = null;
-        var host = new HeadlessHost(game);
-        return host.With(() =>
+        var test = new TestGame(3);
+        var game = test.Game;
+        return test.With(() =>
         {
             var go = new GameObject("unit") { tag = tag };
             var h = go.AddComponent<HealthSystem>();
             h.MaxHp = max;
             h.CurrentHp = current;
-            var u = new Unit { host = host, health = h, probe = go.AddComponent<DeathProbe>() };
+            var u = new Unit { test = test, health = h, probe = go.AddComponent<DeathProbe>() };
             HealthSystem.onHealthChange += (p, o) => u.events.Add((p, o));
             return u;
         });
@@ -48,7 +46,7 @@ public class HealthSystemTests
     public void SubstractHealthClampsPublishesAndReportsDeath(int max, int current, int damage, int hp, float pct, int deaths)
     {
         var u = NewUnit(max, current);
-        u.host.With(() => u.health.SubstractHealth(damage));
+        u.test.With(() => u.health.SubstractHealth(damage));
         Assert.Equal(hp, u.health.CurrentHp);
         Assert.Equal(deaths, u.probe.deaths);
         var e = Assert.Single(u.events);
@@ -60,7 +58,7 @@ public class HealthSystemTests
     public void AUnitAtZeroDiesAgainOnEveryHit()
     {
         var u = NewUnit(50, 10);
-        u.host.With(() => { u.health.SubstractHealth(20); u.health.SubstractHealth(20); u.health.SubstractHealth(1); });
+        u.test.With(() => { u.health.SubstractHealth(20); u.health.SubstractHealth(20); u.health.SubstractHealth(1); });
         Assert.Equal(0, u.health.CurrentHp);
         Assert.Equal(3, u.probe.deaths);
     }
@@ -70,7 +68,7 @@ public class HealthSystemTests
     {
         var u = NewUnit(100, 40);
         u.health.invulnerable = true;
-        u.host.With(() => u.health.SubstractHealth(500));
+        u.test.With(() => u.health.SubstractHealth(500));
         Assert.Equal(40, u.health.CurrentHp);
         Assert.Equal(0, u.probe.deaths);
         Assert.Equal(0.4f, Assert.Single(u.events).pct, 5);
@@ -80,7 +78,7 @@ public class HealthSystemTests
     public void AddHealthStopsAtTheMaximum()
     {
         var u = NewUnit(100, 95);
-        u.host.With(() => u.health.AddHealth(30));
+        u.test.With(() => u.health.AddHealth(30));
         Assert.Equal(100, u.health.CurrentHp);
         Assert.Equal(1f, Assert.Single(u.events).pct);
     }
@@ -89,7 +87,7 @@ public class HealthSystemTests
     public void TheFillIsPublishedOnceBeforeTheFirstFrame()
     {
         var u = NewUnit(200, 50);
-        u.host.Step(3);
+        u.test.Step(3);
         Assert.Equal(0.25f, Assert.Single(u.events).pct, 5);
     }
 
@@ -98,7 +96,7 @@ public class HealthSystemTests
     {
         var a = NewUnit(100, 100);
         var b = NewUnit(100, 100);
-        a.host.With(() => a.health.SubstractHealth(10));
+        a.test.With(() => a.health.SubstractHealth(10));
         Assert.Single(a.events);
         Assert.Empty(b.events);
     }
