@@ -27,7 +27,7 @@ public class ImpactPlacementTests(ITestOutputHelper output)
     {
         var run = TestGame.Match(fighter: 0, level: 0, seed: 3);
         FighterContent.Register(run.Game);
-        run.RunFor(9.5f);
+        run.RunPastIntro();
         var player = run.With(() => run.Controller.player!);
         var enemy = run.With(() => run.Controller.enemy!);
         run.With(() => enemy.GetComponent<EnemyActions>()!.defendChance = 0);

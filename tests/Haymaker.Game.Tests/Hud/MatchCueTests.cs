@@ -49,7 +49,7 @@ public class MatchCueTests
     {
         var run = TestGame.Match();
         run.With(() => run.Controller.enemy!.GetComponent<EnemyActions>()!.defendChance = 101f);
-        run.RunFor(9.5f);
+        run.RunPastIntro();
         int hp = run.With(() => run.EnemyHealth.CurrentHp);
         var cue = run.With(() => EngineObject.FindObjectOfType<BlockedCue>()!);
         Assert.False(TestGame.Shown(cue.label!.gameObject));

@@ -12,7 +12,7 @@ public class TutorialLookTests
     {
         var run = TestGame.Match(tutorialDone: false);
         var gc = run.Controller;
-        run.RunFor(9.5f);
+        run.RunPastIntro();
         var before = CanvasBox(run, gc.hitBtn!.gameObject);
 
         run.RunFor(12f); // the last step: the button sits in the pointer grown four times

@@ -37,7 +37,7 @@ public class MatchEndingTests
     public void TheLossLabelShowsTheMatchCoinsPlusTen()
     {
         var run = TestGame.Match(0, 3);
-        run.RunFor(9.5f);
+        run.RunPastIntro();
         run.With(() => run.Controller.hitButtonHide());
         run.With(() => run.Controller.hitButtonHide());
         run.KnockOut(run.PlayerHealth);
@@ -97,7 +97,7 @@ public class MatchEndingTests
         var run = TestGame.Match(0, 0, profile: () => ProfileKeys.Coins.Write(7));
         var actions = new List<INPUTACTION>();
         run.With(() => InputManager.onCombatInputEvent += a => actions.Add(a));
-        run.RunFor(9.5f);
+        run.RunPastIntro();
         var gc = run.Controller;
         run.KnockOut(win ? run.EnemyHealth : run.PlayerHealth);
         run.With(() => ProfileKeys.Coins.Write(7));

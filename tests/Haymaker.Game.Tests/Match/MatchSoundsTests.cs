@@ -47,7 +47,7 @@ public class MatchSoundsTests
     public void The_match_scene_brings_its_player_crowd_fight_call_rig_and_shadows()
     {
         var run = TestGame.Match();
-        run.RunFor(9.5f);
+        run.RunPastIntro();
         run.With(() =>
         {
             Assert.Single(EngineObject.FindObjectsOfType<AudioPlayer>());

@@ -16,7 +16,7 @@ public class TurnControlsTests
         var run = TestGame.Match(0, 0, profile: () => ProfileKeys.Coins.Write(4));
         var actions = new List<INPUTACTION>();
         run.With(() => InputManager.onCombatInputEvent += a => actions.Add(a));
-        run.RunFor(9.5f);
+        run.RunPastIntro();
         var gc = run.Controller;
         Assert.True(TestGame.Shown(gc.hitBtn!.gameObject));
         gc.mySlider!.value = 17.9f;
@@ -62,7 +62,7 @@ public class TurnControlsTests
     public void TheOpponentsAttackDrawsADamageInTheLevelsRangeForEveryRecord(int level, int min, int max)
     {
         var run = TestGame.Match(0, level);
-        run.RunFor(9.5f);
+        run.RunPastIntro();
         var gc = run.Controller;
         var actions = gc.enemy!.GetComponent<EnemyActions>()!;
         var combat = gc.player!.GetComponent<PlayerCombat>()!;
@@ -185,7 +185,7 @@ public class TurnControlsTests
         var gc = run.Controller;
         run.Step();
         Assert.True(TestGame.Shown(gc.tutorialImg));
-        run.RunFor(9.5f);
+        run.RunPastIntro();
         run.With(() => gc.hitButtonHide());
         run.With(() => Assert.Equal(1, ProfileKeys.firstPlaygame.Read()));
         Assert.False(TestGame.Shown(gc.tutorialImg));
@@ -207,7 +207,7 @@ public class TurnControlsTests
     {
         var run = TestGame.Match(tutorialDone: false);
         var gc = run.Controller;
-        run.RunFor(9.5f);
+        run.RunPastIntro();
         var rt = gc.hitBtn!.GetComponent<Haymaker.Engine.Widgets.RectTransform>()!;
         var before = run.With(() => rt.GetScreenRect(1280, 720));
         run.RunFor(12f); // past the last step at 21.2 s: the button now sits in the grown pointer
@@ -232,7 +232,7 @@ public class TurnControlsTests
     {
         var run = TestGame.Match(profile: () => ProfileKeys.Coins.Write(4));
         var gc = run.Controller;
-        run.RunFor(9.5f);
+        run.RunPastIntro();
         Assert.Equal("4", gc.coinsTxt!.text);
         run.With(() => gc.hitBtn!.onClick.Invoke());
         run.RunFor(8f); // the opponent has reacted and struck back: the health events refresh the labels

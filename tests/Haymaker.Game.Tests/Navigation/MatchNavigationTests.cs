@@ -22,7 +22,7 @@ public class MatchNavigationTests
         Tap(run, KeyCode.Space); // the intro: no button yet
         run.With(() => Assert.Equal(0, ProfileKeys.Coins.Read()));
 
-        run.RunFor(9.5f);
+        run.RunPastIntro();
         Assert.True(TestGame.Shown(gc.hitBtn!.gameObject));
         Tap(run, KeyCode.Space);
         Assert.False(TestGame.Shown(gc.hitBtn.gameObject));
@@ -37,7 +37,7 @@ public class MatchNavigationTests
         var run = TestGame.Match();
         var gc = run.Controller;
         var widgets = run.Game.GetSystem<WidgetSystem>()!;
-        run.RunFor(9.5f);
+        run.RunPastIntro();
 
         Tap(run, KeyCode.Escape);
         Assert.True(TestGame.Shown(gc.pausePnl));
@@ -62,7 +62,7 @@ public class MatchNavigationTests
     public void ArrowsWalkTheButtonsAndNeverTheBars(KeyCode key)
     {
         var run = TestGame.Match();
-        run.RunFor(9.5f);
+        run.RunPastIntro();
         var widgets = run.Game.GetSystem<WidgetSystem>()!;
         for (int i = 0; i < 4; i++)
         {
@@ -78,7 +78,7 @@ public class MatchNavigationTests
     public void AKeyboardPlayerLandsOnTheResultCardsNextStepAndEnterPressesIt(bool win, string landsOn, KeyCode[] toRetry)
     {
         var run = TestGame.Match();
-        run.RunFor(9.5f);
+        run.RunPastIntro();
         var widgets = run.Game.GetSystem<WidgetSystem>()!;
         Tap(run, KeyCode.UpArrow);
         run.KnockOut(win ? run.EnemyHealth : run.PlayerHealth);

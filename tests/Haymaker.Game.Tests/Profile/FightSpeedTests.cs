@@ -31,7 +31,7 @@ public class FightSpeedTests
         Assert.Equal(speed, Scale(run), 4);
 
         var slow = run.With(() => gc.myMainCam!.GetComponentInParent<CamSlowMotionDelay>() ?? gc.camRig!.GetComponentInChildren<CamSlowMotionDelay>()!);
-        run.RunFor(9.5f * speed); // the match camera (which carries the slow motion) is on
+        run.RunPastIntro(); // the match camera (which carries the slow motion) is on
         run.With(() => slow.StartSlowMotionDelay(0.5f));
         run.Step();
         Assert.Equal(slow.slowMotionTimeScale * speed, Scale(run), 4);

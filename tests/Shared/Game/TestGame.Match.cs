@@ -46,6 +46,20 @@ public sealed partial class TestGame
     /// <summary>The hit button is shown: the player's turn.</summary>
     public bool PlayersTurn => With(() => Controller.hitBtn != null && Controller.hitBtn.gameObject.activeInHierarchy);
 
+    /// <summary>The intro's length: the arena camera, then the fight call that shows the hit button.</summary>
+    public const float IntroSeconds = GameController.IntroCameraSeconds + GameController.IntroFightCallDelay;
+
+    /// <summary>How long a player takes to press once the hit button shows, in the tests that press by hand.</summary>
+    public const float PressDelay = 0.5f;
+
+    /// <summary>Runs the intro out until the fight call shows the hit button, then a player's <see cref="PressDelay"/>.</summary>
+    public void RunPastIntro()
+    {
+        Step(); // the intro starts: the scene's hit button is hidden until the fight call
+        RunUntil(() => PlayersTurn && Shown(Controller.fightImg), "the fight call after the intro", FramesFor(2 * IntroSeconds));
+        RunFor(PressDelay);
+    }
+
     /// <summary>Alive and shown.</summary>
     public static bool Shown(GameObject? go) => go.IsAlive() && go!.activeInHierarchy;
 }
