@@ -12,6 +12,9 @@ internal sealed class DestroyQueue
     private readonly List<EngineObject> queue = new();
     private readonly HashSet<EngineObject> queued = new(ReferenceEqualityComparer.Instance);
     private readonly List<(EngineObject target, double at)> delayed = new();
+    private readonly SnapshotPool<Transform> childCopies = new();
+    private readonly SnapshotPool<Component> componentCopies = new();
+    private readonly SnapshotPool<GameObject> objectCopies = new();
     private bool sweepNeeded;
 
     public DestroyQueue(GameInstance game, ObjectRegistry registry, Lifecycle lifecycle)
@@ -48,13 +51,17 @@ internal sealed class DestroyQueue
 
     private void DestroyTree(GameObject go)
     {
-        foreach (var child in go.transform.Children.ToArray()) DestroyTree(child.gameObject);
+        var children = childCopies.Copy(go.transform.Children);
+        foreach (var child in children) DestroyTree(child.gameObject);
+        childCopies.Return(children);
         game.Routines.StopAllOf(go);
-        foreach (var c in go.components.ToArray())
+        var components = componentCopies.Copy(go.components);
+        foreach (var c in components)
         {
             if (c is Behaviour b) lifecycle.Destroy(b);
             else c.state = LifeState.Destroyed;
         }
+        componentCopies.Return(components);
         go.state = LifeState.Destroyed;
         sweepNeeded = true;
     }
@@ -87,8 +94,10 @@ internal sealed class DestroyQueue
     /// <summary>Destroys every root object not kept alive across scene loads; what was queued is forgotten.</summary>
     public void UnloadScene()
     {
-        foreach (var go in registry.Objects.ToArray())
+        var objects = objectCopies.Copy(registry.Objects);
+        foreach (var go in objects)
             if (!go.destroyed && go.transform.parent == null && !go.persistent) DestroyNow(go);
+        objectCopies.Return(objects);
         queue.Clear();
         queued.Clear();
         delayed.RemoveAll(static d => d.target.destroyed || !d.target.IsAlive());

@@ -10,6 +10,8 @@ internal sealed class Lifecycle
 {
     private readonly GameInstance game;
     private readonly List<Behaviour> fixedUpdaters = new();
+    private readonly SnapshotPool<Transform> childCopies = new();
+    private readonly SnapshotPool<Component> componentCopies = new();
     private readonly List<Behaviour> updaters = new();
     private readonly List<Behaviour> lateUpdaters = new();
     private readonly List<Behaviour> pendingStart = new();
@@ -67,7 +69,8 @@ internal sealed class Lifecycle
     public void ActivationChanged(GameObject go, bool nowActive)
     {
         if (!nowActive) game.Routines.StopAllOf(go);
-        foreach (var c in go.components.ToArray())
+        var components = componentCopies.Copy(go.components);
+        foreach (var c in components)
         {
             if (c is not Behaviour b || b.destroyed) continue;
             if (nowActive)
@@ -77,8 +80,11 @@ internal sealed class Lifecycle
             }
             else if (b.enableNotified) DeliverDisable(b);
         }
-        foreach (var child in go.transform.Children.ToArray())
+        componentCopies.Return(components);
+        var children = childCopies.Copy(go.transform.Children);
+        foreach (var child in children)
             if (child.gameObject.selfActive && !child.gameObject.destroyed) ActivationChanged(child.gameObject, nowActive);
+        childCopies.Return(children);
     }
 
     private void DeliverEnable(Behaviour b)
