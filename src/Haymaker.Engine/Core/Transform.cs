@@ -13,7 +13,8 @@ public sealed class Transform : Component
     private Quaternion localRot = Quaternion.Identity;
     private Vector3 localScl = Vector3.One;
     private Transform? parentTransform;
-    private readonly List<Transform> children = new();
+    /// <summary>Made when the first child is added: most transforms (a hall's parts) have none.</summary>
+    private List<Transform>? children;
 
     /// <summary>Bumped whenever this transform (not its parents) changes.</summary>
     public int version { get; private set; }
@@ -36,8 +37,8 @@ public sealed class Transform : Component
         }
     }
 
-    public int childCount => children.Count;
-    public Transform GetChild(int index) => children[index];
+    public int childCount => children?.Count ?? 0;
+    public Transform GetChild(int index) => (children ?? throw new ArgumentOutOfRangeException(nameof(index)))[index];
 
     public Vector3 localPosition { get => localPos; set { localPos = value; Changed(); } }
     public Quaternion localRotation { get => localRot; set { localRot = Quaternion.Normalize(value); Changed(); } }
@@ -137,9 +138,9 @@ public sealed class Transform : Component
         // a widget's place is its layout box on the canvas, not its transform's position
         var layout = worldPositionStays ? gameObject.GetComponent<Widgets.RectTransform>() : null;
         Vector3 canvasPivot = layout?.position ?? Vector3.Zero;
-        parentTransform?.children.Remove(this);
+        parentTransform?.children!.Remove(this);
         parentTransform = newParent;
-        newParent?.children.Add(this);
+        if (newParent != null) (newParent.children ??= new List<Transform>()).Add(this);
         if (worldPositionStays)
         {
             var ps = newParent?.lossyScale ?? Vector3.One;
@@ -156,7 +157,7 @@ public sealed class Transform : Component
 
     internal void DetachFromParentForDestroy()
     {
-        parentTransform?.children.Remove(this);
+        parentTransform?.children!.Remove(this);
         parentTransform = null;
     }
 
@@ -171,6 +172,7 @@ public sealed class Transform : Component
             int slash = rest.IndexOf('/');
             var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
+            if (t.children == null) return null;
             foreach (var c in t.children)
                 if (!c.gameObject.destroyed && part.SequenceEqual(c.gameObject.name)) { next = c; break; }
             if (next == null) return null;
@@ -183,6 +185,7 @@ public sealed class Transform : Component
     /// <summary>Finds a descendant at any depth by name.</summary>
     public Transform? FindDeep(string childName)
     {
+        if (children == null) return null;
         foreach (var c in children)
         {
             if (c.gameObject.destroyed) continue;
@@ -204,7 +207,7 @@ public sealed class Transform : Component
     {
         if (!includeInactive && !gameObject.activeInHierarchy) return null;
         var own = gameObject.GetComponent<T>();
-        if (own != null) return own;
+        if (own != null || children == null) return own;
         foreach (var c in children)
         {
             if (c.gameObject.destroyed) continue;
@@ -220,6 +223,7 @@ public sealed class Transform : Component
         if (!includeInactive && !gameObject.activeInHierarchy) return;
         foreach (var comp in gameObject.components)
             if (comp is T t && !comp.destroyed) into.Add(t);
+        if (children == null) return;
         foreach (var c in children)
         {
             if (c.gameObject.destroyed) continue;
@@ -228,5 +232,5 @@ public sealed class Transform : Component
         }
     }
 
-    internal IReadOnlyList<Transform> Children => children;
+    internal IReadOnlyList<Transform> Children => children ?? (IReadOnlyList<Transform>)Array.Empty<Transform>();
 }

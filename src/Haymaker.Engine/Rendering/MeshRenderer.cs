@@ -10,7 +10,14 @@ namespace Haymaker.Engine.Rendering;
 public sealed class MeshRenderer : Behaviour
 {
     public PrimitiveKind mesh = PrimitiveKind.Box;
-    public Material material = new();
+    private Material? ownMaterial;
+
+    /// <summary>How it is shaded; a plain white one is made only if it is read before one is given.</summary>
+    public Material material
+    {
+        get => ownMaterial ??= new Material();
+        set => ownMaterial = value;
+    }
 
     /// <summary>The static batch it is merged into while enabled, if any.</summary>
     internal StaticBatch? batch;
