@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Haymaker.Game.Match;
 
-/// <summary>Decimal texts of small integers, made once each, so per-frame labels allocate nothing once warm.</summary>
+/// <summary>
+/// Decimal texts of small integers, made once each, so per-frame labels allocate nothing once warm; one table per
+/// game (<c>game.Global</c>), shared by every load of the match.
+/// </summary>
 internal sealed class NumberLabels
 {
     private readonly string?[] cache = new string?[2048];

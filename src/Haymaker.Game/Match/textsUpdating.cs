@@ -18,7 +18,8 @@ public class textsUpdating : Behaviour
     public Text? enemyHealthValue;
     public Text? powerBtnTxt, healthBtnTxt;
 
-    private readonly NumberLabels numbers = new();
+    /// <summary>The game's number texts, kept across loads of the match (a fresh table each load was 16 KB).</summary>
+    private NumberLabels? numbers;
     private int shownSliderValue = int.MinValue;
 
     protected override void Start() => whenPressTheButton();
@@ -50,6 +51,6 @@ public class textsUpdating : Behaviour
         int v = (int)mySlider.value;
         if (v == shownSliderValue) return;
         shownSliderValue = v;
-        sliderValueTxt!.text = numbers.Of(v);
+        sliderValueTxt!.text = (numbers ??= game.Global<NumberLabels>()).Of(v);
     }
 }
