@@ -18,8 +18,16 @@ internal static class Shapes
         if (yaw != 0f) go.transform.localRotation = Rotation.Euler(0f, yaw, 0f);
         var r = go.AddComponent<MeshRenderer>();
         r.mesh = kind;
-        r.material = new Material(color, unlit, emission);
+        r.material = UnderStatic(parent) ? SceneryMaterials.Of(go.game).For(color, unlit, emission) : new Material(color, unlit, emission);
         return go;
+    }
+
+    /// <summary>A part of static scenery (a hall): its look never changes, so it shares its material.</summary>
+    private static bool UnderStatic(Transform parent)
+    {
+        for (var t = parent; t != null; t = t.parent)
+            if (t.gameObject.isStatic) return true;
+        return false;
     }
 
     public static GameObject Box(Transform parent, string name, Vector3 localPos, Vector3 size, Color color, float yaw = 0f, float emission = 0f)
