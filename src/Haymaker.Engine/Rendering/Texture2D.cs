@@ -45,9 +45,6 @@ public sealed class Texture2D
         version = 1;
     }
 
-    /// <summary>Whether the pixels exist yet (false only for a painted texture nothing has looked at).</summary>
-    public bool IsPainted => pixels != null;
-
     private byte[] PaintNow()
     {
         var p = new byte[width * height * 4];

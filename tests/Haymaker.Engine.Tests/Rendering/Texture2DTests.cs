@@ -23,8 +23,7 @@ public class Texture2DTests
             t.SetPixel(3, 1, Color.FromBytes(10, 20, 30, 255));
         });
         Assert.Equal((4, 2, 1), (tex.width, tex.height, tex.version));
-        Assert.False(tex.IsPainted);
-        Assert.Equal(0, paints);
+        Assert.Equal(0, paints); // nothing has looked at the pixels yet
 
         switch (firstUse)
         {
@@ -32,7 +31,6 @@ public class Texture2DTests
             case "GetPixel": Assert.Equal(Color.FromBytes(0, 0, 0, 0), tex.GetPixel(0, 0)); break;
             default: tex.SetPixel(0, 0, Color.FromBytes(1, 2, 3, 4)); break;
         }
-        Assert.True(tex.IsPainted);
         Assert.Equal(1, paints);
         Assert.Equal(Color.FromBytes(10, 20, 30, 255), tex.GetPixel(3, 1));
         Assert.Equal(new byte[] { 10, 20, 30, 255 }, tex.rgba[28..]);
