@@ -7,7 +7,7 @@ public class MatchAllocationTests
     public void SteadyMatchFramesAllocateNothing()
     {
         var run = TestGame.Match(0, 0);
-        run.RunFor(13f); // past the intro: the slider sweeps, the labels follow it, the boxers breathe
+        run.RunPastIntro(); // the slider sweeps, the labels follow it, the boxers breathe
         run.Step(300);       // warm every label and cache
         Assert.Equal(0, SteadyAllocation.LeastBytes(() => run.Step(600)));
     }

@@ -1,4 +1,5 @@
 using Haymaker.Game.Input;
+using Haymaker.Game.Match;
 using Haymaker.Game.Profile;
 
 
@@ -46,8 +47,8 @@ public class MatchEndingTests
     }
 
     [Theory]
-    [InlineData(true, 13f)]
-    [InlineData(false, 8f)]
+    [InlineData(true, GameController.DanceDelay + GameController.WinPanelAfterDance)]
+    [InlineData(false, GameController.DanceDelay + GameController.LosePanelAfterDance)]
     public void TheResultPanelComesAfterTheDance(bool win, float panelAfter)
     {
         var run = TestGame.Match(0, 0);

@@ -1,4 +1,5 @@
 using Haymaker.Engine.Core;
+using Haymaker.Game.Match;
 using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Tests.Match;
@@ -17,16 +18,16 @@ public class MatchFlowTests
         Assert.False(TestGame.Shown(gc.fightImg));
         Assert.False(TestGame.Shown(gc.fightSound!.gameObject));
 
-        run.RunFor(8.05f);
+        run.RunFor(GameController.IntroCameraSeconds + 0.05f);
         Assert.True(TestGame.Shown(gc.myMainCam.gameObject));
         Assert.False(gc.cutSceneCam.IsAlive());
         Assert.False(TestGame.Shown(gc.hitBtn.gameObject));
 
-        run.RunFor(1f);
+        run.RunFor(GameController.IntroFightCallDelay);
         Assert.True(TestGame.Shown(gc.hitBtn.gameObject));
         Assert.True(TestGame.Shown(gc.fightImg));
         Assert.True(TestGame.Shown(gc.fightSound.gameObject));
-        run.RunFor(3f);
+        run.RunFor(GameController.IntroFightImageSeconds);
         Assert.False(TestGame.Shown(gc.fightImg));
     }
 
@@ -35,10 +36,11 @@ public class MatchFlowTests
     {
         var run = TestGame.Match();
         var gc = run.Controller;
-        run.RunFor(4f);
+        const float pausedAt = GameController.IntroCameraSeconds / 2;
+        run.RunFor(pausedAt);
         run.With(() => gc.pauseButtonClick());
         Assert.True(TestGame.Shown(gc.pausePnl));
-        Assert.Equal(0.0001f, run.Game.Time.timeScale);
+        Assert.Equal(GameController.PausedTimeScale, run.Game.Time.timeScale);
 
         run.Step(60 * 30); // half a minute of real time
         Assert.False(TestGame.Shown(gc.hitBtn!.gameObject));
@@ -47,10 +49,10 @@ public class MatchFlowTests
         run.With(() => gc.resumeButtonClick());
         Assert.False(TestGame.Shown(gc.pausePnl));
         Assert.Equal(1f, run.Game.Time.timeScale);
-        run.RunFor(4.2f);
+        run.RunFor(GameController.IntroCameraSeconds - pausedAt + 0.2f);
         Assert.True(TestGame.Shown(gc.myMainCam.gameObject));
         Assert.False(TestGame.Shown(gc.hitBtn.gameObject));
-        run.RunFor(1f);
+        run.RunFor(GameController.IntroFightCallDelay);
         Assert.True(TestGame.Shown(gc.hitBtn.gameObject));
     }
 

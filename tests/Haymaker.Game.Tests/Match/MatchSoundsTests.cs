@@ -4,6 +4,7 @@ using Haymaker.Engine.Core;
 using Haymaker.Engine.Platform;
 using Haymaker.Game.Audio;
 using Haymaker.Game.Camera;
+using Haymaker.Game.Match;
 using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Tests.Match;
@@ -24,7 +25,9 @@ public class MatchSoundsTests
             run.Step();
             if (run.With(() => gc.hitBtn != null && gc.hitBtn.gameObject.activeInHierarchy)) run.With(() => gc.hitButtonHide());
         }
-        run.RunFor(15f);   // the ending: dance, then the win music or the lose call
+        // the ending: dance, then the result panel with the win music or the lose call
+        run.RunUntil(() => TestGame.Shown(gc.winPanal) || TestGame.Shown(gc.gameOverPanal), "the result panel",
+            run.FramesFor(GameController.DanceDelay + GameController.WinPanelAfterDance + 1f));
 
         Assert.True(run.With(() => gc.MatchEnded));
         var missing = run.Game.Log.Lines.Where(l => l.Text.StartsWith(AudioPlayer.NoSfxFound)).Select(l => l.Text).ToList();

@@ -37,7 +37,7 @@ public class TurnControlsTests
         var combo = gc.player!.GetComponent<PlayerCombat>()!.PunchCombo;
         for (int i = 0; i < 10; i++) Assert.Equal(17, combo[i]!.damage);
         Assert.Equal(0.6f, gc.crowdSoundEffect!.volume);
-        run.RunFor(3.1f);
+        run.RunFor(GameController.CrowdSwellSeconds + 0.1f);
         Assert.Equal(0.2f, gc.crowdSoundEffect.volume);
     }
 
@@ -156,7 +156,7 @@ public class TurnControlsTests
         Assert.True(TestGame.Shown(gc.warningCoinsTxt.gameObject));
         Assert.Equal(5f, gc.mySlider!.minValue);
         run.With(() => Assert.Equal(9, ProfileKeys.Coins.Read()));
-        run.RunFor(3.1f);
+        run.RunFor(GameController.WarningSeconds + 0.1f);
         Assert.False(TestGame.Shown(gc.warningCoinsTxt.gameObject));
     }
 

@@ -83,8 +83,8 @@ public class MatchNavigationTests
         Tap(run, KeyCode.UpArrow);
         run.KnockOut(win ? run.EnemyHealth : run.PlayerHealth);
         var gc = run.Controller;
-        run.RunFor(13.1f);
-        Assert.True(TestGame.Shown(win ? gc.winPanal : gc.gameOverPanal));
+        run.RunUntil(() => TestGame.Shown(win ? gc.winPanal : gc.gameOverPanal), "the result card",
+            run.FramesFor(GameController.DanceDelay + GameController.WinPanelAfterDance + 1f));
         run.Step();
         Assert.Equal(landsOn, widgets.currentSelected?.name);
         foreach (var key in toRetry) Tap(run, key);
