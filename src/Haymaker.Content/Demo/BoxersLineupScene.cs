@@ -36,12 +36,12 @@ public static class BoxersLineupScene
 
         if (mode.StartsWith("arena", StringComparison.Ordinal) && int.TryParse(mode.AsSpan(5), out int a))
         {
-            BuildArena(game, Math.Clamp(a, 0, ArenaTemplates.Create().Length - 1), false);
+            BuildArena(game, Math.Clamp(a, 0, ArenaLook.All.Length - 1), false);
             return;
         }
         if (mode.StartsWith("ringside", StringComparison.Ordinal) && int.TryParse(mode.AsSpan(8), out int r))
         {
-            BuildArena(game, Math.Clamp(r, 0, ArenaTemplates.Create().Length - 1), true);
+            BuildArena(game, Math.Clamp(r, 0, ArenaLook.All.Length - 1), true);
             return;
         }
 
@@ -68,7 +68,7 @@ public static class BoxersLineupScene
 
     private static void BuildArena(GameInstance game, int index, bool ringside)
     {
-        var hall = ArenaTemplates.Create()[index];
+        var hall = ArenaTemplates.For(game)[index];
         var root = new GameObject(game, hall.Name);
         hall.Build(root);
         Boxer(game, BoxerLooks.Player(4), FighterGraphs.Player(), new Vector3(FighterSpots.SpotGap / 2f, 0f, 0f), -90f);

@@ -56,7 +56,7 @@ public static class Game1Scene
         controllerGo.AddComponent<MatchPanelOpener>().controller = gc;
 
         var spots = new GameObject(game, "Spots").transform;
-        gc.levels = ArenaTemplates.Create();
+        gc.levels = ArenaTemplates.For(game);
         gc.levelsTransform = new Transform[gc.levels.Length];
         for (int i = 0; i < gc.levels.Length; i++) gc.levelsTransform[i] = Spot(spots, "ArenaSpot" + i, RingCentre, "Untagged");
 

@@ -44,16 +44,16 @@ public sealed class RenderRegistry
 
     internal void AddStatic(MeshRenderer r, GameObject root)
     {
-        StaticBatch? batch = null;
-        for (int i = 0; i < batches.Count; i++)
-            if (batches[i].root == root) { batch = batches[i]; break; }
-        if (batch == null)
-        {
-            batch = new StaticBatch(root);
-            batches.Add(batch);
-        }
+        var batch = BatchOf(root);
         batch.Add(r);
         r.batch = batch;
+    }
+
+    internal void AddStatic(StaticParts s, GameObject root)
+    {
+        var batch = BatchOf(root);
+        batch.Add(s);
+        s.batch = batch;
     }
 
     internal void RemoveStatic(MeshRenderer r)
@@ -61,7 +61,24 @@ public sealed class RenderRegistry
         var batch = r.batch!;
         r.batch = null;
         batch.Remove(r);
-        if (batch.members.Count == 0) batches.Remove(batch);
+        if (batch.IsEmpty) batches.Remove(batch);
+    }
+
+    internal void RemoveStatic(StaticParts s)
+    {
+        var batch = s.batch!;
+        s.batch = null;
+        batch.Remove(s);
+        if (batch.IsEmpty) batches.Remove(batch);
+    }
+
+    private StaticBatch BatchOf(GameObject root)
+    {
+        for (int i = 0; i < batches.Count; i++)
+            if (batches[i].root == root) return batches[i];
+        var batch = new StaticBatch(root);
+        batches.Add(batch);
+        return batch;
     }
 
     internal static void Add<T>(List<T> list, T item) where T : class

@@ -48,7 +48,10 @@ internal sealed class StaticBatchMeshes : IDisposable
     private readonly PrimitiveMeshes primitives;
     private readonly Dictionary<StaticBatch, Built> built = new(ReferenceEqualityComparer.Instance);
     private readonly List<StaticBatch> gone = new();
-    private readonly Dictionary<(Shading, int, int), List<MeshRenderer>> cells = new();
+    private readonly Dictionary<(Shading, int, int), List<Part>> cells = new();
+
+    /// <summary>One primitive to merge, a renderer's or a part set's, with its world matrix.</summary>
+    private readonly record struct Part(PrimitiveKind mesh, Material material, Matrix4x4 world);
     private Shading building;
 
     // one build's vertices before upload
@@ -98,11 +101,14 @@ internal sealed class StaticBatchMeshes : IDisposable
         for (int i = 0; i < members.Count; i++)
         {
             var r = members[i];
-            if (r.material == null || r.material.color.a <= 0f) continue;
-            var p = Handed.LocalToWorld(r.transform).Translation;
-            var cell = (Shading.Of(r.material), (int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
-            if (!cells.TryGetValue(cell, out var list)) cells[cell] = list = new List<MeshRenderer>();
-            list.Add(r);
+            if (r.material != null) Bin(new Part(r.mesh, r.material, Handed.LocalToWorld(r.transform)));
+        }
+        var sets = batch.sets;
+        for (int i = 0; i < sets.Count; i++)
+        {
+            var at = Handed.LocalToWorld(sets[i].transform);
+            foreach (var p in sets[i].parts)
+                if (p.material != null) Bin(new Part(p.mesh, p.material, p.local * at));
         }
         foreach (var (key, list) in cells)
         {
@@ -110,7 +116,7 @@ internal sealed class StaticBatchMeshes : IDisposable
             building = key.Item1;
             foreach (var r in list)
             {
-                Matrix4x4 world = Handed.LocalToWorld(r.transform);
+                Matrix4x4 world = r.world;
                 float radius = PrimitiveMeshes.BoundingRadius(r.mesh) * SceneRenderer.MaxScale(world);
                 int level = 0;
                 if (PrimitiveMeshes.IsRound(r.mesh))
@@ -125,6 +131,16 @@ internal sealed class StaticBatchMeshes : IDisposable
             Flush(b);
         }
         cells.Clear();
+    }
+
+    /// <summary>Files a visible part under its way of shading and its floor square.</summary>
+    private void Bin(Part part)
+    {
+        if (part.material.color.a <= 0f) return;
+        var p = part.world.Translation;
+        var cell = (Shading.Of(part.material), (int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
+        if (!cells.TryGetValue(cell, out var list)) cells[cell] = list = new List<Part>();
+        list.Add(part);
     }
 
     private void Begin()

@@ -17,7 +17,7 @@ public class ArenaFramingTests
     public static TheoryData<int, int> HallsAndViews()
     {
         var data = new TheoryData<int, int>();
-        for (int hall = 0; hall < ArenaTemplates.Create().Length; hall++)
+        for (int hall = 0; hall < ArenaLook.All.Length; hall++)
             for (int view = 0; view < 3; view++) data.Add(hall, view);
         return data;
     }
@@ -28,7 +28,7 @@ public class ArenaFramingTests
     {
         var game = new GameInstance(1);
         using var _ = game.MakeCurrent();
-        var template = ArenaTemplates.Create()[hall];
+        var template = ArenaTemplates.For(game)[hall];
         var root = new GameObject(template.Name);
         template.Build(root);
         var camera = root.transform.Find(ArenaTemplates.IntroCameraName)!.GetComponent<Haymaker.Engine.Rendering.Camera>()!;
@@ -42,9 +42,9 @@ public class ArenaFramingTests
         }
         var screen = Screen.Of(game);
         var cut = new List<string>();
-        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(true))
+        foreach (var (what, mesh, world) in Primitives(root))
         {
-            var corners = Corners(r);
+            var corners = Corners(mesh, world);
             Vector3 min = new(float.MaxValue), max = new(float.MinValue);
             foreach (var c in corners) { min = Vector3.Min(min, c); max = Vector3.Max(max, c); }
             var size = max - min;
@@ -59,15 +59,25 @@ public class ArenaFramingTests
                 left = MathF.Min(left, p.X);
                 right = MathF.Max(right, p.X);
             }
-            if (inFront && above && below && right > 0f && left < screen.width) cut.Add(r.gameObject.name);
+            if (inFront && above && below && right > 0f && left < screen.width) cut.Add(what);
         }
         Assert.True(cut.Count == 0, $"{template.Name}, view {view}: cut by the top edge: {string.Join(", ", cut)}");
     }
 
-    /// <summary>The eight corners of the renderer's unit primitive, in world space.</summary>
-    private static Vector3[] Corners(MeshRenderer r)
+    /// <summary>Every primitive the hall draws, a renderer's or one of a part set's, with its world matrix.</summary>
+    private static IEnumerable<(string what, PrimitiveKind mesh, Matrix4x4 world)> Primitives(GameObject root)
     {
-        Vector3 half = r.mesh switch
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(true))
+            yield return (r.gameObject.name, r.mesh, Handed.LocalToWorld(r.transform));
+        foreach (var set in root.GetComponentsInChildren<StaticParts>(true))
+            for (int i = 0; i < set.parts.Length; i++)
+                yield return ($"{set.gameObject.name} part {i} ({set.parts[i].mesh})", set.parts[i].mesh, set.parts[i].local * Handed.LocalToWorld(set.transform));
+    }
+
+    /// <summary>The eight corners of a unit primitive, in world space.</summary>
+    private static Vector3[] Corners(PrimitiveKind mesh, Matrix4x4 world)
+    {
+        Vector3 half = mesh switch
         {
             PrimitiveKind.Cylinder or PrimitiveKind.Capsule => new Vector3(0.5f, 1f, 0.5f),
             PrimitiveKind.Plane => new Vector3(5f, 0f, 5f),
@@ -77,7 +87,7 @@ public class ArenaFramingTests
         for (int i = 0; i < 8; i++)
         {
             var local = new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
-            corners[i] = r.transform.TransformPoint(local);
+            corners[i] = Vector3.Transform(local, world);
         }
         return corners;
     }

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Haymaker.Engine.Core;
+using Haymaker.Engine.Mathx;
+using Haymaker.Engine.Rendering;
+
+namespace Haymaker.Content.Scenes;
+
+/// <summary>
+/// Static scenery held as data: primitives and named groups of them, each placed under its parent as a child
+/// object would be. Built once, then <see cref="PlaceOn"/> gives every load one object per group whose
+/// <see cref="StaticParts"/> share this part list, instead of one object per primitive.
+/// </summary>
+internal sealed class Scenery
+{
+    private readonly string name;
+    private readonly Vector3 position;
+    private readonly Quaternion rotation;
+    private readonly List<StaticPart> building = new();
+    private readonly List<Scenery> groups = new();
+    private StaticPart[]? parts;
+
+    public Scenery() : this("", Vector3.Zero, Quaternion.Identity) { }
+
+    private Scenery(string name, Vector3 position, Quaternion rotation)
+    {
+        this.name = name;
+        this.position = position;
+        this.rotation = rotation;
+    }
+
+    /// <summary>A child group, placed and turned under this one.</summary>
+    public Scenery Group(string groupName, Vector3 localPos = default, float yaw = 0f)
+    {
+        var g = new Scenery(groupName, localPos, yaw != 0f ? Rotation.Euler(0f, yaw, 0f) : Quaternion.Identity);
+        groups.Add(g);
+        return g;
+    }
+
+    /// <summary>A unit primitive scaled to <paramref name="size"/>, turned by <paramref name="turn"/> or else by <paramref name="yaw"/>.</summary>
+    public void Add(PrimitiveKind kind, Vector3 localPos, Vector3 size, Color color, float yaw = 0f, float emission = 0f,
+        bool unlit = false, Quaternion? turn = null)
+    {
+        var r = turn ?? (yaw != 0f ? Rotation.Euler(0f, yaw, 0f) : Quaternion.Identity);
+        building.Add(new StaticPart(kind, new Material(color, unlit, emission), localPos, r, size));
+    }
+
+    public void Box(Vector3 localPos, Vector3 size, Color color, float yaw = 0f, float emission = 0f)
+        => Add(PrimitiveKind.Box, localPos, size, color, yaw, emission);
+
+    /// <summary>Puts this scenery's parts on <paramref name="target"/> and an object for each group under it.</summary>
+    public void PlaceOn(GameObject target)
+    {
+        parts ??= building.ToArray();
+        if (parts.Length > 0) target.AddComponent(new StaticParts { parts = parts });
+        foreach (var g in groups)
+        {
+            var go = new GameObject(target.game, g.name);
+            go.transform.SetParent(target.transform, false);
+            go.transform.localPosition = g.position;
+            go.transform.localRotation = g.rotation;
+            g.PlaceOn(go);
+        }
+    }
+}
