@@ -39,7 +39,7 @@ public static class ArenaTemplates
         {
             var look = ArenaLook.All[i];
             Scenery? scenery = null;
-            all[i] = new ObjectTemplate(look.name, root => Build(root, look, scenery ??= Scenery(look)));
+            all[i] = new ObjectTemplate(look.name, root => Build(root, look, scenery ??= Scenery(look, SceneryMaterials.Of(root.game))));
         }
         return all;
     }
@@ -67,9 +67,9 @@ public static class ArenaTemplates
     }
 
     /// <summary>Everything of a hall that only stands there to be seen, as data.</summary>
-    private static Scenery Scenery(ArenaLook look)
+    private static Scenery Scenery(ArenaLook look, SceneryMaterials materials)
     {
-        var t = new Scenery();
+        var t = new Scenery(materials);
         float h = look.ringHalf;
         t.Box(new Vector3(0f, -RingHeight * 0.5f - 0.03f, 0f), new Vector3(2f * h + 0.6f, RingHeight - 0.06f, 2f * h + 0.6f), look.apron);
         // the hall's emblem on the canvas: a light disc with a ring of the apron's colour and a band-coloured centre

@@ -12,6 +12,7 @@ namespace Haymaker.Content.Scenes;
 /// </summary>
 internal sealed class Scenery
 {
+    private readonly SceneryMaterials materials;
     private readonly string name;
     private readonly Vector3 position;
     private readonly Quaternion rotation;
@@ -19,10 +20,12 @@ internal sealed class Scenery
     private readonly List<Scenery> groups = new();
     private StaticPart[]? parts;
 
-    public Scenery() : this("", Vector3.Zero, Quaternion.Identity) { }
+    /// <param name="materials">the game's shared scenery materials, which every part takes its look from</param>
+    public Scenery(SceneryMaterials materials) : this(materials, "", Vector3.Zero, Quaternion.Identity) { }
 
-    private Scenery(string name, Vector3 position, Quaternion rotation)
+    private Scenery(SceneryMaterials materials, string name, Vector3 position, Quaternion rotation)
     {
+        this.materials = materials;
         this.name = name;
         this.position = position;
         this.rotation = rotation;
@@ -31,7 +34,7 @@ internal sealed class Scenery
     /// <summary>A child group, placed and turned under this one.</summary>
     public Scenery Group(string groupName, Vector3 localPos = default, float yaw = 0f)
     {
-        var g = new Scenery(groupName, localPos, yaw != 0f ? Rotation.Euler(0f, yaw, 0f) : Quaternion.Identity);
+        var g = new Scenery(materials, groupName, localPos, yaw != 0f ? Rotation.Euler(0f, yaw, 0f) : Quaternion.Identity);
         groups.Add(g);
         return g;
     }
@@ -41,7 +44,7 @@ internal sealed class Scenery
         bool unlit = false, Quaternion? turn = null)
     {
         var r = turn ?? (yaw != 0f ? Rotation.Euler(0f, yaw, 0f) : Quaternion.Identity);
-        building.Add(new StaticPart(kind, new Material(color, unlit, emission), localPos, r, size));
+        building.Add(new StaticPart(kind, materials.For(color, unlit, emission), localPos, r, size));
     }
 
     public void Box(Vector3 localPos, Vector3 size, Color color, float yaw = 0f, float emission = 0f)
