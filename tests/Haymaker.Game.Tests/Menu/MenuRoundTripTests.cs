@@ -58,9 +58,9 @@ public class MenuRoundTripTests
         Assert.Equal("OPPONENT " + run.Float("enemyhealth1") + " HP  \u2022  HITS " + run.Float("enminslidervalue1") + "\u2013" + run.Float("enmaxslidervalue1"), card.numbersTxt!.text);
 
         var bar = run.With(() => EngineObject.FindObjectOfType<LoadingBar>()!);
-        run.RunFor(5f);
+        run.RunFor(MenuController.LoadingSeconds / 2);
         Assert.InRange(bar.progress, 0.45f, 0.55f);
-        run.RunFor(4.8f);
+        run.RunFor(MenuController.LoadingSeconds / 2 - 0.2f);
         Assert.Equal(MatchScenes.MainMenu, run.Game.Scenes.ActiveScene);
         run.RunFor(0.3f);
         Assert.Equal(MatchScenes.Game1, run.Game.Scenes.ActiveScene);

@@ -256,7 +256,7 @@ public class MenuTests
         Assert.Equal(!bought, TestGame.Shown(warning.gameObject));
         if (bought) return;
         Assert.Equal("You Need More Then 1 Coins", warning.text);
-        run.RunFor(2.9f);
+        run.RunFor(MenuController.WarningSeconds - 0.1f);
         Assert.True(TestGame.Shown(warning.gameObject));
         run.RunFor(0.2f);
         Assert.False(TestGame.Shown(warning.gameObject));
