@@ -6,15 +6,15 @@ using Haymaker.Engine.Widgets;
 
 namespace Haymaker.Engine.Tests.Rendering;
 
-/// <summary>Small scenes for render tests: a black world, one camera, optional light and shapes.</summary>
+/// <summary>Small scenes for render tests on a test game: a black world, one camera, optional light and shapes.</summary>
 internal sealed class SceneBuilder
 {
-    public GameInstance Game { get; } = new(1);
+    public TestGame Test { get; } = new(1);
+    public GameInstance Game => Test.Game;
     public Camera Camera { get; private set; } = null!;
 
     public SceneBuilder(Vector3 eye, Vector3 target, int width = WindowFixture.Width, int height = WindowFixture.Height)
     {
-        Game.Log.Writer = null;
         var screen = Screen.Of(Game);
         screen.width = width;
         screen.height = height;
