@@ -30,7 +30,9 @@ public sealed class AudioBackend : ILateFrameSystem
 
     /// <summary>
     /// The game is shown as it plays (in a window), so its sounds are best made ready before they first play; a
-    /// headless game leaves it false. The window's hosts set it before the first scene loads.
+    /// headless game leaves it false. The window's hosts set it before the first scene loads. A live game's voice
+    /// whose clip is still being made waits for it (holding its place at the start) instead of holding up the frame;
+    /// a headless game's makes its clip at once, so its bookkeeping never depends on a background thread.
     /// </summary>
     public bool Live { get; set; }
     public int VoiceCount => voices.Count;
@@ -44,7 +46,7 @@ public sealed class AudioBackend : ILateFrameSystem
         for (int i = 0; i < voices.Count; i++)
         {
             var v = voices[i];
-            v.deviceHandle = v.paused ? -1 : device.Start(v.clip, v.gain, v.pan, v.source.pitch);
+            v.deviceHandle = v.paused || v.waiting ? -1 : device.Start(v.clip, v.gain, v.pan, v.source.pitch);
             voices[i] = v;
         }
     }
@@ -118,6 +120,14 @@ public sealed class AudioBackend : ILateFrameSystem
         {
             var v = voices[i];
             if (!v.source.IsAlive()) { StopAt(i); continue; }
+            if (v.waiting)
+            {
+                if (!v.clip.IsReady) continue;
+                v.waiting = false;
+                v.startFrame = frame;
+                v.deviceHandle = device.Start(v.clip, v.gain, v.pan, v.source.pitch);
+                if (v.paused) device.Pause(v.deviceHandle, true);
+            }
             if (!v.paused && v.startFrame != frame)
             {
                 v.time += step * MathF.Max(v.source.pitch, 0f);
@@ -141,7 +151,8 @@ public sealed class AudioBackend : ILateFrameSystem
         var v = new AudioVoice { source = source, clip = clip, volumeScale = volumeScale, oneShot = oneShot, startFrame = game.Time.frameCount };
         FindEars(out var earPos, out var earRight, out bool hasEars);
         Mix(ref v, earPos, earRight, hasEars);
-        v.deviceHandle = device.Start(clip, v.gain, v.pan, source.pitch);
+        v.waiting = Live && !clip.IsReady;
+        v.deviceHandle = v.waiting ? -1 : device.Start(clip, v.gain, v.pan, source.pitch);
         voices.Add(v);
     }
 

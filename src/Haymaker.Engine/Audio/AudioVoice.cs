@@ -16,6 +16,8 @@ public struct AudioVoice
     public float pan;
     internal int deviceHandle;
     internal int startFrame;
+    /// <summary>Its clip is still being made (a live game): it starts on the device once the clip is ready.</summary>
+    internal bool waiting;
 
     /// <summary>The frame on which the voice started playing.</summary>
     public readonly int StartFrame => startFrame;

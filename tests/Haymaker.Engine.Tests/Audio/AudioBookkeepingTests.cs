@@ -55,6 +55,34 @@ public class AudioBookkeepingTests
         Assert.Equal(0, AudioBackend.Of(test.Game).VoiceCount);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_live_game_waits_for_a_clip_still_being_made_and_a_headless_one_makes_it(bool live)
+    {
+        var (test, src) = Source();
+        var backend = AudioBackend.Of(test.Game);
+        backend.Live = live;
+        var music = AudioClip.CreateDeferred("music", 1, 44100, () => new float[22050]);
+        src.clip = music;
+        test.With(src.Play);
+        test.Step(3);
+        Assert.True(src.isPlaying);
+        Assert.Equal(!live, music.IsReady);
+        if (!live)
+        {
+            Assert.InRange(src.time, 0.04f, 0.06f); // three frames in
+            return;
+        }
+        Assert.Equal(0f, src.time); // holds its place at the start
+        music.Prepare(); // the bank's thread is done with it
+        test.Step(1);
+        Assert.Equal(test.Game.Time.frameCount, backend.GetVoice(0).StartFrame);
+        Assert.Equal(0f, src.time);
+        test.Step(2);
+        Assert.InRange(src.time, 0.03f, 0.04f);
+    }
+
     [Fact]
     public void OneShotsOverlapAndEndByThemselves()
     {
