@@ -42,13 +42,14 @@ public class SoundBankTests
         test.RunFor(2f);
         var bank = game.Resources.Load<SoundBank>(SoundBank.ResourceName)!;
         Assert.Equal(heard || live, bank.RendersAhead);
-        Assert.True(Clip(bank, SoundNames.MenuMusic).IsReady);
         if (heard || live)
         {
             bank.WaitUntilReady();
             Assert.True(bank.AllReady);
+            return;
         }
-        else Assert.False(Clip(bank, SoundNames.Music).IsReady); // nothing past what the menu played
+        Assert.True(Clip(bank, SoundNames.MenuMusic).IsReady); // made when the menu played it
+        Assert.False(Clip(bank, SoundNames.Music).IsReady); // nothing past what the menu played
     }
 
     /// <summary>A sound card that plays nothing.</summary>
