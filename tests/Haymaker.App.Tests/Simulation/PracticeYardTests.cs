@@ -119,9 +119,9 @@ public class PracticeYardTests
     public void Roaming_opponents_walk_up_and_land_blows_on_a_player_who_only_stands()
     {
         var run = new PracticeYardRun().Load();
-        run.Test.RunFor(12f);
-        int hp = run.Test.With(() => GameObject.FindWithTag(HealthSystem.PlayerTag)!.GetComponent<HealthSystem>()!.CurrentHp);
-        Assert.InRange(hp, 0, PracticeFighters.PlayerHp - 1);
+        int Hp() => run.Test.With(() => GameObject.FindWithTag(HealthSystem.PlayerTag)!.GetComponent<HealthSystem>()!.CurrentHp);
+        run.Test.RunUntil(() => Hp() < PracticeFighters.PlayerHp, "a blow on the standing player", run.Test.FramesFor(12f));
+        Assert.InRange(Hp(), 0, PracticeFighters.PlayerHp - 1);
         // off their duel spot: they came to the player along the street
         var xs = run.Test.With(() => EnemyManager.activeEnemies.Select(e => e.transform.position.X).ToArray());
         Assert.NotEmpty(xs);
