@@ -18,12 +18,13 @@ public static class FigureCommand
             case "threads": ThreadsFigure.Print(stdout, threads: Arg(1, 8), matches: Arg(2, 6)); return 0;
             case "physics": PhysicsFigure.Print(stdout); return 0;
             case "load": LoadFigure.Print(stdout); return 0;
-            case "load-types": LoadTypesFigure.Print(stdout, loads: Arg(1, 300)); return 0;
+            case "load-types": LoadTypesFigure.Print(stdout, loads: Arg(1, 300), matches: false); return 0;
+            case "match-types": LoadTypesFigure.Print(stdout, loads: Arg(1, 100), matches: true); return 0;
             case "store": StoreFigure.Print(stdout); return 0;
             case "impact": ImpactFigure.Print(stdout); return 0;
             case "bare-window": return BareWindow.Run(stdout);
             default:
-                Console.Error.WriteLine($"figure must be run, threads, physics, load, load-types, store, impact or bare-window, got '{name}'");
+                Console.Error.WriteLine($"figure must be run, threads, physics, load, load-types, match-types, store, impact or bare-window, got '{name}'");
                 return 2;
         }
     }

@@ -6,27 +6,55 @@ using Haymaker.Simulation;
 namespace Haymaker.Bench.Figures;
 
 /// <summary>
-/// What loading "Game 1" again allocates, by type: the runtime's allocation samples (one about every 100 KB) over
-/// many loads, scaled to KiB per load, largest first. A guide to where a load's bytes go, not a figure for the table.
+/// What loading "Game 1" again (or, with <c>matches</c>, playing whole matches as the run figure does) allocates,
+/// by type: the runtime's allocation samples (one about every 100 KB) over many repeats, scaled to KiB per repeat,
+/// largest first. A guide to where the bytes go, not a figure for the table.
 /// </summary>
 public static class LoadTypesFigure
 {
-    public static void Print(TextWriter stdout, int loads)
+    public static void Print(TextWriter stdout, int loads, bool matches)
     {
-        var game = GameFactory.Create(null, 1, inMemoryProfile: true);
+        // whole matches keep their profile in a temp file, as the run figure does
+        string folder = Path.Combine(Path.GetTempPath(), "haymaker-figures", Guid.NewGuid().ToString("N"));
+        var game = matches ? GameFactory.Create(Path.Combine(folder, "profile.db"), 1) : GameFactory.Create(null, 1, inMemoryProfile: true);
+        try
+        {
+            Print(stdout, game, loads, matches);
+        }
+        finally
+        {
+            game.Store.Dispose();
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private static void Print(TextWriter stdout, Engine.Core.GameInstance game, int loads, bool matches)
+    {
         game.Log.Writer = null;
-        var host = new HeadlessHost(game, MatchSimulator.FrameTime);
-        host.With(() => ProfileSeeding.SeedFirstRun());
-        for (int i = 0; i < 5; i++) Load(game, host);
+        var sim = new MatchSimulator(game, PressPolicy.Random, 1);
+        var host = sim.Host;
+        host.With(() =>
+        {
+            ProfileSeeding.SeedFirstRun();
+            ProfileKeys.selectedVahicle.Write(0);
+            ProfileKeys.selectedLevel.Write(0);
+        });
+        void Once()
+        {
+            if (!matches) Load(game, host);
+            else if (sim.PlayOne() == null) throw new InvalidOperationException("a match did not end");
+        }
+        for (int i = 0; i < 5; i++) Once();
         using var samples = new AllocationSamples();
-        long b = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < loads; i++) Load(game, host);
-        double perLoad = (GC.GetAllocatedBytesForCurrentThread() - b) / (double)loads;
+        long b = GC.GetAllocatedBytesForCurrentThread(), all = GC.GetTotalAllocatedBytes(precise: true);
+        for (int i = 0; i < loads; i++) Once();
+        double each = (GC.GetAllocatedBytesForCurrentThread() - b) / (double)loads;
+        double everywhere = (GC.GetTotalAllocatedBytes(precise: true) - all) / (double)loads;
         samples.Stop();
         long sampled = samples.ByType.Values.Sum();
-        stdout.WriteLine($"{perLoad / 1024:0.0} KiB per load");
+        stdout.WriteLine($"{each / 1024:0.0} KiB per {(matches ? "match" : "load")} on the game's thread, {everywhere / 1024:0.0} KiB on all threads");
         foreach (var (type, bytes) in samples.ByType.OrderByDescending(p => p.Value).Take(40))
-            stdout.WriteLine($"{perLoad * bytes / sampled / 1024,8:0.0} KiB  {type}");
+            stdout.WriteLine($"{each * bytes / sampled / 1024,8:0.0} KiB  {type}");
     }
 
     private static void Load(Engine.Core.GameInstance game, HeadlessHost host)
