@@ -58,11 +58,11 @@ public static class Game1Scene
         var spots = new GameObject(game, "Spots").transform;
         gc.levels = ArenaTemplates.For(game);
         gc.levelsTransform = new Transform[gc.levels.Length];
-        for (int i = 0; i < gc.levels.Length; i++) gc.levelsTransform[i] = Spot(spots, "ArenaSpot" + i, RingCentre, "Untagged");
+        for (int i = 0; i < gc.levels.Length; i++) gc.levelsTransform[i] = Spot(spots, Names.Arena[i], RingCentre, "Untagged");
 
         gc.playerlist = FighterTemplates.Players();
         gc.playerTransform = new Transform[gc.playerlist.Length];
-        for (int F = 0; F < gc.playerlist.Length; F++) gc.playerTransform[F] = Spot(spots, "PlayerSpot" + F, PlayerSpot, "PlayerPos");
+        for (int F = 0; F < gc.playerlist.Length; F++) gc.playerTransform[F] = Spot(spots, Names.Player[F], PlayerSpot, "PlayerPos");
 
         // every level has its spot, but only the selected level's opponent is built: the controller keeps that one
         // and would destroy the others, inactive and unseen, in its first frame. Past the last level it draws one
@@ -73,7 +73,7 @@ public static class Game1Scene
         gc.enemyTransform = new Transform[FighterTemplates.OpponentCount];
         for (int L = 0; L < FighterTemplates.OpponentCount; L++)
         {
-            gc.enemyTransform[L] = Spot(spots, "EnemySpot" + L, EnemySpot, "Untagged");
+            gc.enemyTransform[L] = Spot(spots, Names.Enemy[L], EnemySpot, "Untagged");
             if (all || L == selected) gc.enemylist[L] = FighterTemplates.Opponent(game, L, EnemySpot);
         }
 
@@ -87,6 +87,17 @@ public static class Game1Scene
         BuildAudio(game, gc);
         new GameObject(game, "InputManager").AddComponent<InputManager>();
         gc.mainSkyBox = new SkyMaterial(Color.FromBytes(18, 22, 48), Color.FromBytes(92, 70, 96), Color.FromBytes(24, 18, 20)) { name = "MatchSky" };
+    }
+
+    /// <summary>The spots' names, made once rather than at every load.</summary>
+    private static class Names
+    {
+        public static readonly string[] Arena = Numbered("ArenaSpot", ArenaLook.All.Length);
+        public static readonly string[] Player = Numbered("PlayerSpot", FighterTemplates.FighterCount);
+        public static readonly string[] Enemy = Numbered("EnemySpot", FighterTemplates.OpponentCount);
+
+        private static string[] Numbered(string prefix, int count)
+            => Enumerable.Range(0, count).Select(i => prefix + i).ToArray();
     }
 
     private static Transform Spot(Transform parent, string name, Vector3 at, string tag)

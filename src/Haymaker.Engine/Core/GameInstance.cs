@@ -139,7 +139,7 @@ public sealed partial class GameInstance : IDisposable
         BeginBuild();
         try
         {
-            var go = new GameObject(this, template.Name + "(Clone)");
+            var go = new GameObject(this, template.CloneName);
             template.Build(go);
             if (parent != null) go.transform.SetParent(parent, false);
             if (place) go.transform.SetPositionAndRotation(position, rotation);

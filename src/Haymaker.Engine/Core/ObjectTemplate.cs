@@ -9,6 +9,10 @@ public sealed class ObjectTemplate
     public string Name { get; }
     public Action<GameObject> Build { get; }
 
+    private string? cloneName;
+    /// <summary>The name of each copy, made once rather than at every copy.</summary>
+    internal string CloneName => cloneName ??= Name + "(Clone)";
+
     public ObjectTemplate(string name, Action<GameObject> build)
     {
         Name = name;
