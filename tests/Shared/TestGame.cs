@@ -58,6 +58,9 @@ public sealed partial class TestGame : IDisposable
         while (Game.Time.timeAsDouble < end && n < MaxRunFrames);
     }
 
+    /// <summary>Steps until the game's clock reads <paramref name="gameTime"/> (for timings given from the scene's start).</summary>
+    public void RunTo(float gameTime) => RunFor(gameTime - (float)Game.Time.timeAsDouble);
+
     /// <summary>
     /// Steps until <paramref name="condition"/> holds (checked before each frame, so a condition already true runs
     /// none) and returns the frames it took; fails naming the condition and the frames run when it never holds.

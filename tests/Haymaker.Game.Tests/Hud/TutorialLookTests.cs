@@ -15,7 +15,7 @@ public class TutorialLookTests
         run.RunPastIntro();
         var before = CanvasBox(run, gc.hitBtn!.gameObject);
 
-        run.RunFor(12f); // the last step: the button sits in the pointer grown four times
+        run.RunTo(TestGame.TutorialLastStepAt + 0.3f); // the last step: the button sits in the pointer grown four times
         Assert.Same(gc.tutorialImg!.transform, gc.hitBtn.transform.parent);
         run.Game.Input.mousePosition = run.With(() => gc.hitBtn.GetComponent<RectTransform>()!.GetScreenRect(1280, 720).center);
         run.RunFor(0.5f); // hovered: the button lifts a little, about its own size

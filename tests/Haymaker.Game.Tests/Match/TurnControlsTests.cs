@@ -194,9 +194,9 @@ public class TurnControlsTests
 
         run.RunFor(1f); // the routine's next step (10.3 s) no longer brings the pointer back
         Assert.False(TestGame.Shown(gc.tutorialImg));
-        run.RunFor(10.5f);
+        run.RunTo(TestGame.TutorialLastStepAt - 0.5f);
         gc.hitBtn.gameObject.SetActive(true); // the turn has come back before the last step
-        run.RunFor(1f); // past the last step at 21.2 s: the pointer grows, hidden, and leaves the button alone
+        run.RunTo(TestGame.TutorialLastStepAt + 0.5f); // past the last step: the pointer grows, hidden, and leaves the button alone
         Assert.Same(gc.buttonsPnl.transform, gc.hitBtn.transform.parent);
         Assert.Equal(new System.Numerics.Vector3(4f, 4f, 4f), gc.tutorialImg!.transform.localScale);
         Assert.False(TestGame.Shown(gc.tutorialImg));
@@ -210,7 +210,7 @@ public class TurnControlsTests
         run.RunPastIntro();
         var rt = gc.hitBtn!.GetComponent<Haymaker.Engine.Widgets.RectTransform>()!;
         var before = run.With(() => rt.GetScreenRect(1280, 720));
-        run.RunFor(12f); // past the last step at 21.2 s: the button now sits in the grown pointer
+        run.RunTo(TestGame.TutorialLastStepAt + 0.3f); // past the last step: the button now sits in the grown pointer
         Assert.Same(gc.tutorialImg!.transform, gc.hitBtn.transform.parent);
         var under = run.With(() => rt.GetScreenRect(1280, 720));
         Assert.Equal(before.center.X, under.center.X, 1);

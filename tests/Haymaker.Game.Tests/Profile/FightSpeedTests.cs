@@ -84,7 +84,7 @@ public class FightSpeedTests
             run.Game.Input.SetKey(key, false);
             run.Step();
         }
-        run.RunFor(1.5f);
+        run.RunFor(GameController.IntroSkippableAfter - 0.5f);
         Press();
         Assert.False(TestGame.Shown(gc.hitBtn!.gameObject)); // too early: the intro goes on
         run.RunFor(0.6f);
@@ -94,7 +94,7 @@ public class FightSpeedTests
         Assert.True(TestGame.Shown(gc.myMainCam!.gameObject));
         Assert.False(gc.cutSceneCam.IsAlive());
         Assert.False(gc.IntroSkippable);
-        run.RunFor(3.1f);
+        run.RunFor(GameController.IntroFightImageSeconds + 0.1f);
         Assert.False(TestGame.Shown(gc.fightImg)); // the start-of-fight image goes as it would after the call
     }
 }

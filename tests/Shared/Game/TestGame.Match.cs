@@ -52,6 +52,9 @@ public sealed partial class TestGame
     /// <summary>How long a player takes to press once the hit button shows, in the tests that press by hand.</summary>
     public const float PressDelay = 0.5f;
 
+    /// <summary>When the first match's tutorial takes its last step (after four tips and their gaps), from the scene's start.</summary>
+    public const float TutorialLastStepAt = 4 * (GameController.TutorialStepSeconds + GameController.TutorialGapSeconds);
+
     /// <summary>Runs the intro out until the fight call shows the hit button, then a player's <see cref="PressDelay"/>.</summary>
     public void RunPastIntro()
     {
