@@ -77,7 +77,7 @@ public class MatchEndingTests
         run.RunFor(1f);
         run.KnockOut(run.EnemyHealth);
         run.KnockOut(run.PlayerHealth);
-        run.RunFor(14f);
+        run.RunFor(GameController.DanceDelay + GameController.WinPanelAfterDance + 1f); // past either panel's time
         var gc = run.Controller;
         run.With(() =>
         {
