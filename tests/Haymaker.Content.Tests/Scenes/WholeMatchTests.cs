@@ -2,7 +2,7 @@ using Haymaker.Engine.Core;
 using Haymaker.Game.Opponent;
 using Haymaker.Game.Units;
 
-namespace Haymaker.Game.Tests.Match;
+namespace Haymaker.Content.Tests.Scenes;
 
 /// <summary>Whole matches of "Game 1" with the real fighters, pressing the hit button as soon as it shows.</summary>
 public class WholeMatchTests
