@@ -130,4 +130,35 @@ public class CoverCopyTests
         Assert.Equal(copiesBefore + 2, Copy(s).Copies);
         Assert.Equal(2, Copy(s).Renders);
     }
+
+    /// <summary>Frames of a still (copied) screen and of one that changes every frame (drawn) allocate nothing.</summary>
+    [WindowFact]
+    public void CoveredFramesAllocateNothing()
+    {
+        var s = Build(200f);
+        var game = s.scene.Game;
+        var (least, copies) = window.Run(win =>
+        {
+            void Frames()
+            {
+                for (int i = 0; i < 40; i++)
+                {
+                    // still for the first half, then a new colour every frame
+                    if (i >= 20) s.badge.color = new Color(0.1f, 0.3f, i % 2 == 0 ? 0.9f : 0.7f);
+                    win.Present(game);
+                }
+            }
+            Frames();
+            long best = long.MaxValue;
+            for (int k = 0; k < 3 && best > 0; k++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                Frames();
+                best = Math.Min(best, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+            return (best, Copy(s).Copies);
+        });
+        Assert.True(copies >= 30, $"only {copies} frames were copied");
+        Assert.Equal(0, least);
+    }
 }
