@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Haymaker.Engine.Hosts;
 
 /// <summary>
-/// The few OpenGL calls raylib does not expose (multisampled render buffers, the renderer's name), bound from the
+/// The few OpenGL calls raylib does not expose (multisampled and copied buffers, the renderer's name), bound from the
 /// system's GL library that raylib itself uses. Only called with the window's context current.
 /// </summary>
 internal static unsafe partial class GlNative
@@ -11,10 +11,12 @@ internal static unsafe partial class GlNative
     private const string Lib = "libGL.so.1";
 
     public const uint Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Renderbuffer = 0x8D41;
-    public const uint ColorAttachment0 = 0x8CE0, DepthStencilAttachment = 0x821A, FramebufferComplete = 0x8CD5;
+    public const uint ColorAttachment0 = 0x8CE0, DepthAttachment = 0x8D00, DepthStencilAttachment = 0x821A, FramebufferComplete = 0x8CD5;
     public const uint Rgba8 = 0x8058, Depth24Stencil8 = 0x88F0, ColorBufferBit = 0x4000, Nearest = 0x2600;
     public const uint RendererName = 0x1F01, MaxSamples = 0x8D57;
 
+    [LibraryImport(Lib, EntryPoint = "glGetError")] public static partial uint GetError();
+    [LibraryImport(Lib, EntryPoint = "glRenderbufferStorage")] public static partial void RenderbufferStorage(uint target, uint format, int width, int height);
     [LibraryImport(Lib, EntryPoint = "glGetString")] public static partial byte* GetString(uint name);
     [LibraryImport(Lib, EntryPoint = "glGetIntegerv")] public static partial void GetIntegerv(uint name, int* value);
     [LibraryImport(Lib, EntryPoint = "glGenFramebuffers")] public static partial void GenFramebuffers(int n, uint* ids);

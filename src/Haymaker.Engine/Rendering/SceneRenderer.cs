@@ -20,11 +20,15 @@ public sealed class SceneRenderer : IDisposable
     private readonly PrimitiveMeshes meshes;
     private readonly StaticBatchMeshes batches;
     private readonly MovingBatchMeshes moving = new();
+    private readonly StillSceneCopy still = new();
     private readonly List<Part> parts = new();
     private readonly Action<bool, float> useShading;
     private Raylib_cs.Material material;
     private readonly Shader defaultShader;
     private readonly List<Near> inView = new();
+
+    /// <summary>The copy of the still scenery (tests).</summary>
+    internal StillSceneCopy StillScenery => still;
 
     /// <summary>Mesh draws in the last frame (diagnostics and tests).</summary>
     public int LastDrawCount { get; private set; }
@@ -89,10 +93,24 @@ public sealed class SceneRenderer : IDisposable
         batches.Sweep(registry);
         // nearest first, so the depth test skips the shading of whatever they hide: the solid moving parts
         // (the characters), the still scenery, then see-through things that move (blob shadows) blended over it
-        bool anyAdditive = DrawPass(list, in frustum, eye, focal, Pass.Solid);
-        anyAdditive |= DrawBatches(registry, in frustum, eye, focal, additive: false);
-        // the sky after the solid scene, so only the pixels nothing covers are filled
-        DrawSky(env.skybox, view, cam.fieldOfView, fwd, width, height, 0.99f * (float)Rlgl.GetCullDistanceFar());
+        var clear = cam.backgroundColor;
+        var stillView = new StillSceneCopy.View(registry, Rlgl.GetActiveFramebuffer(), width, height, eye, rot, cam.fieldOfView,
+            cam.nearClipPlane, cam.farClipPlane, clear, lightDir, lightColor, ambient, rim, fog, env.skybox.top, env.skybox.horizon, env.skybox.bottom);
+        bool anyAdditive;
+        if (still.Holds(stillView, registry.batches) && (still.Drawn || DrawStillScenery(registry, in frustum, eye, focal, env.skybox, view, fwd, width, height, clear))
+            && still.CopyInto())
+        {
+            // the camera rests: the scenery is copied in and the moving parts are drawn over it
+            LastDrawCount++;
+            anyAdditive = still.Additive | DrawPass(list, in frustum, eye, focal, Pass.Solid);
+        }
+        else
+        {
+            anyAdditive = DrawPass(list, in frustum, eye, focal, Pass.Solid);
+            anyAdditive |= DrawBatches(registry, in frustum, eye, focal, additive: false);
+            // the sky after the solid scene, so only the pixels nothing covers are filled
+            DrawSky(env.skybox, view, cam.fieldOfView, fwd, width, height, SkyDistance);
+        }
         DrawPass(list, in frustum, eye, focal, Pass.SeeThrough);
         if (anyAdditive)
         {
@@ -112,6 +130,23 @@ public sealed class SceneRenderer : IDisposable
     }
 
     private enum Pass { Solid, SeeThrough, Additive }
+
+    private static float SkyDistance => 0.99f * (float)Rlgl.GetCullDistanceFar();
+
+    /// <summary>Draws the solid batches and the sky into the still copy; false when the copy cannot be used here.</summary>
+    private bool DrawStillScenery(RenderRegistry registry, in ViewFrustum frustum, Vector3 eye, float focal, SkyMaterial sky,
+        in Camera3D view, Vector3 fwd, int width, int height, Color clear)
+    {
+        if (!still.Begin(clear)) return false;
+        int calls = LastDrawCount, triangles = LastTriangleCount;
+        bool additive = DrawBatches(registry, in frustum, eye, focal, additive: false);
+        DrawSky(sky, view, view.FovY, fwd, width, height, SkyDistance);
+        // what this frame shows of the scenery is the copy, counted once
+        LastDrawCount = calls;
+        LastTriangleCount = triangles;
+        still.End(additive);
+        return true;
+    }
 
     /// <summary>
     /// Draws the renderers of one pass; true when there are additive ones. Solid parts are merged per object tree
@@ -282,6 +317,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        still.Dispose();
         moving.Dispose();
         batches.Dispose();
         meshes.Dispose();
