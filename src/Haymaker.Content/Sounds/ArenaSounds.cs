@@ -8,9 +8,14 @@ internal static class ArenaSounds
     /// a few louder calls and a whistle. Eight seconds, crossfaded into a seamless loop. Nothing in it needs the top
     /// octave, so it is rendered at half rate (when that leaves 16 kHz of band) and interpolated up.
     /// </summary>
+    private const float CrowdLoopSeconds = 8f;
+
+    /// <summary>The crowd loop's length in samples, known without rendering it.</summary>
+    public static int CrowdFrames(int outputRate) => Pcm.Samples(CrowdLoopSeconds, outputRate);
+
     public static float[] Crowd(int outputRate, ref SynthRandom random)
     {
-        const float loopSeconds = 8f, fadeSeconds = 1f, total = loopSeconds + fadeSeconds;
+        const float loopSeconds = CrowdLoopSeconds, fadeSeconds = 1f, total = loopSeconds + fadeSeconds;
         int sampleRate = outputRate >= 32000 && outputRate % 2 == 0 ? outputRate / 2 : outputRate;
         var buffer = new float[Pcm.Samples(total, sampleRate)];
 

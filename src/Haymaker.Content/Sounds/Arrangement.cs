@@ -32,11 +32,21 @@ internal sealed class Arrangement
         samplesPerBeat = sampleRate * 60.0 / beatsPerMinute;
         WetRate = sampleRate >= 32000 && sampleRate % 2 == 0 ? sampleRate / 2 : sampleRate;
         wetSamplesPerBeat = WetRate * 60.0 / beatsPerMinute;
-        LoopLength = At(bars * 4);
+        LoopLength = LoopFrames(sampleRate, beatsPerMinute, bars);
         Dry = new float[LoopLength + Pcm.Samples(tailSeconds, sampleRate)];
         Wet = new float[Dry.Length / (sampleRate / WetRate) + 4];
         Low = new float[Wet.Length];
         Random = random;
+    }
+
+    /// <summary>
+    /// The samples of a loop of <paramref name="bars"/> bars of four beats, which is the length of what
+    /// <see cref="FinishLoop"/> returns: a piece's length is known before it is rendered.
+    /// </summary>
+    public static int LoopFrames(int sampleRate, float beatsPerMinute, int bars)
+    {
+        double samplesPerBeat = sampleRate * 60.0 / beatsPerMinute;
+        return (int)Math.Round(bars * 4 * samplesPerBeat);
     }
 
     public int SampleRate { get; }

@@ -8,9 +8,15 @@ internal static class MatchMusic
 {
     private readonly record struct Note(double Beat, int Midi, double Beats);
 
+    private const float BeatsPerMinute = 128f;
+    private const int Bars = 8;
+
+    /// <summary>The loop's length in samples, known without rendering it.</summary>
+    public static int Frames(int sampleRate) => Arrangement.LoopFrames(sampleRate, BeatsPerMinute, Bars);
+
     public static float[] Render(int sampleRate, ref SynthRandom random)
     {
-        var song = new Arrangement(sampleRate, 128f, 8, 2f, random);
+        var song = new Arrangement(sampleRate, BeatsPerMinute, Bars, 2f, random);
         int[][] chords = [[57, 60, 64], [53, 57, 60], [55, 60, 64], [55, 59, 62], [57, 60, 64], [53, 57, 60], [55, 59, 62], [56, 59, 64]];
         ReadOnlySpan<int> roots = [45, 41, 48, 43, 45, 41, 43, 40];
         ReadOnlySpan<int> arp = [0, 1, 2, 3, 2, 1];

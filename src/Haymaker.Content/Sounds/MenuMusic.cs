@@ -8,9 +8,15 @@ internal static class MenuMusic
 {
     private readonly record struct Note(double Beat, int Midi, double Beats);
 
+    private const float BeatsPerMinute = 104f;
+    private const int Bars = 8;
+
+    /// <summary>The loop's length in samples, known without rendering it.</summary>
+    public static int Frames(int sampleRate) => Arrangement.LoopFrames(sampleRate, BeatsPerMinute, Bars);
+
     public static float[] Render(int sampleRate, ref SynthRandom random)
     {
-        var song = new Arrangement(sampleRate, 104f, 8, 2f, random);
+        var song = new Arrangement(sampleRate, BeatsPerMinute, Bars, 2f, random);
         int[][] chords = [[60, 64, 67, 71], [57, 60, 64, 67], [53, 57, 60, 64], [55, 59, 62, 65], [60, 64, 67, 71], [57, 60, 64, 67], [50, 53, 57, 60], [55, 59, 62, 65]];
         ReadOnlySpan<int> roots = [48, 45, 41, 43, 48, 45, 38, 43];
 

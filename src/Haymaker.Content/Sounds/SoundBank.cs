@@ -41,7 +41,7 @@ public sealed class SoundBank
             for (int v = 0; v < e.VariantCount; v++)
             {
                 int variant = v;
-                clips[i][v] = AudioClip.CreateDeferred(e.Name, 1, e.SampleRate, () => e.Render(variant));
+                clips[i][v] = AudioClip.CreateDeferred(e.Name, 1, e.SampleRate, () => e.Render(variant), e.Frames);
             }
         }
         if (!renderInBackground) return;

@@ -60,11 +60,11 @@ public static class SoundCatalogue
 
         add.Effect(SoundNames.FightBell, 1, 0.9f, 0f, ArenaSounds.FightBell);
         add.Effect(SoundNames.Lose, 1, 0.9f, 0f, ArenaSounds.Lose);
-        add.Loop(SoundNames.Crowd, 0.6f, isMusic: false, ArenaSounds.Crowd);
+        add.Loop(SoundNames.Crowd, 0.6f, isMusic: false, ArenaSounds.Crowd, ArenaSounds.CrowdFrames);
 
-        add.Loop(SoundNames.Music, 0.8f, isMusic: true, MatchMusic.Render);
-        add.Loop(SoundNames.MenuMusic, 0.8f, isMusic: true, MenuMusic.Render);
-        add.Loop(SoundNames.Win, 0.8f, isMusic: true, WinMusic.Render);
+        add.Loop(SoundNames.Music, 0.8f, isMusic: true, MatchMusic.Render, MatchMusic.Frames);
+        add.Loop(SoundNames.MenuMusic, 0.8f, isMusic: true, MenuMusic.Render, MenuMusic.Frames);
+        add.Loop(SoundNames.Win, 0.8f, isMusic: true, WinMusic.Render, WinMusic.Frames);
         return sounds;
     }
 
@@ -73,7 +73,7 @@ public static class SoundCatalogue
         public void Effect(string name, int variants, float volume, float minTimeBetweenCall, SoundRecipe recipe)
         {
             int rate = sampleRate, s = seed;
-            sounds.Add(new SoundEntry(name, variants, sampleRate, false, volume, false, minTimeBetweenCall, v =>
+            sounds.Add(new SoundEntry(name, variants, sampleRate, false, volume, false, minTimeBetweenCall, null, v =>
             {
                 var random = SynthRandom.For(s, name, v);
                 float[] samples = recipe(rate, ref random);
@@ -86,11 +86,14 @@ public static class SoundCatalogue
             }));
         }
 
-        /// <summary>A single seamless loop. Music also fades in and out over a few milliseconds, so it never starts or stops on a click.</summary>
-        public void Loop(string name, float volume, bool isMusic, SoundRecipe recipe)
+        /// <summary>
+        /// A single seamless loop of <paramref name="frames"/> samples at the rate. Music also fades in and out over a
+        /// few milliseconds, so it never starts or stops on a click.
+        /// </summary>
+        public void Loop(string name, float volume, bool isMusic, SoundRecipe recipe, Func<int, int> frames)
         {
             int rate = sampleRate, s = seed;
-            sounds.Add(new SoundEntry(name, 1, sampleRate, true, volume, isMusic, 0f, _ =>
+            sounds.Add(new SoundEntry(name, 1, sampleRate, true, volume, isMusic, 0f, frames(rate), _ =>
             {
                 var random = SynthRandom.For(s, name, 0);
                 float[] samples = recipe(rate, ref random);

@@ -2,12 +2,14 @@ namespace Haymaker.Content.Sounds;
 
 /// <summary>
 /// One named entry of the sound catalogue before it is rendered: how many variants, the sample rate, the entry's
-/// volume factor, whether it loops and whether it is music, and the least game time between two positional plays.
-/// <see cref="Render"/> synthesizes one variant (mono float PCM in [-1, 1]); it may run on any thread.
+/// volume factor, whether it loops and whether it is music, the least game time between two positional plays, and
+/// for the loops their length in samples, known before rendering (effects are trimmed to their sound, so theirs is
+/// known only once rendered). <see cref="Render"/> synthesizes one variant (mono float PCM in [-1, 1]); it may run on
+/// any thread.
 /// </summary>
 public sealed class SoundEntry(
     string name, int variantCount, int sampleRate, bool loop, float volume, bool isMusic, float minTimeBetweenCall,
-    Func<int, float[]> render)
+    int? frames, Func<int, float[]> render)
 {
     public string Name { get; } = name;
     public int VariantCount { get; } = variantCount;
@@ -16,6 +18,8 @@ public sealed class SoundEntry(
     public float Volume { get; } = volume;
     public bool IsMusic { get; } = isMusic;
     public float MinTimeBetweenCall { get; } = minTimeBetweenCall;
+    /// <summary>Samples of every variant, when known before rendering (the loops); null for the effects.</summary>
+    public int? Frames { get; } = frames;
 
     public float[] Render(int variant) => render(variant);
 }

@@ -8,9 +8,15 @@ internal static class WinMusic
 {
     private readonly record struct Note(double Beat, int Midi, double Beats);
 
+    private const float BeatsPerMinute = 132f;
+    private const int Bars = 4;
+
+    /// <summary>The loop's length in samples, known without rendering it.</summary>
+    public static int Frames(int sampleRate) => Arrangement.LoopFrames(sampleRate, BeatsPerMinute, Bars);
+
     public static float[] Render(int sampleRate, ref SynthRandom random)
     {
-        var song = new Arrangement(sampleRate, 132f, 4, 2f, random);
+        var song = new Arrangement(sampleRate, BeatsPerMinute, Bars, 2f, random);
         int[][] chords = [[55, 60, 64], [57, 60, 65], [55, 59, 62], [55, 60, 64]];
         ReadOnlySpan<int> roots = [36, 41, 43, 36];
 

@@ -2,8 +2,9 @@ namespace Haymaker.Engine.Audio;
 
 /// <summary>
 /// A sound in memory: interleaved 16-bit PCM, mono or stereo. A clip may be made ready later: its samples are then
-/// rendered the first time anything needs them (its length included), on whichever thread asks first; other askers
-/// wait for that one rendering, and a background thread can get it done early with <see cref="Prepare"/>.
+/// rendered the first time anything needs them (its length too, unless the length was given when the clip was
+/// made), on whichever thread asks first; other askers wait for that one rendering, and a background thread can get
+/// it done early with <see cref="Prepare"/>. A clip of known length that nothing plays aloud is never rendered.
 /// </summary>
 public sealed class AudioClip
 {
@@ -11,11 +12,12 @@ public sealed class AudioClip
     public int frequency { get; }
     public int channels { get; }
     /// <summary>Frames (samples per channel).</summary>
-    public int samples => data.Length / channels;
+    public int samples => knownFrames ?? data.Length / channels;
     /// <summary>Seconds.</summary>
     public float length => frequency > 0 ? (float)samples / frequency : 0f;
 
     private readonly Lazy<short[]> pcm;
+    private readonly int? knownFrames;
 
     /// <summary>The interleaved samples (rendering them first when the clip is not ready yet).</summary>
     internal short[] data => pcm.Value;
@@ -23,12 +25,13 @@ public sealed class AudioClip
     /// <summary>The samples exist: asking for them costs nothing.</summary>
     public bool IsReady => pcm.IsValueCreated;
 
-    private AudioClip(string name, int channels, int frequency, Func<short[]> render)
+    private AudioClip(string name, int channels, int frequency, Func<short[]> render, int? frames = null)
     {
         this.name = name;
         this.channels = channels;
         this.frequency = frequency;
-        pcm = new Lazy<short[]>(() => Checked(render(), channels), LazyThreadSafetyMode.ExecutionAndPublication);
+        knownFrames = frames;
+        pcm = new Lazy<short[]>(() => Checked(render(), channels, frames), LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     /// <summary>Makes a clip of interleaved float PCM in [-1, 1] (kept as 16-bit samples).</summary>
@@ -42,12 +45,16 @@ public sealed class AudioClip
         return clip;
     }
 
-    /// <summary>A clip whose float samples <paramref name="render"/> makes when they are first needed (once).</summary>
-    public static AudioClip CreateDeferred(string name, int channels, int frequency, Func<float[]> render)
+    /// <summary>
+    /// A clip whose float samples <paramref name="render"/> makes when they are first needed (once). Given
+    /// <paramref name="frames"/>, the clip knows its length without rendering; the samples made must then be that long.
+    /// </summary>
+    public static AudioClip CreateDeferred(string name, int channels, int frequency, Func<float[]> render, int? frames = null)
     {
         ArgumentNullException.ThrowIfNull(render);
         CheckFormat(channels, frequency);
-        return new AudioClip(name, channels, frequency, () => ToPcm16(render()));
+        if (frames < 0) throw new ArgumentOutOfRangeException(nameof(frames), frames, "a clip cannot be shorter than nothing");
+        return new AudioClip(name, channels, frequency, () => ToPcm16(render()), frames);
     }
 
     /// <summary>Renders the samples now if they are not there yet.</summary>
@@ -82,8 +89,13 @@ public sealed class AudioClip
         if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "sample rate must be positive");
     }
 
-    private static short[] Checked(short[] data, int channels)
-        => data.Length % channels == 0 ? data : throw new InvalidOperationException($"{data.Length} samples do not split into {channels} channels");
+    private static short[] Checked(short[] data, int channels, int? frames)
+    {
+        if (data.Length % channels != 0) throw new InvalidOperationException($"{data.Length} samples do not split into {channels} channels");
+        if (frames is { } n && data.Length != n * channels)
+            throw new InvalidOperationException($"{data.Length / channels} frames rendered for a clip made {n} long");
+        return data;
+    }
 
     public override string ToString() => name;
 }

@@ -17,6 +17,7 @@ public class SoundBankTests
         var game = test.Game;
         var bank = new SoundBank(SoundCatalogue.Entries(Rate), renderInBackground: false);
         game.Resources.Register(SoundBank.ResourceName, bank);
+        AudioBackend.Of(game).UseDevice(new HeardDevice());
         Content.ContentInstaller.Install(game);
         game.Scenes.LoadNow(MainMenuScene.Name);
         test.RunFor(2f); // past the start of the menu's music
@@ -48,15 +49,19 @@ public class SoundBankTests
             Assert.True(bank.AllReady);
             return;
         }
-        Assert.True(Clip(bank, SoundNames.MenuMusic).IsReady); // made when the menu played it
-        Assert.False(Clip(bank, SoundNames.Music).IsReady); // nothing past what the menu played
+        // headless: the menu's music plays by its length, known without its samples, which nothing asks for
+        var menuMusic = Clip(bank, SoundNames.MenuMusic);
+        var backend = AudioBackend.Of(game);
+        Assert.Contains(Enumerable.Range(0, backend.VoiceCount), i => backend.GetVoice(i).clip == menuMusic);
+        Assert.False(menuMusic.IsReady);
+        Assert.False(Clip(bank, SoundNames.Music).IsReady);
     }
 
-    /// <summary>A sound card that plays nothing.</summary>
+    /// <summary>A sound card that takes each clip's samples, as a real one does, and plays nothing.</summary>
     private sealed class HeardDevice : IAudioDevice
     {
         public bool IsAudible => true;
-        public int Start(AudioClip clip, float gain, float pan, float pitch) => 0;
+        public int Start(AudioClip clip, float gain, float pan, float pitch) => clip.GetData(new float[1], 0) ? 0 : -1;
         public void Update(int voice, float gain, float pan, float pitch) { }
         public void Pause(int voice, bool paused) { }
         public void Stop(int voice) { }

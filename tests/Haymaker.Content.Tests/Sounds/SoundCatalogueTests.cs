@@ -176,6 +176,22 @@ public sealed class SoundCatalogueTests(SoundCatalogueFixture fixture) : IClassF
         }
     }
 
+    [Theory]
+    [InlineData(8000)]
+    [InlineData(22050)]
+    [InlineData(44100)]
+    public void The_loops_know_their_length_before_they_are_rendered(int sampleRate)
+    {
+        var known = SoundCatalogue.Entries(sampleRate).Where(e => e.Frames != null).ToList();
+        Assert.Superset(new HashSet<string> { SoundNames.Music, SoundNames.MenuMusic, SoundNames.Win, SoundNames.Crowd }, known.Select(e => e.Name).ToHashSet());
+        foreach (var e in known)
+        {
+            // the default rate's samples are the fixture's; another rate's are rendered here
+            var samples = sampleRate == 44100 ? fixture.Get(e.Name).Variants[0] : e.Render(0);
+            Assert.True(e.Frames == samples.Length, $"{e.Name}: {e.Frames} known, {samples.Length} rendered");
+        }
+    }
+
     [Fact]
     public void A_sample_rate_too_low_for_the_sounds_is_refused()
     {

@@ -55,6 +55,27 @@ public class AudioBookkeepingTests
         Assert.Equal(0, AudioBackend.Of(test.Game).VoiceCount);
     }
 
+    [Fact]
+    public void A_clip_of_known_length_plays_its_length_without_being_made_and_must_be_made_that_long()
+    {
+        int renders = 0;
+        var (test, src) = Source();
+        var known = AudioClip.CreateDeferred("loop", 1, 1000, () => { renders++; return new float[500]; }, frames: 500);
+        src.clip = known;
+        test.With(src.Play);
+        test.Step(29);
+        Assert.True(src.isPlaying);
+        test.Step(2);
+        Assert.False(src.isPlaying); // half a second, counted on the silent device without the samples
+        Assert.Equal((0.5f, 0), (known.length, renders));
+        known.Prepare();
+        Assert.Equal(1, renders);
+
+        var wrong = AudioClip.CreateDeferred("short", 1, 1000, () => new float[499], frames: 500);
+        Assert.Equal(500, wrong.samples);
+        Assert.Throws<InvalidOperationException>(wrong.Prepare);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
