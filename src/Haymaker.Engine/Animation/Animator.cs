@@ -278,7 +278,7 @@ public sealed class Animator : Behaviour
     private void Send(AnimationClip clip, AnimationEvent e)
     {
         bool received = false;
-        var comps = gameObject.components;
+        ref readonly var comps = ref gameObject.components;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Behaviour b || b.destroyed || b == this) continue;

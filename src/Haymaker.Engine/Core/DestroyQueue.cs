@@ -55,7 +55,7 @@ internal sealed class DestroyQueue
         foreach (var child in children) DestroyTree(child.gameObject);
         childCopies.Return(children);
         game.Routines.StopAllOf(go);
-        var components = componentCopies.Copy(go.components);
+        var components = componentCopies.Copy(go.components.AsSpan());
         foreach (var c in components)
         {
             if (c is Behaviour b) lifecycle.Destroy(b);

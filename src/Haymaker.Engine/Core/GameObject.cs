@@ -4,7 +4,7 @@ namespace Haymaker.Engine.Core;
 public sealed class GameObject : EngineObject
 {
     private string objectName;
-    internal readonly List<Component> components = new();
+    internal ComponentList components;
     internal bool selfActive = true;
     internal bool persistent;
     /// <summary>Has a widget layout box: its transform's changes move widgets.</summary>
@@ -34,7 +34,7 @@ public sealed class GameObject : EngineObject
         this.game = game;
         objectName = name;
         transform = new Transform(this);
-        components.Add(transform);
+        components = new ComponentList(transform);
         game.RegisterObject(this);
     }
 
@@ -132,7 +132,7 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>Components reachable as the method receivers of this object (all live components).</summary>
-    internal IReadOnlyList<Component> Components => components;
+    internal ref readonly ComponentList Components => ref components;
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
         => transform.FindInChildren<T>(includeInactive);

@@ -69,7 +69,7 @@ internal sealed class Lifecycle
     public void ActivationChanged(GameObject go, bool nowActive)
     {
         if (!nowActive) game.Routines.StopAllOf(go);
-        var components = componentCopies.Copy(go.components);
+        var components = componentCopies.Copy(go.components.AsSpan());
         foreach (var c in components)
         {
             if (c is not Behaviour b || b.destroyed) continue;

@@ -25,7 +25,7 @@ public static class Messaging
     internal static void Send(GameObject target, string methodName, object? argument, bool hasArgument)
     {
         if (!target.IsAlive()) return;
-        var comps = target.components;
+        ref readonly var comps = ref target.components;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Behaviour b || b.destroyed) continue;

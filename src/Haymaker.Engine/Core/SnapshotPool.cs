@@ -15,6 +15,13 @@ internal sealed class SnapshotPool<T>
         return list;
     }
 
+    public List<T> Copy(ReadOnlySpan<T> source)
+    {
+        var list = free.Count > 0 ? free.Pop() : new List<T>(source.Length);
+        foreach (var item in source) list.Add(item);
+        return list;
+    }
+
     /// <summary>Gives a copy back (emptied) for a later walk.</summary>
     public void Return(List<T> list)
     {

@@ -131,7 +131,7 @@ internal sealed class PointerDispatch
 
     private static bool HasHandler<T>(GameObject go) where T : class
     {
-        var comps = go.Components;
+        ref readonly var comps = ref go.Components;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is T && Receives(comps[i])) return true;
         return false;
@@ -146,7 +146,7 @@ internal sealed class PointerDispatch
 
     private void Deliver<T>(GameObject go, Action<T, PointerEventData> call) where T : class
     {
-        var comps = go.Components;
+        ref readonly var comps = ref go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];

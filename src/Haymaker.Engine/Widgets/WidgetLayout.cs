@@ -71,7 +71,7 @@ internal sealed class WidgetLayout
         if (!go.activeSelf || go.destroyed) return;
         Vector2 origin = parentOrigin, scale = parentScale;
         Rect local = parentLocal;
-        var comps = go.Components;
+        ref readonly var comps = ref go.Components;
         RectTransform? rt = null;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is RectTransform r && !r.destroyed) { rt = r; break; }
