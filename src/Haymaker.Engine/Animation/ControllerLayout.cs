@@ -14,6 +14,8 @@ internal sealed class ControllerLayout
     public readonly int[] anyStateDestinations;
     public readonly int[][] transitionDestinations;
     public readonly int defaultState;
+    /// <summary>How its clips bind to a rig, made when the first rig is bound (see <see cref="RigPlan"/>).</summary>
+    internal RigPlan? rigPlan;
 
     public ControllerLayout(AnimatorController c, int version)
     {

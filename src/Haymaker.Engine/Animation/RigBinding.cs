@@ -22,11 +22,50 @@ internal sealed class RigBinding
 
     public RigBinding(Transform model, ControllerLayout layout, GameLog log)
     {
+        var plan = RigPlan.Of(layout);
+        var found = Resolve(model, plan.paths);
+        if (found != null)
+        {
+            // every path names its own bone: the graph's plan holds as it is
+            bones = found;
+            curveBones = plan.curvePaths;
+            rootCurves = plan.rootCurves;
+        }
+        else (bones, curveBones, rootCurves) = BindOneByOne(model, layout, log);
+        int n = bones.Length;
+        restPos = new Vector3[n]; restRot = new Quaternion[n];
+        targetPos = new Vector3[n]; outPos = new Vector3[n]; snapPos = new Vector3[n];
+        targetRot = new Quaternion[n]; outRot = new Quaternion[n]; snapRot = new Quaternion[n];
+        for (int i = 0; i < n; i++)
+        {
+            restPos[i] = outPos[i] = bones[i].localPosition;
+            restRot[i] = outRot[i] = bones[i].localRotation;
+        }
+    }
+
+    /// <summary>The plan's bones under this model, or null when one is missing or two paths name the same bone.</summary>
+    private static Transform[]? Resolve(Transform model, string[] paths)
+    {
+        var found = new Transform[paths.Length];
+        for (int i = 0; i < paths.Length; i++)
+        {
+            var bone = model.Find(paths[i]);
+            if (bone == null) return null;
+            for (int j = 0; j < i; j++)
+                if (found[j] == bone) return null;
+            found[i] = bone;
+        }
+        return found;
+    }
+
+    /// <summary>Binds curve by curve, for a rig the graph's plan does not fit: missing bones are logged and left unbound.</summary>
+    private static (Transform[] bones, int[][] curveBones, int[] rootCurves) BindOneByOne(Transform model, ControllerLayout layout, GameLog log)
+    {
         var index = new Dictionary<Transform, int>(ReferenceEqualityComparer.Instance);
         var boneList = new List<Transform>();
         var missing = new HashSet<string>(StringComparer.Ordinal);
-        curveBones = new int[layout.states.Length][];
-        rootCurves = new int[layout.states.Length];
+        var curveBones = new int[layout.states.Length][];
+        var rootCurves = new int[layout.states.Length];
         for (int s = 0; s < layout.states.Length; s++)
         {
             rootCurves[s] = -1;
@@ -58,16 +97,7 @@ internal sealed class RigBinding
             }
             curveBones[s] = map;
         }
-        bones = boneList.ToArray();
-        int n = bones.Length;
-        restPos = new Vector3[n]; restRot = new Quaternion[n];
-        targetPos = new Vector3[n]; outPos = new Vector3[n]; snapPos = new Vector3[n];
-        targetRot = new Quaternion[n]; outRot = new Quaternion[n]; snapRot = new Quaternion[n];
-        for (int i = 0; i < n; i++)
-        {
-            restPos[i] = outPos[i] = bones[i].localPosition;
-            restRot[i] = outRot[i] = bones[i].localRotation;
-        }
+        return (boneList.ToArray(), curveBones, rootCurves);
     }
 
     /// <summary>Samples a state's clip at a clip time into the target pose (bones the clip leaves alone rest).</summary>

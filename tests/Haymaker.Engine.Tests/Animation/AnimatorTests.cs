@@ -207,4 +207,48 @@ public class AnimatorTests
         Assert.False(r.animator.IsTriggerSet("Punch"));
         Assert.True(r.animator.GetBool("Defend")); // flags and numbers stay
     }
+
+    /// <summary>
+    /// Models bound to one graph one after another, complete or lacking the arm: each complete one is driven by the
+    /// graph's clips on its own arm, a model without the arm logs its missing bone once and animates nothing, and
+    /// the models bound after it are not disturbed by it.
+    /// </summary>
+    [Fact]
+    public void ModelsSharingAGraphEachBindTheirOwnBonesAndAMissingOneIsLogged()
+    {
+        var r = new ArmModel();
+        r.Test.Game.Log.Clear();
+        (Animator animator, Transform? arm) Model(string name, bool withArm) => r.Test.With(() =>
+        {
+            var model = new GameObject(name);
+            var body = new GameObject("Body");
+            body.transform.SetParent(model.transform, false);
+            Transform? arm = null;
+            if (withArm)
+            {
+                arm = new GameObject("Arm").transform;
+                arm.SetParent(body.transform, false);
+            }
+            var a = model.AddComponent<Animator>();
+            a.runtimeAnimatorController = r.graph;
+            return (a, arm);
+        });
+        var second = Model("Second", withArm: true);
+        var armless = Model("Armless", withArm: false);
+        var third = Model("Third", withArm: true);
+        r.Test.Step();
+        Assert.Equal(1, r.Test.Game.Log.Count("Animator on 'Armless': no bone 'Body/Arm' for clip 'idle'"));
+
+        r.Do(_ => { second.animator.SetBool("Defend", true); armless.animator.SetBool("Defend", true); });
+        r.Test.Step(2);
+        Assert.True(Rotation.Angle(second.arm!.localRotation, ArmModel.ArmAt(-45)) < 0.5f, "the second model's arm is not blocking");
+        Assert.True(Rotation.Angle(third.arm!.localRotation, ArmModel.ArmAt(-45)) > 5f, "the third model's arm follows another model's state");
+        Assert.True(r.ArmAngle(ArmModel.ArmAt(-45)) > 5f, "the first model's arm follows another model's state");
+        Assert.Equal("Block", armless.animator.GetCurrentAnimatorStateInfo(0).name);
+
+        r.Do(_ => third.animator.SetBool("Defend", true));
+        r.Test.Step(2);
+        Assert.True(Rotation.Angle(third.arm!.localRotation, ArmModel.ArmAt(-45)) < 0.5f, "the third model's arm is not blocking");
+        Assert.Single(r.Test.Game.Log.Lines);
+    }
 }

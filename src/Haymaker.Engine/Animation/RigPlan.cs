@@ -1,0 +1,72 @@
+namespace Haymaker.Engine.Animation;
+
+/// <summary>
+/// What binding a graph's clips to a rig needs that depends only on the graph: the distinct bone paths its curves
+/// name (in the order they first appear), each state's curve-to-path map and its root position curve. Made once
+/// per graph layout and shared by every rig bound to it; each rig only looks its paths up.
+/// </summary>
+internal sealed class RigPlan
+{
+    public readonly string[] paths;
+    /// <summary>Per state: the path index of each curve of its clip (-1: the clip's root, not a bone).</summary>
+    public readonly int[][] curvePaths;
+    /// <summary>Per state: the index of its clip's root position curve (-1: none).</summary>
+    public readonly int[] rootCurves;
+    private readonly AnimationClip?[] clips;
+    private readonly int[] curveCounts;
+
+    private RigPlan(ControllerLayout layout)
+    {
+        var index = new Dictionary<string, int>(StringComparer.Ordinal);
+        var pathList = new List<string>();
+        int n = layout.states.Length;
+        curvePaths = new int[n][];
+        rootCurves = new int[n];
+        clips = new AnimationClip?[n];
+        curveCounts = new int[n];
+        for (int s = 0; s < n; s++)
+        {
+            rootCurves[s] = -1;
+            var clip = clips[s] = layout.states[s].motion;
+            if (clip == null) { curvePaths[s] = Array.Empty<int>(); continue; }
+            var map = new int[curveCounts[s] = clip.curves.Count];
+            for (int c = 0; c < map.Length; c++)
+            {
+                var curve = clip.curves[c];
+                map[c] = -1;
+                if (curve.path.Length == 0)
+                {
+                    if (curve.property == CurveProperty.LocalPosition) rootCurves[s] = c;
+                    continue;
+                }
+                if (!index.TryGetValue(curve.path, out int p))
+                {
+                    index[curve.path] = p = pathList.Count;
+                    pathList.Add(curve.path);
+                }
+                map[c] = p;
+            }
+            curvePaths[s] = map;
+        }
+        paths = pathList.ToArray();
+    }
+
+    /// <summary>The layout's plan, made again when its states' clips are not the ones it was made from.</summary>
+    public static RigPlan Of(ControllerLayout layout)
+    {
+        var plan = layout.rigPlan;
+        if (plan == null || !plan.Fits(layout)) layout.rigPlan = plan = new RigPlan(layout);
+        return plan;
+    }
+
+    private bool Fits(ControllerLayout layout)
+    {
+        if (layout.states.Length != clips.Length) return false;
+        for (int s = 0; s < clips.Length; s++)
+        {
+            var clip = layout.states[s].motion;
+            if (clip != clips[s] || (clip != null && clip.curves.Count != curveCounts[s])) return false;
+        }
+        return true;
+    }
+}
