@@ -30,7 +30,8 @@ public sealed class AudioBackend : ILateFrameSystem
 
     /// <summary>
     /// The game is shown as it plays (in a window), so its sounds are best made ready before they first play; a
-    /// headless game leaves it false. The window's hosts set it before the first scene loads. A live game's voice
+    /// headless game (and a shot, stepped frame by frame) leaves it false. The window host and the frame-time
+    /// measurement set it before the first scene loads. A live game's voice
     /// whose clip is still being made waits for it (holding its place at the start) instead of holding up the frame;
     /// a headless game's makes its clip at once, so its bookkeeping never depends on a background thread.
     /// </summary>

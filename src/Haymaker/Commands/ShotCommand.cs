@@ -68,8 +68,9 @@ public static class ShotCommand
         var trace = audio ? new SoundTrace(game, stdout) : null;
         if (audio && card == null) stderr.WriteLine("Haymaker: no sound device opened; the sound stays silent");
         // before the scene loads: the sound bank renders at the sound card's rate
+        // not live: the shot steps game time frame by frame, so a voice never waits for the bank's thread and the
+        // sound trace comes out the same on every run
         if (card != null) AudioBackend.Of(game).UseDevice(card);
-        AudioBackend.Of(game).Live = true;
         try
         {
             // the menu opens this panel at its start (main, names, fighter, level, settings, loading, quit); the match:
