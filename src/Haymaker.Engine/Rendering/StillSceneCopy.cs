@@ -16,6 +16,7 @@ namespace Haymaker.Engine.Rendering;
 internal sealed unsafe class StillSceneCopy : IDisposable
 {
     private const uint GlSampleBuffers = 0x80A8, GlDepthBufferBit = 0x0100, GlDepthComponent24 = 0x81A6, GlNoError = 0;
+    private const uint GlStencil = 0x1802, GlStencilAttachment = 0x8D20, GlAttachmentObjectType = 0x8CD0, GlAttachmentStencilSize = 0x2217;
 
     /// <summary>Everything besides the batches that decides what the still scenery looks like.</summary>
     internal readonly record struct View(
@@ -28,7 +29,6 @@ internal sealed unsafe class StillSceneCopy : IDisposable
     private bool drawn, broken, withStencil = true;
     /// <summary>The target a copy was last seen to arrive in (none checked since the buffers were built: uint.MaxValue).</summary>
     private uint checkedTarget = uint.MaxValue;
-    private int failures;
     private uint fbo, color, depth;
     private int width, height;
 
@@ -71,8 +71,11 @@ internal sealed unsafe class StillSceneCopy : IDisposable
         int samples = 0;
         GlNative.GetIntegerv(GlSampleBuffers, &samples);
         if (samples > 0) return false;
-        if (fbo == 0 || width != last.width || height != last.height)
+        // the depth copy needs the target's own depth format: a window's has stencil, raylib's targets have not
+        bool stencil = HasStencil(last.target);
+        if (fbo == 0 || width != last.width || height != last.height || stencil != withStencil)
         {
+            withStencil = stencil;
             Release();
             if (!Build(last.width, last.height)) { broken = true; return false; }
         }
@@ -103,18 +106,27 @@ internal sealed unsafe class StillSceneCopy : IDisposable
         GlNative.BindFramebuffer(GlNative.Framebuffer, last.target);
         if (check && GlNative.GetError() != GlNoError) return Mismatch();
         checkedTarget = last.target;
-        failures = 0;
         Copies++;
         return true;
     }
 
     private bool Mismatch()
     {
-        // the depth formats differ (a window's depth has stencil, an off-screen target's may not): try the other
+        // the driver would not copy into this target after all: draw every frame as before
         Release();
-        withStencil = !withStencil;
-        broken = ++failures >= 2;
+        broken = true;
         return false;
+    }
+
+    /// <summary>Whether the bound draw framebuffer <paramref name="target"/> has stencil bits beside its depth.</summary>
+    private static bool HasStencil(uint target)
+    {
+        int type = 0, bits = 0;
+        uint attachment = target == 0 ? GlStencil : GlStencilAttachment;
+        GlNative.GetFramebufferAttachmentParameteriv(GlNative.DrawFramebuffer, attachment, GlAttachmentObjectType, &type);
+        if (type == 0) return false;
+        GlNative.GetFramebufferAttachmentParameteriv(GlNative.DrawFramebuffer, attachment, GlAttachmentStencilSize, &bits);
+        return bits > 0;
     }
 
     private bool Build(int w, int h)

@@ -108,4 +108,29 @@ public class StillSceneTests
         int rendered = window.Run(w => w.Renderer.StillScenery.Renders) - renders;
         Assert.Equal(redraws, rendered > 0);
     }
+
+    /// <summary>
+    /// Frames for the window and off-screen shots in between (their depth buffers differ) are each copied once the
+    /// view rests: a shot taken in a match does not end the copying for the window.
+    /// </summary>
+    [WindowFact]
+    public void WindowFramesAndShotsAreBothCopied()
+    {
+        var s = Build();
+        var game = s.scene.Game;
+        var (window1, shots, window2) = this.window.Run(w =>
+        {
+            int Count(Action frame)
+            {
+                int before = w.Renderer.StillScenery.Copies;
+                for (int i = 0; i < 4; i++) frame();
+                return w.Renderer.StillScenery.Copies - before;
+            }
+            int a = Count(() => w.Present(game));
+            int b = Count(() => w.Capture(game, WindowFixture.Width, WindowFixture.Height));
+            int c = Count(() => w.Present(game));
+            return (a, b, c);
+        });
+        Assert.True(window1 >= 2 && shots >= 2 && window2 >= 2, $"copied {window1} window frames, {shots} shots, then {window2} window frames");
+    }
 }
