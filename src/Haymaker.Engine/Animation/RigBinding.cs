@@ -23,15 +23,15 @@ internal sealed class RigBinding
     public RigBinding(Transform model, ControllerLayout layout, GameLog log)
     {
         var plan = RigPlan.Of(layout);
+        rootCurves = plan.rootCurves;
         var found = Resolve(model, plan.paths);
         if (found != null)
         {
             // every path names its own bone: the graph's plan holds as it is
             bones = found;
             curveBones = plan.curvePaths;
-            rootCurves = plan.rootCurves;
         }
-        else (bones, curveBones, rootCurves) = BindOneByOne(model, layout, log);
+        else (bones, curveBones) = BindOneByOne(model, plan, log);
         int n = bones.Length;
         restPos = new Vector3[n]; restRot = new Quaternion[n];
         targetPos = new Vector3[n]; outPos = new Vector3[n]; snapPos = new Vector3[n];
@@ -58,46 +58,39 @@ internal sealed class RigBinding
         return found;
     }
 
-    /// <summary>Binds curve by curve, for a rig the graph's plan does not fit: missing bones are logged and left unbound.</summary>
-    private static (Transform[] bones, int[][] curveBones, int[] rootCurves) BindOneByOne(Transform model, ControllerLayout layout, GameLog log)
+    /// <summary>
+    /// Binds path by path, for a rig the graph's plan does not fit as it is: a missing bone is logged once and its
+    /// curves are left unbound; paths that name the same bone share it.
+    /// </summary>
+    private static (Transform[] bones, int[][] curveBones) BindOneByOne(Transform model, RigPlan plan, GameLog log)
     {
-        var index = new Dictionary<Transform, int>(ReferenceEqualityComparer.Instance);
+        var boneOf = new int[plan.paths.Length];
         var boneList = new List<Transform>();
-        var missing = new HashSet<string>(StringComparer.Ordinal);
-        var curveBones = new int[layout.states.Length][];
-        var rootCurves = new int[layout.states.Length];
-        for (int s = 0; s < layout.states.Length; s++)
+        for (int p = 0; p < boneOf.Length; p++)
         {
-            rootCurves[s] = -1;
-            var clip = layout.states[s].motion;
-            if (clip == null) { curveBones[s] = Array.Empty<int>(); continue; }
-            var map = new int[clip.curves.Count];
-            for (int c = 0; c < map.Length; c++)
+            var bone = model.Find(plan.paths[p]);
+            if (bone == null)
             {
-                var curve = clip.curves[c];
-                map[c] = -1;
-                if (curve.path.Length == 0)
-                {
-                    if (curve.property == CurveProperty.LocalPosition) rootCurves[s] = c;
-                    continue;
-                }
-                var bone = model.Find(curve.path);
-                if (bone == null)
-                {
-                    if (missing.Add(curve.path)) log.Debug($"Animator on '{model.gameObject.name}': no bone '{curve.path}' for clip '{clip.name}'");
-                    continue;
-                }
-                if (!index.TryGetValue(bone, out int b))
-                {
-                    b = boneList.Count;
-                    index[bone] = b;
-                    boneList.Add(bone);
-                }
-                map[c] = b;
+                boneOf[p] = -1;
+                log.Debug($"Animator on '{model.gameObject.name}': no bone '{plan.paths[p]}' for clip '{plan.firstClips[p]}'");
+                continue;
             }
-            curveBones[s] = map;
+            int b = boneList.IndexOf(bone);
+            if (b < 0)
+            {
+                b = boneList.Count;
+                boneList.Add(bone);
+            }
+            boneOf[p] = b;
         }
-        return (boneList.ToArray(), curveBones, rootCurves);
+        var curveBones = new int[plan.curvePaths.Length][];
+        for (int s = 0; s < curveBones.Length; s++)
+        {
+            var paths = plan.curvePaths[s];
+            var map = curveBones[s] = paths.Length == 0 ? paths : new int[paths.Length];
+            for (int c = 0; c < paths.Length; c++) map[c] = paths[c] < 0 ? -1 : boneOf[paths[c]];
+        }
+        return (boneList.ToArray(), curveBones);
     }
 
     /// <summary>Samples a state's clip at a clip time into the target pose (bones the clip leaves alone rest).</summary>

@@ -8,6 +8,8 @@ namespace Haymaker.Engine.Animation;
 internal sealed class RigPlan
 {
     public readonly string[] paths;
+    /// <summary>Per path: the first clip whose curves name it.</summary>
+    public readonly string[] firstClips;
     /// <summary>Per state: the path index of each curve of its clip (-1: the clip's root, not a bone).</summary>
     public readonly int[][] curvePaths;
     /// <summary>Per state: the index of its clip's root position curve (-1: none).</summary>
@@ -19,6 +21,7 @@ internal sealed class RigPlan
     {
         var index = new Dictionary<string, int>(StringComparer.Ordinal);
         var pathList = new List<string>();
+        var clipList = new List<string>();
         int n = layout.states.Length;
         curvePaths = new int[n][];
         rootCurves = new int[n];
@@ -43,12 +46,14 @@ internal sealed class RigPlan
                 {
                     index[curve.path] = p = pathList.Count;
                     pathList.Add(curve.path);
+                    clipList.Add(clip.name);
                 }
                 map[c] = p;
             }
             curvePaths[s] = map;
         }
         paths = pathList.ToArray();
+        firstClips = clipList.ToArray();
     }
 
     /// <summary>The layout's plan, made again when its states' clips are not the ones it was made from.</summary>
