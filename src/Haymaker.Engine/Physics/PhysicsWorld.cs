@@ -261,10 +261,26 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener, IDisp
         var b = rb.body;
         if (b == null) return;
         var t = rb.transform;
-        b.Position = t.position;
-        b.Orientation = t.rotation;
+        Vector3 p = t.position;
+        Quaternion q = t.rotation;
+        // game code often sets an object's pose to the one it has (a fighter squaring up every frame): an awake body
+        // already there is left alone, which spares the library refitting its bounds and the broad phase
+        if (!b.IsActive || !SameBits(b.Position, p) || !SameBits(b.Orientation, q))
+        {
+            b.Position = p;
+            b.Orientation = q;
+        }
         rb.syncedStamp = Stamp(t);
     }
+
+    private static bool SameBits(Vector3 a, Vector3 b)
+        => BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+            && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+            && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool SameBits(Quaternion a, Quaternion b)
+        => SameBits(new Vector3(a.X, a.Y, a.Z), new Vector3(b.X, b.Y, b.Z))
+            && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     /// <summary>A number that changes whenever the transform or any parent changes (or the chain itself).</summary>
     internal static int Stamp(Transform t)

@@ -72,6 +72,37 @@ public class BodyTests
         Assert.Equal(-10f * 0.02f * 10, rb.velocity.Y, 1e-4f);
     }
 
+    private sealed class SquaresUp : Behaviour
+    {
+        protected internal override void Update() => transform.SetPositionAndRotation(transform.position, transform.rotation);
+    }
+
+    [Fact]
+    public void AFighterSetToItsOwnPoseEveryFrameWalksExactlyAsOneLeftAlone()
+    {
+        static List<Vector3> Walk(bool squaresUp)
+        {
+            var s = new PhysicsScene();
+            s.Floor();
+            var rb = s.Fighter("p", new Vector3(0f, 0.5f, 0f), PhysicsScene.Player);
+            s.Test.With(() =>
+            {
+                rb.gameObject.AddComponent<Walker>().speed = new Vector3(1.5f, 0f, 0.5f);
+                if (squaresUp) rb.gameObject.AddComponent<SquaresUp>();
+            });
+            var path = new List<Vector3>();
+            for (int i = 0; i < 90; i++)
+            {
+                s.Test.Step();
+                path.Add(rb.transform.position);
+            }
+            return path;
+        }
+        var alone = Walk(false);
+        Assert.Equal(alone, Walk(true));
+        Assert.True(alone[^1].X > 2f, $"{alone[^1]}"); // it fell onto the floor and walked
+    }
+
     [Fact]
     public void SameSeedReplaysTheSamePoses()
     {
