@@ -48,6 +48,21 @@ public sealed partial class GameInstance : IDisposable
     /// </summary>
     internal int widgetLayoutVersion;
 
+    /// <summary>
+    /// Widgets whose box or transform changed since the last layout pass, while nothing else changed: the next pass
+    /// places only them and what is below them.
+    /// </summary>
+    internal readonly List<Widgets.RectTransform> movedWidgets = new();
+
+    /// <summary>A widget's box or transform changed: it and what is below it are placed again by the next pass.</summary>
+    internal void WidgetMoved(Widgets.RectTransform box)
+    {
+        if (box.destroyed) { widgetLayoutVersion++; return; }
+        if (box.moveQueued) return;
+        box.moveQueued = true;
+        movedWidgets.Add(box);
+    }
+
     /// <summary>Raised when an object's layer changes (physics moves its colliders).</summary>
     public event Action<GameObject>? LayerChanged;
 

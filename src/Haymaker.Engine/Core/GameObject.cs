@@ -7,8 +7,8 @@ public sealed class GameObject : EngineObject
     internal ComponentList components;
     internal bool selfActive = true;
     internal bool persistent;
-    /// <summary>Has a widget layout box: its transform's changes move widgets.</summary>
-    internal bool hasLayoutBox;
+    /// <summary>The widget layout box, if it has one: its transform's changes move that widget.</summary>
+    internal Widgets.RectTransform? layoutBox;
 
     public GameInstance game { get; }
     public Transform transform { get; }
@@ -91,7 +91,7 @@ public sealed class GameObject : EngineObject
     {
         c.Attach(this);
         components.Add(c);
-        if (c is Widgets.RectTransform) hasLayoutBox = true;
+        if (c is Widgets.RectTransform box) layoutBox ??= box;
         game.widgetLayoutVersion++;
         game.lifecycle.ComponentAdded(c);
     }

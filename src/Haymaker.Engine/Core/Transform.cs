@@ -48,7 +48,7 @@ public sealed class Transform : Component
     {
         version++;
         var go = gameObject;
-        if (go.hasLayoutBox) go.game.widgetLayoutVersion++;
+        if (go.layoutBox != null) go.game.WidgetMoved(go.layoutBox);
     }
 
     public Vector3 localEulerAngles

@@ -22,14 +22,21 @@ public sealed class RectTransform : Component
     // a box that is not attached yet has no game to tell
     private void Moved()
     {
-        if (gameObjectOrNull is { } go) go.game.widgetLayoutVersion++;
+        if (gameObjectOrNull is { } go) go.game.WidgetMoved(this);
     }
+
+    /// <summary>Waiting in the game's list of moved widgets for the next layout pass.</summary>
+    internal bool moveQueued;
 
     // layout cached by the widget system's pass (canvas point = origin + scale * local point)
     internal Vector2 layoutOrigin;
     internal Vector2 layoutScale = Vector2.One;
     internal Rect layoutRect; // on the canvas
     internal int layoutStamp;
+    // what the pass placed this box in: a box that only moved is placed again from these, with what is below it
+    internal Vector2 layoutParentOrigin;
+    internal Vector2 layoutParentScale = Vector2.One;
+    internal Rect layoutParentRect;
 
     /// <summary>The parent object's layout box, if it has one.</summary>
     public RectTransform? parentRect => transform.parent?.gameObject.GetComponent<RectTransform>();

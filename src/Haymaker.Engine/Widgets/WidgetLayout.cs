@@ -5,7 +5,9 @@ namespace Haymaker.Engine.Widgets;
 
 /// <summary>
 /// Places the widgets of every active root canvas in canvas units and lists the graphics in draw order (bottom
-/// first). A pass runs only when something that places, shows or hides a widget changed since the last one.
+/// first). A pass runs only when something that places, shows or hides a widget changed since the last one; when
+/// widgets only moved (a slider's handle, a caption following its anchor), the pass places just them and what is
+/// below them, from what the last pass placed them in, and keeps the draw list.
 /// </summary>
 internal sealed class WidgetLayout
 {
@@ -25,6 +27,9 @@ internal sealed class WidgetLayout
 
     /// <summary>Layout passes that ran (the ones skipped because nothing changed are not counted).</summary>
     public int Count { get; private set; }
+
+    /// <summary>Boxes placed by all the passes so far (a pass for a moved widget places only its part of the tree).</summary>
+    public long Placed { get; private set; }
 
     /// <summary>Graphics in draw order (bottom first) as of the last pass.</summary>
     public List<Graphic> DrawList => drawList;
@@ -48,7 +53,14 @@ internal sealed class WidgetLayout
     /// <summary>Lays out when anything changed since the last pass (no allocation once the lists have grown).</summary>
     public void Run()
     {
-        if (!orderDirty && laidOut && laidOutVersion == game.widgetLayoutVersion) return;
+        var moved = game.movedWidgets;
+        if (!orderDirty && laidOut && laidOutVersion == game.widgetLayoutVersion)
+        {
+            if (moved.Count > 0) PlaceMoved(moved);
+            return;
+        }
+        for (int i = 0; i < moved.Count; i++) moved[i].moveQueued = false;
+        moved.Clear();
         laidOut = true;
         laidOutVersion = game.widgetLayoutVersion;
         Count++;
@@ -61,11 +73,28 @@ internal sealed class WidgetLayout
         {
             var c = canvases[i];
             if (!c.isActiveAndEnabled || !c.isRootCanvas) continue;
-            Visit(c.transform, Vector2.Zero, Vector2.One, canvasBox, i);
+            Visit(c.transform, Vector2.Zero, Vector2.One, canvasBox, i, true);
         }
     }
 
-    private void Visit(Transform t, Vector2 parentOrigin, Vector2 parentScale, Rect parentLocal, int canvasRank)
+    /// <summary>
+    /// Places the moved widgets that the last pass placed, each with what is below it, in the box the pass placed it
+    /// in (a moved widget below another moved one is placed again with it, so the order does not matter).
+    /// </summary>
+    private void PlaceMoved(List<RectTransform> moved)
+    {
+        Count++;
+        for (int i = 0; i < moved.Count; i++)
+        {
+            var rt = moved[i];
+            rt.moveQueued = false;
+            if (rt.destroyed || rt.layoutStamp != Stamp) continue; // hidden: it is placed when it shows again
+            Visit(rt.transform, rt.layoutParentOrigin, rt.layoutParentScale, rt.layoutParentRect, 0, false);
+        }
+        moved.Clear();
+    }
+
+    private void Visit(Transform t, Vector2 parentOrigin, Vector2 parentScale, Rect parentLocal, int canvasRank, bool listing)
     {
         var go = t.gameObject;
         if (!go.activeSelf || go.destroyed) return;
@@ -77,6 +106,9 @@ internal sealed class WidgetLayout
             if (comps[i] is RectTransform r && !r.destroyed) { rt = r; break; }
         if (rt != null)
         {
+            rt.layoutParentOrigin = parentOrigin;
+            rt.layoutParentScale = parentScale;
+            rt.layoutParentRect = parentLocal;
             rt.Place(parentLocal, out var pivotInParent, out local);
             origin = parentOrigin + parentScale * pivotInParent;
             var ls = t.localScale;
@@ -85,8 +117,9 @@ internal sealed class WidgetLayout
             rt.layoutScale = scale;
             rt.layoutRect = RectTransform.ToCanvas(origin, scale, local);
             rt.layoutStamp = Stamp;
+            Placed++;
         }
-        for (int i = 0; i < comps.Count; i++)
+        for (int i = 0; listing && i < comps.Count; i++)
         {
             var comp = comps[i];
             if (comp.destroyed) continue;
@@ -100,7 +133,7 @@ internal sealed class WidgetLayout
         }
         var children = t.Children;
         for (int i = 0; i < children.Count; i++)
-            Visit(children[i], origin, scale, local, canvasRank);
+            Visit(children[i], origin, scale, local, canvasRank, listing);
     }
 
     private void SortCanvases()

@@ -53,6 +53,9 @@ public sealed partial class WidgetSystem : IFrameStartSystem, IFrameEndSystem, I
     /// <summary>Layout passes that ran (the ones skipped because nothing changed are not counted).</summary>
     internal int LayoutCount => layout.Count;
 
+    /// <summary>Boxes the layout passes placed (a moved widget's pass places only what it moved).</summary>
+    internal long LayoutPlaced => layout.Placed;
+
     // ----- registration -----
 
     internal void AddCanvas(Canvas c) => layout.AddCanvas(c);

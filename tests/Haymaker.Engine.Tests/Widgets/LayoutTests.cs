@@ -176,6 +176,53 @@ public class LayoutWhenChangedTests
         else Assert.DoesNotContain(image, widgets.graphicsInDrawOrder);
     }
 
+    public static TheoryData<string, Action<RectTransform, RectTransform>, int> Moves => new()
+    {
+        { "handle slid", (_, handle) => handle.anchoredPosition = new Vector2(120f, 0f), 2 },
+        { "handle's transform moved", (_, handle) => handle.transform.localPosition = new Vector3(-80f, 5f, 0f), 2 },
+        { "track scaled", (track, _) => track.transform.localScale = new Vector3(1.5f, 1f, 1f), 3 },
+        { "handle then track moved", (track, handle) => { handle.anchoredPosition = new Vector2(60f, 0f); track.anchoredPosition = new Vector2(0f, -200f); }, 5 },
+        { "track then handle moved", (track, handle) => { track.anchoredPosition = new Vector2(0f, -200f); handle.anchoredPosition = new Vector2(60f, 0f); }, 5 },
+    };
+
+    /// <summary>
+    /// A widget that only moved is placed again with what is below it and nothing else; every box lands where a
+    /// whole pass puts it, whichever order moved widgets nested in each other were moved in.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void AMovedWidgetIsPlacedWithWhatIsBelowItAlone(string move, Action<RectTransform, RectTransform> act, int placed)
+    {
+        var f = new WidgetCanvas();
+        var panel = f.Box("Panel", Vector2.Zero, new Vector2(1600f, 900f));
+        var boxes = new List<RectTransform>();
+        for (int i = 0; i < 12; i++)
+        {
+            var b = f.Box("Item" + i, new Vector2(-700f + i * 120f, 300f), new Vector2(100f, 60f), panel.transform);
+            f.Add<Image>(b);
+            boxes.Add(b.GetComponent<RectTransform>()!);
+        }
+        var track = f.Box("Track", new Vector2(0f, -300f), new Vector2(800f, 40f), panel.transform).GetComponent<RectTransform>()!;
+        var handle = f.Box("Handle", Vector2.Zero, new Vector2(40f, 60f), track.transform).GetComponent<RectTransform>()!;
+        var label = f.Box("Label", new Vector2(0f, 50f), new Vector2(80f, 30f), handle.transform).GetComponent<RectTransform>()!;
+        f.Add<Image>(handle.gameObject);
+        boxes.AddRange([track, handle, label]);
+        var widgets = f.Test.Game.GetSystem<WidgetSystem>()!;
+        f.Test.Step(2);
+        var drawn = widgets.graphicsInDrawOrder.ToArray();
+        long before = widgets.LayoutPlaced;
+
+        f.Test.With(() => act(track, handle));
+        f.Test.Step();
+        Assert.True(placed == widgets.LayoutPlaced - before, $"{move}: {widgets.LayoutPlaced - before} boxes placed");
+        Assert.Equal(drawn, widgets.graphicsInDrawOrder);
+        var moved = boxes.Select(b => b.layoutRect).ToArray();
+
+        f.Test.With(() => { panel.SetActive(false); panel.SetActive(true); }); // a whole pass
+        f.Test.Step();
+        Assert.Equal(boxes.Select(b => b.layoutRect).ToArray(), moved);
+    }
+
     /// <summary>A widget placed every frame where it already is (a caption following its anchor) asks for no pass.</summary>
     [Fact]
     public void PlacingABoxWhereItAlreadyIsLaysOutNothing()
