@@ -14,6 +14,7 @@ internal static unsafe partial class GlNative
     public const uint ColorAttachment0 = 0x8CE0, DepthAttachment = 0x8D00, DepthStencilAttachment = 0x821A, FramebufferComplete = 0x8CD5;
     public const uint Rgba8 = 0x8058, Depth24Stencil8 = 0x88F0, ColorBufferBit = 0x4000, Nearest = 0x2600;
     public const uint RendererName = 0x1F01, MaxSamples = 0x8D57;
+    public const uint Rgba = 0x1908, UnsignedByte = 0x1401;
 
     [LibraryImport(Lib, EntryPoint = "glGetFramebufferAttachmentParameteriv")] public static partial void GetFramebufferAttachmentParameteriv(uint target, uint attachment, uint name, int* value);
     [LibraryImport(Lib, EntryPoint = "glGetError")] public static partial uint GetError();
@@ -29,6 +30,7 @@ internal static unsafe partial class GlNative
     [LibraryImport(Lib, EntryPoint = "glRenderbufferStorageMultisample")] public static partial void RenderbufferStorageMultisample(uint target, int samples, uint format, int width, int height);
     [LibraryImport(Lib, EntryPoint = "glFramebufferRenderbuffer")] public static partial void FramebufferRenderbuffer(uint target, uint attachment, uint rbTarget, uint id);
     [LibraryImport(Lib, EntryPoint = "glCheckFramebufferStatus")] public static partial uint CheckFramebufferStatus(uint target);
+    [LibraryImport(Lib, EntryPoint = "glReadPixels")] public static partial void ReadPixels(int x, int y, int width, int height, uint format, uint type, void* pixels);
     [LibraryImport(Lib, EntryPoint = "glBlitFramebuffer")] public static partial void BlitFramebuffer(int sx0, int sy0, int sx1, int sy1, int dx0, int dy0, int dx1, int dy1, uint mask, uint filter);
 
     /// <summary>The GL renderer's name ("llvmpipe (LLVM 15.0.6, 256 bits)"), or "" when it cannot be asked.</summary>

@@ -13,9 +13,11 @@ namespace Haymaker.Engine.Widgets;
 /// own at the window's resolution) and drawn
 /// from it, one quad a frame instead of ten passes over the glyphs. A label is rendered again only when its text,
 /// size, font, colours, outline, shadow or alignment change; fading it only changes the quad's tint. Textures hold
-/// premultiplied colour so that the composite matches drawing the glyphs straight onto the frame.
+/// premultiplied colour so that the composite matches drawing the glyphs straight onto the frame. A label rendered
+/// again (a running count) reads back only its own pixels into one buffer kept for the purpose and refills its
+/// texture in place while its size holds, so it leaves nothing behind in the driver's or the C library's heap.
 /// </summary>
-internal sealed class TextCache : IDisposable
+internal sealed unsafe class TextCache : IDisposable
 {
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
     private const int MaxTexture = 4096;
@@ -39,6 +41,7 @@ internal sealed class TextCache : IDisposable
     private readonly Dictionary<Text, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Text> evict = new();
     private RlTarget scratch;
+    private byte[] pixels = Array.Empty<byte>();
 
     /// <summary>How many times a label was rendered into its texture (tests).</summary>
     public int Renders { get; private set; }
@@ -95,14 +98,21 @@ internal sealed class TextCache : IDisposable
         drawGlyphs(t, new Vector2(pad, pad), blockW, col);
         Rlgl.PopMatrix();
         Rl.EndBlendMode();
-        Rl.EndTextureMode();
+        Rlgl.DrawRenderBatchActive();
         // drawn from a plain texture: sampling a render target every frame stalls software GL
-        var img = Rl.LoadImageFromTexture(scratch.Texture);
-        Rl.ImageFlipVertical(ref img);
-        Rl.ImageCrop(ref img, new RlRect(0f, 0f, pw, ph));
-        if (e.texture.Id != 0) Rl.UnloadTexture(e.texture);
-        e.texture = Rl.LoadTextureFromImage(img);
-        Rl.UnloadImage(img);
+        ReadBack(pw, ph);
+        Rl.EndTextureMode();
+        fixed (byte* p = pixels)
+        {
+            if (e.texture.Id != 0 && e.texture.Width == pw && e.texture.Height == ph)
+                Rl.UpdateTexture(e.texture, p);
+            else
+            {
+                if (e.texture.Id != 0) Rl.UnloadTexture(e.texture);
+                var img = new Raylib_cs.Image { Data = p, Width = pw, Height = ph, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
+                e.texture = Rl.LoadTextureFromImage(img);
+            }
+        }
         Rl.SetTextureFilter(e.texture, Raylib_cs.TextureFilter.Bilinear);
         Renders++;
 
@@ -123,6 +133,32 @@ internal sealed class TextCache : IDisposable
         e.width = pw / scale;
         e.height = ph / scale;
         return e;
+    }
+
+    /// <summary>
+    /// The label's pw×ph pixels from the bound scratch target, top row first, into <see cref="pixels"/>. The target
+    /// is drawn from its top edge down, so the label is its top rows, which GL reads bottom row first.
+    /// </summary>
+    private void ReadBack(int pw, int ph)
+    {
+        int row = pw * 4, size = row * ph;
+        if (pixels.Length < size) pixels = new byte[size];
+        fixed (byte* p = pixels)
+        {
+            Hosts.GlNative.ReadPixels(0, scratch.Texture.Height - ph, pw, ph, Hosts.GlNative.Rgba, Hosts.GlNative.UnsignedByte, p);
+            var swap = stackalloc byte[Math.Min(row, 16384)];
+            for (int top = 0, bottom = ph - 1; top < bottom; top++, bottom--)
+                for (int x = 0; x < row; x += 16384)
+                {
+                    int n = Math.Min(16384, row - x);
+                    var a = new Span<byte>(p + top * row + x, n);
+                    var b = new Span<byte>(p + bottom * row + x, n);
+                    var t = new Span<byte>(swap, n);
+                    a.CopyTo(t);
+                    b.CopyTo(a);
+                    t.CopyTo(b);
+                }
+        }
     }
 
     /// <summary>

@@ -391,7 +391,19 @@ internal sealed unsafe class WidgetPainter : IDisposable
         font = Rl.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
         if (!Rl.IsFontValid(font)) return false;
         Rl.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Bilinear);
+        DropGlyphImages(font);
         return true;
+    }
+
+    // text is drawn from the atlas texture by each glyph's rectangle; the glyphs' own images, which raylib keeps
+    // after packing them, are never read again (unloading the font frees what is left: nothing)
+    private static void DropGlyphImages(RlFont font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Rl.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     /// <summary>Printable ASCII, Latin-1, Latin Extended-A, Cyrillic, and common punctuation and symbols.</summary>
