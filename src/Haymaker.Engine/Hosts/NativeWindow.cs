@@ -18,6 +18,7 @@ public sealed class NativeWindow : IDisposable
     private readonly List<IOverlayPainter> painters = new();
     private RenderTexture2D target;
     private MultisampleBuffer multisample;
+    private readonly LoadSettle settle = new();
     private bool disposed;
 
     public SceneRenderer Renderer { get; }
@@ -108,6 +109,7 @@ public sealed class NativeWindow : IDisposable
     /// <summary>Draws one frame of the game to the window (the swap's time, with any frame-rate wait, is "present").</summary>
     public void Present(GameInstance game)
     {
+        settle.BeforeFrame(game);
         int w = GetRenderWidth(), h = GetRenderHeight();
         long t0 = Stopwatch.GetTimestamp();
         PrepareGame(game, w, h);
