@@ -18,8 +18,9 @@ internal sealed class Arrangement
 
     private readonly double samplesPerBeat;
     private readonly double wetSamplesPerBeat;
-    private readonly Dictionary<(NoteVoice Voice, float Hz, int Length, int Rate), float[]> renderedNotes = [];
-    private readonly Dictionary<(HitVoice Voice, int Take), float[]> renderedHits = [];
+    // each rendered note or hit is kept in the buffer it was rendered into, up to its last sound: no second copy
+    private readonly Dictionary<(NoteVoice Voice, float Hz, int Length, int Rate), ArraySegment<float>> renderedNotes = [];
+    private readonly Dictionary<(HitVoice Voice, int Take), ArraySegment<float>> renderedHits = [];
     private int hitCount;
 
     /// <summary>Random source for noise voices; a field so drum calls can take it by reference.</summary>
@@ -85,7 +86,7 @@ internal sealed class Arrangement
     public void PlayHit(HitVoice voice, int at, float gain)
     {
         var key = (voice, hitCount++ % HitTakes);
-        if (!renderedHits.TryGetValue(key, out float[]? hit))
+        if (!renderedHits.TryGetValue(key, out var hit))
         {
             var scratch = new float[Pcm.Samples(HitSeconds, SampleRate)];
             voice(scratch, 0, SampleRate, ref Random, 1f);
@@ -121,7 +122,7 @@ internal sealed class Arrangement
     private void Play(NoteVoice voice, float[] bus, int rate, int at, float seconds, float hz, float gain)
     {
         var key = (voice, hz, Pcm.Samples(seconds, rate), rate);
-        if (!renderedNotes.TryGetValue(key, out float[]? note))
+        if (!renderedNotes.TryGetValue(key, out var note))
         {
             var scratch = new float[Pcm.Samples(seconds + NoteTailSeconds, rate)];
             voice(scratch, 0, seconds, rate, hz, 1f);
@@ -131,11 +132,11 @@ internal sealed class Arrangement
         Pcm.Mix(bus, note, at, gain);
     }
 
-    private static float[] TrimSilence(float[] scratch)
+    private static ArraySegment<float> TrimSilence(float[] scratch)
     {
         int length = scratch.Length;
         while (length > 0 && scratch[length - 1] == 0f)
             length--;
-        return scratch[..length];
+        return new ArraySegment<float>(scratch, 0, length);
     }
 }
