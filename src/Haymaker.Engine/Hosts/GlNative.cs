@@ -44,4 +44,14 @@ internal static unsafe partial class GlNative
         catch (DllNotFoundException) { return ""; }
         catch (EntryPointNotFoundException) { return ""; }
     }
+
+    /// <summary>Deletes a framebuffer and its colour and depth renderbuffers (each where made) and zeroes the ids.</summary>
+    public static void DeleteTarget(ref uint fbo, ref uint color, ref uint depth)
+    {
+        uint id;
+        if (fbo != 0) { id = fbo; DeleteFramebuffers(1, &id); }
+        if (color != 0) { id = color; DeleteRenderbuffers(1, &id); }
+        if (depth != 0) { id = depth; DeleteRenderbuffers(1, &id); }
+        fbo = color = depth = 0;
+    }
 }

@@ -154,11 +154,7 @@ internal sealed unsafe class StillSceneCopy : IDisposable
 
     private void Release()
     {
-        uint id;
-        if (fbo != 0) { id = fbo; GlNative.DeleteFramebuffers(1, &id); }
-        if (color != 0) { id = color; GlNative.DeleteRenderbuffers(1, &id); }
-        if (depth != 0) { id = depth; GlNative.DeleteRenderbuffers(1, &id); }
-        fbo = color = depth = 0;
+        GlNative.DeleteTarget(ref fbo, ref color, ref depth);
         drawn = false;
     }
 
