@@ -54,4 +54,13 @@ internal static unsafe partial class GlNative
         if (depth != 0) { id = depth; DeleteRenderbuffers(1, &id); }
         fbo = color = depth = 0;
     }
+
+    /// <summary>Makes a framebuffer and two renderbuffers (colour, depth), unbound and without storage yet.</summary>
+    public static void GenTarget(out uint fbo, out uint color, out uint depth)
+    {
+        uint id;
+        GenFramebuffers(1, &id); fbo = id;
+        GenRenderbuffers(1, &id); color = id;
+        GenRenderbuffers(1, &id); depth = id;
+    }
 }

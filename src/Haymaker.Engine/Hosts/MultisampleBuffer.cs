@@ -50,10 +50,7 @@ internal sealed unsafe class MultisampleBuffer : IDisposable
 
     private bool Build(int w, int h)
     {
-        uint id;
-        GlNative.GenFramebuffers(1, &id); fbo = id;
-        GlNative.GenRenderbuffers(1, &id); color = id;
-        GlNative.GenRenderbuffers(1, &id); depth = id;
+        GlNative.GenTarget(out fbo, out color, out depth);
         GlNative.BindRenderbuffer(GlNative.Renderbuffer, color);
         GlNative.RenderbufferStorageMultisample(GlNative.Renderbuffer, Samples, GlNative.Rgba8, w, h);
         GlNative.BindRenderbuffer(GlNative.Renderbuffer, depth);
