@@ -31,6 +31,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener, IDisp
     private readonly List<Arbiter> arbiterScratch = new();
     private readonly PhysicsQueries queries;
     private readonly TriggerTracker triggers;
+    private readonly PairDetection? detection;
     private int nextColliderId = 1;
     private bool disposed;
 
@@ -46,6 +47,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener, IDisp
             BroadPhaseFilter = layers,
         };
         PairTableTrim.Apply(world);
+        detection = PairDetection.Install(world);
         queries = new PhysicsQueries(this);
         triggers = new TriggerTracker(this);
         game.LayerChanged += OnLayerChanged;
@@ -93,6 +95,9 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener, IDisp
         }
     }
     internal IReadOnlyList<Collider> Colliders => colliders;
+
+    /// <summary>The world's pair detection, when it is ours (it is unless the library's layout changed).</summary>
+    internal PairDetection? Detection => detection;
 
     // ----- layer pairs -----
 
@@ -273,12 +278,13 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener, IDisp
         rb.syncedStamp = Stamp(t);
     }
 
-    private static bool SameBits(Vector3 a, Vector3 b)
+    /// <summary>Equal bit for bit (so 0 and −0 differ, and a NaN equals itself).</summary>
+    internal static bool SameBits(Vector3 a, Vector3 b)
         => BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
             && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
             && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
-    private static bool SameBits(Quaternion a, Quaternion b)
+    internal static bool SameBits(Quaternion a, Quaternion b)
         => SameBits(new Vector3(a.X, a.Y, a.Z), new Vector3(b.X, b.Y, b.Z))
             && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
