@@ -9,21 +9,28 @@ namespace Haymaker.Content.Fighters;
 /// Builds a boxer's body under a model object from primitive parts: joint objects at the paths of
 /// <see cref="BonePaths"/> (no renderer, scale 1, so clips turn them about the joint) and mesh children that carry
 /// the renderers. The model stands on its origin and faces +z; the game turns the fighter. Every part is built once
-/// here; nothing is made while the boxer moves.
+/// here; nothing is made while the boxer moves. The shipped fighters' rigs (<see cref="Player"/>, <see cref="Opponent"/>)
+/// are built once per game and placed again, at their bind pose, each time a scene shows that fighter again.
 /// </summary>
 public sealed partial class BoxerRig
 {
+    private static readonly string[] PlayerKeys = Keys("BoxerRig.Player", BoxerLooks.PlayerCount);
+    private static readonly string[] OpponentKeys = Keys("BoxerRig.Opponent", BoxerLooks.OpponentCount);
+
     private readonly Transform[] bones = new Transform[BonePaths.Count];
     private readonly List<MeshRenderer> parts = new();
+    /// <summary>The model the body is being built under (the model it hangs under now is its hips' parent).</summary>
+    private readonly GameObject buildModel;
 
-    public GameObject model { get; }
+    /// <summary>The model object the body hangs under.</summary>
+    public GameObject model => bones[(int)BoxerBone.Hips].parent?.gameObject ?? buildModel;
     public BoxerLook look { get; }
     /// <summary>Height of the top of the head above the feet, standing straight.</summary>
     public float standingHeight { get; private set; }
 
     private BoxerRig(GameObject model, BoxerLook look)
     {
-        this.model = model;
+        buildModel = model;
         this.look = look;
     }
 
@@ -41,6 +48,32 @@ public sealed partial class BoxerRig
         return rig;
     }
 
+    /// <summary>The body of player fighter <paramref name="index"/>, placed again if the game has built it before.</summary>
+    public static BoxerRig Player(GameObject modelRoot, int index)
+        => Kept(modelRoot, PlayerKeys[Math.Clamp(index, 0, BoxerLooks.PlayerCount - 1)], BoxerLooks.Player, index);
+
+    /// <summary>The body of the opponent of level <paramref name="level"/>, placed again if the game has built it before.</summary>
+    public static BoxerRig Opponent(GameObject modelRoot, int level)
+        => Kept(modelRoot, OpponentKeys[Math.Clamp(level, 0, BoxerLooks.OpponentCount - 1)], BoxerLooks.Opponent, level);
+
+    private static BoxerRig Kept(GameObject modelRoot, string key, Func<int, BoxerLook> lookOf, int index)
+    {
+        // the parts take the model's layer: a kept body is the one built on the default layer
+        if (modelRoot.layer != 0) return Build(modelRoot, lookOf(index));
+        var kept = modelRoot.game.KeptTrees;
+        if (kept.TryPlace<BoxerRig>(key, modelRoot.transform, out var rig)) return rig;
+        rig = Build(modelRoot, lookOf(index));
+        kept.Keep(key, rig.Bone(BoxerBone.Hips).gameObject, rig);
+        return rig;
+    }
+
+    private static string[] Keys(string prefix, int count)
+    {
+        var keys = new string[count];
+        for (int i = 0; i < count; i++) keys[i] = prefix + i;
+        return keys;
+    }
+
     private void BuildBody()
     {
         float h = look.height, b = look.bulk, m = look.muscle;
@@ -49,7 +82,7 @@ public sealed partial class BoxerRig
         var skin = look.skin;
 
         float hipY = 0.99f * h;
-        var hips = Joint(BoxerBone.Hips, model.transform, new Vector3(0, hipY, 0));
+        var hips = Joint(BoxerBone.Hips, buildModel.transform, new Vector3(0, hipY, 0));
         BuildTrunks(hips, h, b);
 
         var spine = Joint(BoxerBone.Spine, hips, new Vector3(0, 0.1f * h, 0));
@@ -98,8 +131,8 @@ public sealed partial class BoxerRig
 
     private Transform Joint(BoxerBone bone, Transform parent, Vector3 localPosition)
     {
-        var go = new GameObject(model.game, BonePaths.NameOf(bone));
-        go.layer = model.layer;
+        var go = new GameObject(buildModel.game, BonePaths.NameOf(bone));
+        go.layer = buildModel.layer;
         go.transform.SetParent(parent, false);
         go.transform.localPosition = localPosition;
         bones[(int)bone] = go.transform;
@@ -109,8 +142,8 @@ public sealed partial class BoxerRig
     /// <summary>A mesh child of a joint; <paramref name="euler"/> turns it (degrees) about its own centre.</summary>
     private void Part(Transform joint, string name, PrimitiveKind kind, Vector3 localPosition, Vector3 size, Color color, Vector3 euler = default)
     {
-        var go = new GameObject(model.game, name);
-        go.layer = model.layer;
+        var go = new GameObject(buildModel.game, name);
+        go.layer = buildModel.layer;
         go.transform.SetParent(joint, false);
         go.transform.localPosition = localPosition;
         go.transform.localScale = size;

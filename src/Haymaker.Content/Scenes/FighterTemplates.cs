@@ -39,7 +39,7 @@ public static class FighterTemplates
     private static void BuildPlayer(GameObject root, int F)
     {
         FighterBodies.BuildPlayer(root, FighterAssets.Of(root.game).PlayerGraph, FighterAttacks.Records(FighterMoves.Player),
-            model => BoxerRig.Build(model, BoxerLooks.Player(F)));
+            model => BoxerRig.Player(model, F));
         BlobShadows.Add(root, BlobShadows.Hips(root));
     }
 
@@ -49,7 +49,7 @@ public static class FighterTemplates
         var template = new ObjectTemplate("Enemy" + L, root =>
         {
             FighterBodies.BuildOpponent(root, FighterAssets.Of(root.game).OpponentGraph, FighterAttacks.Records(FighterMoves.Opponent),
-                model => BoxerRig.Build(model, BoxerLooks.Opponent(L)));
+                model => BoxerRig.Opponent(model, L));
             BlobShadows.Add(root, BlobShadows.Hips(root));
         });
         var enemy = game.Instantiate(template, at, Quaternion.Identity, null);

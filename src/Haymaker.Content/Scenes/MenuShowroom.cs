@@ -64,7 +64,7 @@ internal static class MenuShowroom
             fighter.transform.SetPositionAndRotation(Stand, pos.transform.rotation);
             var model = new GameObject(game, "Model");
             model.transform.SetParent(fighter.transform, false);
-            BoxerRig.Build(model, BoxerLooks.Player(F));
+            BoxerRig.Player(model, F);
             model.AddComponent<Animator>().runtimeAnimatorController = FighterGraphs.Player();
             // the bridge takes the clips' events (idle loops, variations) as it does in the ring
             model.AddComponent<UnitAnimator>();
@@ -88,7 +88,7 @@ internal static class MenuShowroom
             var fighter = new GameObject(game, "Opponent" + L);
             var model = new GameObject(game, "Model");
             model.transform.SetParent(fighter.transform, false);
-            BoxerRig.Build(model, BoxerLooks.Opponent(L));
+            BoxerRig.Opponent(model, L);
             model.AddComponent<Animator>().runtimeAnimatorController = FighterGraphs.Opponent();
             model.AddComponent<UnitAnimator>();
             fighter.SetActive(false);

@@ -32,6 +32,9 @@ public abstract class Behaviour : Component
         }
     }
 
+    /// <summary>Its switch as built, when its kept tree is placed again (before it is set up).</summary>
+    internal void RestoreEnabled(bool value) => enabledSelf = value;
+
     public bool isActiveAndEnabled => enabledSelf && !destroyed && gameObject.activeInHierarchy;
 
     protected internal virtual void Awake() { }

@@ -14,6 +14,12 @@ public abstract class Component : EngineObject
 
     internal void Attach(GameObject go) => owner = go;
 
+    /// <summary>
+    /// Its state now, to set it back when its kept tree is placed again; null for types whose state the engine does
+    /// not wholly know (every game behaviour), which cannot be kept.
+    /// </summary>
+    internal virtual BuiltState? CaptureBuilt() => null;
+
     /// <summary>The object it is attached to, or null before it is.</summary>
     internal GameObject? gameObjectOrNull => owner;
 

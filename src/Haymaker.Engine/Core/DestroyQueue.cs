@@ -49,10 +49,11 @@ internal sealed class DestroyQueue
         }
     }
 
-    private void DestroyTree(GameObject go)
+    private void DestroyTree(GameObject go, bool parking = false)
     {
+        if (!parking && go.keptIn is { } kept && kept.root == go && TryPark(kept)) return;
         var children = childCopies.Copy(go.transform.Children);
-        foreach (var child in children) DestroyTree(child.gameObject);
+        foreach (var child in children) DestroyTree(child.gameObject, parking);
         childCopies.Return(children);
         game.Routines.StopAllOf(go);
         var components = componentCopies.Copy(go.components.AsSpan());
@@ -64,6 +65,24 @@ internal sealed class DestroyQueue
         componentCopies.Return(components);
         go.state = LifeState.Destroyed;
         sweepNeeded = true;
+    }
+
+    /// <summary>
+    /// A kept tree goes through the same ends as a destroyed one but waits for a later load; what was added to it
+    /// since it was built is destroyed. A tree that lost a part is destroyed as usual and not kept any more.
+    /// </summary>
+    private bool TryPark(KeptTree tree)
+    {
+        if (!tree.Intact())
+        {
+            game.KeptTrees.Forget(tree);
+            return false;
+        }
+        tree.DropForeign(this, childCopies);
+        DestroyTree(tree.root, parking: true);
+        tree.root.transform.DetachFromParentForDestroy();
+        game.KeptTrees.Parked(tree);
+        return true;
     }
 
     /// <summary>The end of a frame: delayed destroys that are due join the queue, then the queue is destroyed.</summary>
@@ -83,12 +102,16 @@ internal sealed class DestroyQueue
         for (int i = 0; i < queue.Count; i++) DestroyNow(queue[i]);
         queue.Clear();
         queued.Clear();
-        if (sweepNeeded)
-        {
-            registry.Sweep();
-            lifecycle.Sweep();
-            sweepNeeded = false;
-        }
+        SweepIfNeeded();
+    }
+
+    /// <summary>The registry and the frame lists drop what was destroyed (before a parked tree comes back into them).</summary>
+    public void SweepIfNeeded()
+    {
+        if (!sweepNeeded) return;
+        registry.Sweep();
+        lifecycle.Sweep();
+        sweepNeeded = false;
     }
 
     /// <summary>Destroys every root object not kept alive across scene loads; what was queued is forgotten.</summary>

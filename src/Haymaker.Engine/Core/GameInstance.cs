@@ -31,6 +31,8 @@ public sealed partial class GameInstance : IDisposable
     public SceneRegistry Scenes { get; }
     public ResourceRegistry Resources { get; }
     public InputState Input { get; } = new();
+    /// <summary>Object trees built once and placed again at later loads.</summary>
+    public KeptTrees KeptTrees { get; }
 
     /// <summary>Free-form settings of the running game (command-line options, host facts) by name.</summary>
     public Dictionary<string, string> Settings { get; } = new();
@@ -73,6 +75,7 @@ public sealed partial class GameInstance : IDisposable
         Invokes = new InvokeScheduler(this);
         Scenes = new SceneRegistry(this);
         Resources = new ResourceRegistry(this);
+        KeptTrees = new KeptTrees(this);
         lifecycle = new Lifecycle(this);
         destroys = new DestroyQueue(this, registry, lifecycle);
         faults = new FaultLog(Log);

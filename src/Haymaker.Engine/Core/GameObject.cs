@@ -9,6 +9,8 @@ public sealed class GameObject : EngineObject
     internal bool persistent;
     /// <summary>The widget layout box, if it has one: its transform's changes move that widget.</summary>
     internal Widgets.RectTransform? layoutBox;
+    /// <summary>The kept tree it belongs to, if any (see <see cref="KeptTrees"/>).</summary>
+    internal KeptTree? keptIn;
 
     public GameInstance game { get; }
     public Transform transform { get; }
@@ -62,6 +64,18 @@ public sealed class GameObject : EngineObject
     public bool isStatic { get; set; }
 
     public bool CompareTag(string other) => tag == other;
+
+    /// <summary>Its own values as built, when its kept tree is placed again: alive, not yet set up.</summary>
+    internal void RestoreBuilt(string builtName, string builtTag, int builtLayer, bool active, bool builtStatic)
+    {
+        state = LifeState.Created;
+        objectName = builtName;
+        tag = builtTag;
+        // a kept tree has no colliders, so nobody needs to hear of the layer
+        layerIndex = builtLayer;
+        selfActive = active;
+        isStatic = builtStatic;
+    }
 
     public void SetActive(bool value)
     {

@@ -44,6 +44,15 @@ public sealed class Transform : Component
     public Quaternion localRotation { get => localRot; set { localRot = Quaternion.Normalize(value); Changed(); } }
     public Vector3 localScale { get => localScl; set { localScl = value; Changed(); } }
 
+    /// <summary>Its local values as built, when its kept tree is placed again.</summary>
+    internal void RestoreLocal(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        localPos = position;
+        localRot = rotation;
+        localScl = scale;
+        version++;
+    }
+
     private void Changed()
     {
         version++;

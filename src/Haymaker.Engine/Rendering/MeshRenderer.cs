@@ -37,6 +37,33 @@ public sealed class MeshRenderer : Behaviour
         else registry.renderers.Remove(this);
     }
 
+    internal override BuiltState CaptureBuilt() => new Built(this);
+
+    /// <summary>The mesh and the material with its values, as built (a kept tree's material is its own).</summary>
+    private sealed class Built(MeshRenderer r) : BuiltState
+    {
+        private readonly PrimitiveKind mesh = r.mesh;
+        private readonly Material? material = r.ownMaterial;
+        private readonly string name = r.ownMaterial?.name ?? "";
+        private readonly Mathx.Color color = r.ownMaterial?.color ?? default;
+        private readonly bool unlit = r.ownMaterial?.unlit ?? false;
+        private readonly float emission = r.ownMaterial?.emission ?? 0f;
+        private readonly bool additive = r.ownMaterial?.additive ?? false;
+
+        public override void Restore()
+        {
+            r.mesh = mesh;
+            r.ownMaterial = material;
+            r.batch = null;
+            if (material == null) return;
+            material.name = name;
+            material.color = color;
+            material.unlit = unlit;
+            material.emission = emission;
+            material.additive = additive;
+        }
+    }
+
     private GameObject? StaticRoot()
     {
         GameObject? root = null;

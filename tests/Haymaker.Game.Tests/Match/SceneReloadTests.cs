@@ -36,6 +36,53 @@ public class SceneReloadTests
     }
 
     /// <summary>
+    /// Everything about the two fighters as a load leaves them, before the first frame: each object (in the order the
+    /// game holds them) with its place, switches and layer, then what is drawn of them, in the renderer's order.
+    /// </summary>
+    private static List<string> FightersAsLoaded(TestGame run) => run.With(() =>
+    {
+        var gc = run.Controller;
+        var fighters = new[] { gc.player!.transform, gc.enemy!.transform };
+        bool InFighter(Transform t) => fighters.Any(t.IsChildOf);
+        var lines = new List<string>();
+        foreach (var go in run.Game.Objects)
+        {
+            var t = go.transform;
+            if (!InFighter(t)) continue;
+            lines.Add($"{go.name} under {t.parent?.name} {t.localPosition} {t.localRotation} {t.localScale} {go.activeSelf} {go.layer} {go.tag} {go.GetComponents<Component>().Length}");
+        }
+        foreach (var r in RenderRegistry.Of(run.Game).Renderers)
+            if (InFighter(r.transform)) lines.Add($"drawn {r.name} {r.mesh} {r.enabled} {r.material.color} {r.material.unlit} {r.material.emission}");
+        return lines;
+    });
+
+    /// <summary>
+    /// A retry after a played-out match places the fighters' bodies the first load built (the same objects) and
+    /// leaves them exactly as a game loading "Game 1" for the first time does: at their bind pose, in the same order.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 11)]
+    public void ARetryPlacesTheSameBodiesAsAFreshLoadBuildsThem(int fighter, int level)
+    {
+        var fresh = TestGame.Match(fighter, level);
+        var expected = FightersAsLoaded(fresh);
+
+        var run = TestGame.Match(fighter, level);
+        var hips = run.With(() => run.Controller.player!.transform.Find("Model/Hips")!);
+        run.RunPastIntro();
+        run.With(() => run.Controller.hitButtonHide());
+        run.RunFor(3f);
+        run.KnockOut(run.PlayerHealth);
+        run.RunFor(2f);
+        run.Game.Scenes.LoadNow(MatchScenes.Game1);
+
+        Assert.Same(hips, run.With(() => run.Controller.player!.transform.Find("Model/Hips")));
+        Assert.Equal(expected, FightersAsLoaded(run));
+        Assert.Equal(2, run.Game.KeptTrees.Count - run.Game.KeptTrees.ParkedCount);
+    }
+
+    /// <summary>
     /// Every load of a hall (the controller draws one of three at random) places the same scenery data: a few
     /// objects carrying part lists shared with the hall's earlier loads, not an object per primitive.
     /// </summary>
