@@ -30,6 +30,10 @@ public sealed class AnimationClip
     /// <summary>Events sorted by time.</summary>
     public IReadOnlyList<AnimationEvent> events => eventList;
 
+    /// <summary>The curves and events themselves, for the animators' steps (no interface calls).</summary>
+    internal List<BoneCurve> curveItems => curveList;
+    internal List<AnimationEvent> eventItems => eventList;
+
     public AnimationClip AddCurve(BoneCurve curve)
     {
         curveList.Add(curve);

@@ -23,6 +23,14 @@ public sealed class Animator : Behaviour
     private int serial;
     private bool blending;
     private float blendElapsed, blendDuration;
+    /// <summary>Bumped whenever a parameter's value changes.</summary>
+    private int parameterChanges;
+    /// <summary>
+    /// The playback (<see cref="serial"/>) and the parameters (<see cref="parameterChanges"/>) as they were when every
+    /// transition was last tested and none held: until one of them changes, only transitions waiting on an exit
+    /// time can hold.
+    /// </summary>
+    private int testedSerial = -1, testedChanges = -1;
     internal bool registered;
 
     /// <summary>The graph played; assigning another one starts it afresh from its default state.</summary>
@@ -64,19 +72,19 @@ public sealed class Animator : Behaviour
     public void SetTrigger(string name)
     {
         int i = Find(name, AnimatorControllerParameterType.Trigger);
-        if (i >= 0) flags[i] = true;
+        if (i >= 0) SetFlag(i, true);
     }
 
     public void ResetTrigger(string name)
     {
         int i = Find(name, AnimatorControllerParameterType.Trigger);
-        if (i >= 0) flags[i] = false;
+        if (i >= 0) SetFlag(i, false);
     }
 
     public void SetBool(string name, bool value)
     {
         int i = Find(name, AnimatorControllerParameterType.Bool);
-        if (i >= 0) flags[i] = value;
+        if (i >= 0) SetFlag(i, value);
     }
 
     public bool GetBool(string name)
@@ -88,7 +96,9 @@ public sealed class Animator : Behaviour
     public void SetFloat(string name, float value)
     {
         int i = Find(name, AnimatorControllerParameterType.Float);
-        if (i >= 0) floats[i] = value;
+        if (i < 0) return;
+        if (floats[i] != value) parameterChanges++;
+        floats[i] = value;
     }
 
     public float GetFloat(string name)
@@ -100,7 +110,16 @@ public sealed class Animator : Behaviour
     public void SetInteger(string name, int value)
     {
         int i = Find(name, AnimatorControllerParameterType.Int);
-        if (i >= 0) ints[i] = value;
+        if (i < 0 || ints[i] == value) return;
+        ints[i] = value;
+        parameterChanges++;
+    }
+
+    private void SetFlag(int i, bool value)
+    {
+        if (flags[i] == value) return;
+        flags[i] = value;
+        parameterChanges++;
     }
 
     public int GetInteger(string name)
@@ -167,7 +186,7 @@ public sealed class Animator : Behaviour
         blending = false;
         if (layout == null) return;
         for (int i = 0; i < flags.Length; i++)
-            if (layout.parameters[i].type == AnimatorControllerParameterType.Trigger) flags[i] = false;
+            if (layout.parameters[i].type == AnimatorControllerParameterType.Trigger) SetFlag(i, false);
     }
 
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex) => InfoFor(EnsureLayout() ? current : -1);
@@ -239,8 +258,7 @@ public sealed class Animator : Behaviour
     private void FireEvents(AnimatorState state, float from, float to, bool inclusive, int mine)
     {
         var clip = state.motion!;
-        var events = clip.events;
-        if (events.Count == 0) return;
+        if (clip.eventItems.Count == 0) return;
         float len = clip.length;
         if (!state.loop)
         {
@@ -262,7 +280,7 @@ public sealed class Animator : Behaviour
     /// <summary>Fires the events of one pass (starting at passStart) that lie in (from, to]; false when playback changed.</summary>
     private bool FirePass(AnimationClip clip, float passStart, float from, float to, bool inclusive, int mine)
     {
-        var events = clip.events;
+        var events = clip.eventItems;
         for (int i = 0; i < events.Count; i++)
         {
             var e = events[i];
@@ -291,7 +309,7 @@ public sealed class Animator : Behaviour
     {
         int rc = rig!.rootCurves[current];
         if (rc < 0) return;
-        var curve = state.motion!.curves[rc];
+        var curve = state.motion!.curveItems[rc];
         var delta = RootAt(state, curve, to) - RootAt(state, curve, from);
         if (delta == System.Numerics.Vector3.Zero) return;
         transform.localPosition += System.Numerics.Vector3.Transform(delta, transform.localRotation);
@@ -308,11 +326,14 @@ public sealed class Animator : Behaviour
 
     private void TryTransitions(ControllerLayout plan)
     {
+        // what a transition without an exit time tests changes only with the parameters and the playing state
+        bool exitTimesOnly = testedSerial == serial && testedChanges == parameterChanges;
         var any = plan.anyState;
         var anyDest = plan.anyStateDestinations;
         for (int i = 0; i < any.Length; i++)
         {
             var t = any[i];
+            if (exitTimesOnly && !t.hasExitTime) continue;
             int dest = anyDest[i];
             if (dest < 0 || (dest == current && !t.canTransitionToSelf)) continue;
             if (t.hasExitTime && !ExitReached(plan, t)) continue;
@@ -325,6 +346,7 @@ public sealed class Animator : Behaviour
         for (int i = 0; i < own.Length; i++)
         {
             var t = own[i];
+            if (exitTimesOnly && !t.hasExitTime) continue;
             int dest = ownDest[i];
             if (dest < 0) continue;
             if (t.hasExitTime && !ExitReached(plan, t)) continue;
@@ -332,6 +354,8 @@ public sealed class Animator : Behaviour
             Take(plan, t, dest);
             return;
         }
+        testedSerial = serial;
+        testedChanges = parameterChanges;
     }
 
     private bool ExitReached(ControllerLayout plan, AnimatorStateTransition t)
@@ -343,14 +367,14 @@ public sealed class Animator : Behaviour
 
     private bool Holds(ControllerLayout plan, AnimatorStateTransition t)
     {
-        var conds = t.conditions;
+        var conds = t.resolvedConditions;
         var idx = t.parameterIndices;
-        if (idx.Length != conds.Count) return false;
+        if (idx.Length != conds.Length) return false;
         for (int i = 0; i < idx.Length; i++)
         {
             int p = idx[i];
             if (p < 0) return false;
-            var c = conds[i];
+            ref readonly var c = ref conds[i];
             var kind = plan.parameters[p].type;
             bool ok;
             if (kind is AnimatorControllerParameterType.Bool or AnimatorControllerParameterType.Trigger)
@@ -379,11 +403,11 @@ public sealed class Animator : Behaviour
 
     private void Take(ControllerLayout plan, AnimatorStateTransition t, int dest)
     {
-        var conds = t.conditions;
+        var conds = t.resolvedConditions;
         var idx = t.parameterIndices;
         for (int i = 0; i < idx.Length; i++)
             if (plan.parameters[idx[i]].type == AnimatorControllerParameterType.Trigger && conds[i].mode == AnimatorConditionMode.If)
-                flags[idx[i]] = false;
+                SetFlag(idx[i], false);
         ChangeState(dest, t.duration);
     }
 
@@ -406,11 +430,11 @@ public sealed class Animator : Behaviour
         int mine = ++serial;
         if (old >= 0)
         {
-            var leaving = plan.states[old].behaviours;
+            var leaving = plan.states[old].behaviourItems;
             for (int i = 0; i < leaving.Count && serial == mine; i++) leaving[i].OnStateExit(this, oldInfo, 0);
         }
         if (serial != mine || layout != plan) return;
-        var entering = plan.states[dest].behaviours;
+        var entering = plan.states[dest].behaviourItems;
         if (entering.Count == 0) return;
         var info = InfoFor(dest);
         for (int i = 0; i < entering.Count && serial == mine; i++) entering[i].OnStateEnter(this, info, 0);
@@ -435,6 +459,7 @@ public sealed class Animator : Behaviour
         current = -1;
         blending = false;
         int n = plan.parameters.Length;
+        parameterChanges++;
         floats = new float[n];
         ints = new int[n];
         flags = new bool[n];

@@ -83,7 +83,7 @@ public sealed class AnimatorController
 
     internal void Touch()
     {
-        lock (gate) version++;
+        lock (gate) Volatile.Write(ref version, version + 1);
     }
 
     /// <summary>The compiled lookups (parameter and state indices), rebuilt after the graph changed.</summary>
@@ -91,10 +91,13 @@ public sealed class AnimatorController
     {
         get
         {
+            // every animator asks on every step: a layout that is still current needs no lock
+            var current = Volatile.Read(ref layout);
+            if (current != null && current.version == Volatile.Read(ref version)) return current;
             lock (gate)
             {
-                if (layout == null || layout.version != version) layout = new ControllerLayout(this, version);
-                return layout;
+                if (layout == null || layout.version != version) Volatile.Write(ref layout, new ControllerLayout(this, version));
+                return layout!;
             }
         }
     }

@@ -25,6 +25,7 @@ public sealed class AnimatorState
 
     public IReadOnlyList<AnimatorStateTransition> transitions => transitionList;
     public IReadOnlyList<StateMachineBehaviour> behaviours => behaviourList;
+    internal List<StateMachineBehaviour> behaviourItems => behaviourList;
 
     /// <summary>Seconds of one pass at the state's own speed.</summary>
     public float length => motion == null ? 0f : speed > 0f ? motion.length / speed : motion.length;

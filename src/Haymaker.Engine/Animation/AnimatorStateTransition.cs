@@ -9,6 +9,8 @@ public sealed class AnimatorStateTransition
 {
     private readonly List<AnimatorCondition> conditionList = new();
     internal int[] parameterIndices = Array.Empty<int>();
+    /// <summary>The conditions as the graph's layout found them, beside <see cref="parameterIndices"/>.</summary>
+    internal AnimatorCondition[] resolvedConditions = Array.Empty<AnimatorCondition>();
 
     public AnimatorState destinationState { get; }
     public bool hasExitTime { get; set; }

@@ -37,9 +37,11 @@ internal sealed class ControllerLayout
 
     private void Resolve(AnimatorStateTransition t)
     {
-        var idx = new int[t.conditions.Count];
+        var conds = t.conditions.ToArray();
+        var idx = new int[conds.Length];
         for (int i = 0; i < idx.Length; i++)
-            idx[i] = parameterIndex.TryGetValue(t.conditions[i].parameter, out var p) ? p : -1;
+            idx[i] = parameterIndex.TryGetValue(conds[i].parameter, out var p) ? p : -1;
+        t.resolvedConditions = conds;
         t.parameterIndices = idx;
     }
 

@@ -100,7 +100,7 @@ internal sealed class RigBinding
         Array.Copy(restRot, targetRot, restRot.Length);
         if (clip == null) return;
         var map = curveBones[state];
-        var curves = clip.curves;
+        var curves = clip.curveItems;
         bool relative = clip.keysRelativeToRest;
         for (int c = 0; c < map.Length; c++)
         {
@@ -148,8 +148,7 @@ internal sealed class RigBinding
             outRot[i] = q;
             var t = bones[i];
             if (t.destroyed) continue;
-            t.localPosition = p;
-            t.localRotation = q;
+            t.SetLocalPose(p, q);
         }
     }
 }

@@ -69,6 +69,33 @@ public class AnimatorTests
         Assert.Equal("Hit", r.State);
     }
 
+    /// <summary>
+    /// A parameter set while no transition of the playing state tests it still counts once a state that tests it
+    /// begins, however long ago it was set; a trigger taken and set again is taken again.
+    /// </summary>
+    [Fact]
+    public void ParametersSetEarlierCountInTheStatesThatComeLater()
+    {
+        var r = new ArmModel();
+        r.Do(a => a.SetTrigger("Punch"));
+        r.Test.Step();
+        r.Do(a => a.SetBool("Defend", true)); // the punch has no way to the block: it plays out first
+        r.Test.RunFor(0.3f);
+        Assert.Equal("Punch", r.State);
+        r.Test.RunFor(0.3f);
+        Assert.Equal("Block", r.State); // through Idle, by the flag set 0.6 s before
+
+        r.Do(a => a.SetTrigger("Hit1"));
+        r.Test.Step(3);
+        Assert.Equal("Hit", r.State);
+        float into = r.animator.GetCurrentAnimatorStateInfo(0).normalizedTime;
+        r.Do(a => a.SetTrigger("Hit1"));
+        r.Test.Step();
+        Assert.True(r.animator.GetCurrentAnimatorStateInfo(0).normalizedTime < into, "the second hit did not restart the state");
+        r.Test.RunFor(0.4f);
+        Assert.Equal("Block", r.State); // the hit's end goes to Idle, and the flag still holds
+    }
+
     [Theory]
     [InlineData(1, 3f, 3)]     // one step over three passes: once per pass
     [InlineData(180, 3f, 3)]   // the same time in frames
