@@ -5,7 +5,7 @@ public abstract class Component : EngineObject
 {
     private GameObject? owner;
 
-    public GameObject gameObject => owner ?? throw new InvalidOperationException("component is not attached");
+    public GameObject gameObject => owner ?? NotAttached();
     public Transform transform => gameObject.transform;
     public GameInstance game => gameObject.game;
 
@@ -19,6 +19,10 @@ public abstract class Component : EngineObject
     /// not wholly know (every game behaviour), which cannot be kept.
     /// </summary>
     internal virtual BuiltState? CaptureBuilt() => null;
+
+    // the throw kept out of the getter, so that it is inlined wherever a component reaches its object
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private static GameObject NotAttached() => throw new InvalidOperationException("component is not attached");
 
     /// <summary>The object it is attached to, or null before it is.</summary>
     internal GameObject? gameObjectOrNull => owner;

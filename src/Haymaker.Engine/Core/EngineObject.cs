@@ -54,9 +54,5 @@ public static class EngineObjectExtensions
 {
     /// <summary>The one liveness test: false for null and for destroyed objects and components.</summary>
     public static bool IsAlive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] this EngineObject? obj)
-    {
-        if (obj == null || obj.destroyed) return false;
-        if (obj is Component c) return !c.gameObject.destroyed;
-        return true;
-    }
+        => obj != null && !obj.destroyed; // destroying an object marks every component on it first
 }

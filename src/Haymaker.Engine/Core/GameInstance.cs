@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Haymaker.Engine.Devices;
 using Haymaker.Engine.Logging;
 using Haymaker.Engine.Routines;
@@ -42,13 +43,17 @@ public sealed partial class GameInstance : IDisposable
     internal readonly DestroyQueue destroys;
     private readonly EngineSystems systems = new();
     private readonly FaultLog faults;
-    private readonly Dictionary<Type, object> globals = new();
+    /// <summary>The per-game holders of <see cref="Global{T}"/>, by their type's slot (see <see cref="GlobalSlot{T}"/>).</summary>
+    private object?[] globals = [];
 
     /// <summary>
     /// Bumped by every change that can move, show or hide a widget (a widget's transform or layout box, activation,
     /// switching a component, adding or destroying one, re-parenting): the widget layout runs again only then.
     /// </summary>
     internal int widgetLayoutVersion;
+
+    /// <summary>Bumped whenever an object is switched on or off or moved under another parent (see <see cref="GameObject.activeInHierarchy"/>).</summary>
+    internal int activationVersion = 1;
 
     /// <summary>
     /// Widgets whose box or transform changed since the last layout pass, while nothing else changed: the next pass
@@ -101,8 +106,18 @@ public sealed partial class GameInstance : IDisposable
     /// <summary>Per-game holder of what the game code treats as static state (events, single instances).</summary>
     public T Global<T>() where T : class, new()
     {
-        if (!globals.TryGetValue(typeof(T), out var g)) globals[typeof(T)] = g = new T();
-        return (T)g;
+        int slot = GlobalSlot<T>.Index;
+        var all = globals;
+        if ((uint)slot < (uint)all.Length && all[slot] is { } held) return Unsafe.As<T>(held);
+        return AddGlobal<T>(slot);
+    }
+
+    private T AddGlobal<T>(int slot) where T : class, new()
+    {
+        if (slot >= globals.Length) Array.Resize(ref globals, Math.Max(slot + 1, globals.Length * 2));
+        var made = new T();
+        globals[slot] = made;
+        return made;
     }
 
     public T? GetSystem<T>() where T : class => systems.Get<T>();

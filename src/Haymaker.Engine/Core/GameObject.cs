@@ -51,10 +51,22 @@ public sealed class GameObject : EngineObject
         get
         {
             if (destroyed) return false;
-            for (var t = transform; t != null; t = t.parent)
-                if (!t.gameObject.selfActive) return false;
-            return true;
+            return activeStamp == game.activationVersion ? activeCached : FindActive();
         }
+    }
+
+    // activeInHierarchy as last found, while no object of the game was switched or moved under another parent since
+    private int activeStamp;
+    private bool activeCached;
+
+    private bool FindActive()
+    {
+        bool active = true;
+        for (var t = transform; t != null; t = t.parent)
+            if (!t.gameObject.selfActive) { active = false; break; }
+        activeCached = active;
+        activeStamp = game.activationVersion;
+        return active;
     }
 
     /// <summary>
@@ -74,6 +86,7 @@ public sealed class GameObject : EngineObject
         // a kept tree has no colliders, so nobody needs to hear of the layer
         layerIndex = builtLayer;
         selfActive = active;
+        game.activationVersion++;
         isStatic = builtStatic;
     }
 
@@ -83,6 +96,7 @@ public sealed class GameObject : EngineObject
         game.widgetLayoutVersion++;
         bool wasActive = activeInHierarchy;
         selfActive = value;
+        game.activationVersion++;
         bool nowActive = activeInHierarchy;
         if (wasActive != nowActive) game.lifecycle.ActivationChanged(this, nowActive);
     }

@@ -53,6 +53,15 @@ public sealed class Transform : Component
         version++;
     }
 
+    /// <summary>Sets the local position and rotation as one change (an animator writing a bone's pose).</summary>
+    internal void SetLocalPose(Vector3 position, Quaternion rotation)
+    {
+        var q = Quaternion.Normalize(rotation);
+        localPos = position;
+        localRot = q;
+        Changed();
+    }
+
     private void Changed()
     {
         version++;
@@ -149,6 +158,7 @@ public sealed class Transform : Component
         Vector3 canvasPivot = layout?.position ?? Vector3.Zero;
         parentTransform?.children!.Remove(this);
         parentTransform = newParent;
+        gameObject.game.activationVersion++;
         if (newParent != null) (newParent.children ??= new List<Transform>()).Add(this);
         if (worldPositionStays)
         {
@@ -168,6 +178,7 @@ public sealed class Transform : Component
     {
         parentTransform?.children!.Remove(this);
         parentTransform = null;
+        gameObject.game.activationVersion++;
     }
 
     /// <summary>Finds a direct child by name, or a path of names separated by '/'.</summary>

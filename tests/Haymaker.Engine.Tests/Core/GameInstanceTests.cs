@@ -85,6 +85,21 @@ public class GameInstanceTests
         Assert.NotEqual(a, b);
     }
 
+    private sealed class Tally { public int count; }
+
+    [Fact]
+    public void EachGameHoldsItsOwnGlobalOfEachType()
+    {
+        var a = new GameInstance(1);
+        var b = new GameInstance(1);
+        a.Global<Tally>().count = 3;
+        a.Global<Keeper.Slot>();
+        b.Global<Tally>().count = 5;
+        Assert.Same(a.Global<Tally>(), a.Global<Tally>());
+        Assert.Equal((3, 5), (a.Global<Tally>().count, b.Global<Tally>().count));
+        Assert.Null(b.Global<Keeper.Slot>().instance);
+    }
+
     [Theory]
     [InlineData(0, 10)]
     [InlineData(-3, 3)]
