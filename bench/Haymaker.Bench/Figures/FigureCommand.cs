@@ -17,6 +17,7 @@ public static class FigureCommand
             case "run": RunFigure.Print(stdout, matches: Arg(1, 200)); return 0;
             case "threads": ThreadsFigure.Print(stdout, threads: Arg(1, 8), matches: Arg(2, 6)); return 0;
             case "physics": PhysicsFigure.Print(stdout); return 0;
+            case "match-frame": MatchFrameFigure.Print(stdout, level: Arg(1, 0), matches: Arg(2, 4)); return 0;
             case "load": LoadFigure.Print(stdout); return 0;
             case "load-types": LoadTypesFigure.Print(stdout, loads: Arg(1, 300), matches: false); return 0;
             case "match-types": LoadTypesFigure.Print(stdout, loads: Arg(1, 100), matches: true); return 0;
@@ -24,7 +25,7 @@ public static class FigureCommand
             case "impact": ImpactFigure.Print(stdout); return 0;
             case "bare-window": return BareWindow.Run(stdout);
             default:
-                Console.Error.WriteLine($"figure must be run, threads, physics, load, load-types, match-types, store, impact or bare-window, got '{name}'");
+                Console.Error.WriteLine($"figure must be run, threads, physics, match-frame, load, load-types, match-types, store, impact or bare-window, got '{name}'");
                 return 2;
         }
     }
