@@ -16,6 +16,8 @@ internal sealed class DestroyQueue
     private readonly SnapshotPool<Component> componentCopies = new();
     private readonly SnapshotPool<GameObject> objectCopies = new();
     private bool sweepNeeded;
+    /// <summary>The game's pool once it has one: its copies are put away instead of destroyed.</summary>
+    internal ObjectPool? pool;
 
     public DestroyQueue(GameInstance game, ObjectRegistry registry, Lifecycle lifecycle)
     {
@@ -43,7 +45,11 @@ internal sealed class DestroyQueue
         game.widgetLayoutVersion++;
         switch (target)
         {
-            case GameObject go: DestroyTree(go); go.transform.DetachFromParentForDestroy(); break;
+            case GameObject go:
+                if (pool != null && pool.TryPutAway(go)) break;
+                DestroyTree(go);
+                go.transform.DetachFromParentForDestroy();
+                break;
             case Behaviour b: lifecycle.Destroy(b); sweepNeeded = true; b.gameObject.RemoveComponent(b); break;
             case Component c: c.state = LifeState.Destroyed; c.gameObject.RemoveComponent(c); sweepNeeded = true; break;
         }
@@ -53,7 +59,8 @@ internal sealed class DestroyQueue
     {
         if (!parking && go.keptIn is { } kept && kept.root == go && TryPark(kept)) return;
         var children = childCopies.Copy(go.transform.Children);
-        foreach (var child in children) DestroyTree(child.gameObject, parking);
+        foreach (var child in children)
+            if (pool == null || !pool.TryPutAway(child.gameObject)) DestroyTree(child.gameObject, parking);
         childCopies.Return(children);
         game.Routines.StopAllOf(go);
         var components = componentCopies.Copy(go.components.AsSpan());
@@ -83,6 +90,21 @@ internal sealed class DestroyQueue
         tree.root.transform.DetachFromParentForDestroy();
         game.KeptTrees.Parked(tree);
         return true;
+    }
+
+    /// <summary>Drops the delayed destroys of an object and of everything on and under it (a pooled copy put away).</summary>
+    public void Forget(GameObject go)
+    {
+        for (int i = delayed.Count - 1; i >= 0; i--)
+        {
+            var owner = delayed[i].target switch
+            {
+                GameObject g => g,
+                Component c => c.gameObjectOrNull,
+                _ => null,
+            };
+            if (owner != null && owner.transform.IsChildOf(go.transform)) delayed.RemoveAt(i);
+        }
     }
 
     /// <summary>The end of a frame: delayed destroys that are due join the queue, then the queue is destroyed.</summary>

@@ -33,6 +33,13 @@ public abstract class EngineObject
     public static GameObject Instantiate(ObjectTemplate template, Transform? parent = null)
         => GameInstance.Current.Instantiate(template, parent);
 
+    /// <summary>
+    /// A copy of a short-lived template (sparks, a sound at a place) from the game's <see cref="ObjectPool"/>: an idle
+    /// copy handed out again when there is one. It ends as any object does, and then goes back to the pool.
+    /// </summary>
+    public static GameObject Spawn(ObjectTemplate template, Vector3 position, Quaternion rotation, Transform? parent = null)
+        => ObjectPool.Of(GameInstance.Current).Spawn(template, position, rotation, parent);
+
     /// <summary>Keeps a root object alive across scene loads.</summary>
     public static void DontDestroyOnLoad(EngineObject target)
     {

@@ -147,6 +147,7 @@ public sealed partial class GameInstance : IDisposable
     // ----- objects -----
 
     internal void RegisterObject(GameObject go) => registry.Add(go);
+    internal void UnregisterObject(GameObject go) => registry.Remove(go);
 
     /// <summary>Live objects, active or not (do not keep the list).</summary>
     public IReadOnlyList<GameObject> Objects => registry.Objects;

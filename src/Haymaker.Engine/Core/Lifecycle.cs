@@ -136,6 +136,30 @@ internal sealed class Lifecycle
         }
     }
 
+    // ----- pooled copies -----
+
+    /// <summary>A pooled copy's behaviour put away: no frame calls reach it until it is spawned again.</summary>
+    public void Withdraw(Behaviour b)
+    {
+        fixedUpdaters.Remove(b);
+        updaters.Remove(b);
+        lateUpdaters.Remove(b);
+        pendingStart.Remove(b);
+    }
+
+    /// <summary>A pooled copy's behaviour spawned again: OnEnable and Start come again, its frame calls after all others.</summary>
+    public void Restart(Behaviour b)
+    {
+        if (b.destroyed) return;
+        if ((b.hooks & HookFlags.FixedUpdate) != 0) fixedUpdaters.Add(b);
+        if ((b.hooks & HookFlags.Update) != 0) updaters.Add(b);
+        if ((b.hooks & HookFlags.LateUpdate) != 0) lateUpdaters.Add(b);
+        // one never woken (under an object that was off) wakes when it is switched on, as in a new copy
+        if (!b.awoken) return;
+        b.state = LifeState.Awake;
+        pendingStart.Add(b);
+    }
+
     // ----- the end -----
 
     /// <summary>OnDisable (if enabled) and OnDestroy (if it was set up); its routines and delayed calls stop.</summary>

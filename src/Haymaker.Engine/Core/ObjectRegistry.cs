@@ -9,6 +9,9 @@ internal sealed class ObjectRegistry
 
     public void Add(GameObject go) => objects.Add(go);
 
+    /// <summary>Takes a live object out (a pooled copy put away).</summary>
+    public void Remove(GameObject go) => objects.Remove(go);
+
     /// <summary>Drops the destroyed objects.</summary>
     public void Sweep() => objects.RemoveAll(static o => o.destroyed);
 
