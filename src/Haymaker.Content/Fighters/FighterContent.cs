@@ -13,7 +13,7 @@ public static class FighterContent
         for (int i = 0; i < FighterEffects.HitEffectNames.Length; i++)
         {
             int k = i;
-            game.Resources.RegisterLazy(FighterEffects.HitEffectNames[k], () => FighterEffects.HitSpark(k));
+            game.Resources.RegisterLazy(FighterEffects.HitEffectNames[k], () => FighterEffects.Sparks[k]);
         }
     }
 }

@@ -24,7 +24,7 @@ public static class FighterEffects
     /// Burst i: a white-hot core and a star of shards in spark colour i (each burst turns its star a little
     /// differently), drawn unlit and added onto the scene; about a metre across at size 1.
     /// </summary>
-    public static ObjectTemplate HitSpark(int i) => new(HitEffectNames[i], root =>
+    private static ObjectTemplate HitSpark(int i) => new(HitEffectNames[i], root =>
     {
         var parts = new MeshRenderer[Shards + 1];
         var colours = new Color[Shards + 1];
@@ -60,12 +60,14 @@ public static class FighterEffects
         return r;
     }
 
-    public static ObjectTemplate[] HitSparks()
-    {
-        var list = new ObjectTemplate[6];
-        for (int i = 0; i < list.Length; i++) list[i] = HitSpark(i);
-        return list;
-    }
+    /// <summary>
+    /// The six bursts, made once: recipes hold nothing of a game, so every game and every fighter shares them, and
+    /// a game's pool hands out the copies of each again from match to match.
+    /// </summary>
+    public static readonly ObjectTemplate[] Sparks = [HitSpark(0), HitSpark(1), HitSpark(2), HitSpark(3), HitSpark(4), HitSpark(5)];
+
+    /// <summary>A fighter's own list of the six bursts (the shared recipes).</summary>
+    public static ObjectTemplate[] HitSparks() => (ObjectTemplate[])Sparks.Clone();
 
     public static readonly ObjectTemplate DefendFlash = Puff("DefendEffect", new Color(0.55f, 0.8f, 1f, 1f), 0.45f, 0.2f, PrimitiveKind.Sphere);
     public static readonly ObjectTemplate DustLand = Puff("DustEffectLand", new Color(0.75f, 0.7f, 0.62f, 1f), 0.6f, 0.5f, PrimitiveKind.Cylinder, flat: true);
@@ -78,6 +80,6 @@ public static class FighterEffects
             r.mesh = shape;
             r.material = new Material(colour, unlit: true, emission: 1f);
             root.transform.localScale = flat ? new Vector3(size, 0.04f, size) : new Vector3(size, size, size);
-            EngineObject.Destroy(root, life);
+            root.AddComponent<Fleeting>().Life = life;
         });
 }

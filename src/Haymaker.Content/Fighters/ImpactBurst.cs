@@ -24,6 +24,7 @@ public sealed class ImpactBurst : Behaviour
     protected override void Start()
     {
         size = transform.localScale.X;
+        age = 0f;
         Pose(0f);
     }
 

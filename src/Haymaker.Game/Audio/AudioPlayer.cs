@@ -86,7 +86,7 @@ public class AudioPlayer : Behaviour
     public void playSFXAtPosition(string name, Vector3 worldPosition) => playSFXAtPosition(name, worldPosition, transform.root);
 
     /// <summary>
-    /// Plays every entry of that name at a world position on a new object under <paramref name="parent"/>; an entry
+    /// Plays every entry of that name at a world position on an object of its own under <paramref name="parent"/>; an entry
     /// asked again within its least interval stops the whole call silently.
     /// </summary>
     public virtual void playSFXAtPosition(string name, Vector3 worldPosition, Transform parent)
@@ -102,10 +102,11 @@ public class AudioPlayer : Behaviour
             item.lastTimePlayed = now;
             var clip = Pick(item);
 
-            var go = new GameObject(gameObject.game, name);
-            go.transform.SetParent(parent.IsAlive() ? parent : null, false);
-            go.transform.position = worldPosition;
-            var s = go.AddComponent<AudioSource>();
+            // a one-shot ends with its clip; a loop (or a sound without a clip) stays until its scene ends
+            bool ends = !item.loop && clip != null;
+            var go = EngineObject.Spawn(ends ? PlacedOneShot : PlacedLoop, worldPosition, Quaternion.Identity, parent.IsAlive() ? parent : null);
+            go.name = name;
+            var s = go.GetComponent<AudioSource>()!;
             s.clip = clip;
             s.spatialBlend = 1f;
             s.minDistance = PositionalMinDistance;
@@ -113,16 +114,20 @@ public class AudioPlayer : Behaviour
             s.outputAudioMixerGroup = source?.outputAudioMixerGroup;
             s.loop = item.loop;
             s.Play();
-            if (!item.loop && clip != null) go.AddComponent<TimeToLive>().LifeTime = clip.length;
+            if (ends) go.GetComponent<TimeToLive>()!.LifeTime = clip!.length;
         }
         if (!found) Log.Debug(NoSfxFound + name);
     }
 
-    /// <summary>Starts a new "Music" object looping the first clip of every entry of that name (silent when none).</summary>
+    /// <summary>Starts a "Music" object of its own looping the first clip of every entry of that name (silent when none).</summary>
     public virtual void playMusic(string name)
     {
-        var go = new GameObject(gameObject.game, MusicObjectName);
-        var s = go.AddComponent<AudioSource>();
+        var go = EngineObject.Spawn(MusicSource, Vector3.Zero, Quaternion.Identity);
+        go.name = MusicObjectName;
+        var s = go.GetComponent<AudioSource>()!;
+        s.clip = null;
+        s.loop = false;
+        s.volume = 1f;
         for (int i = 0; i < AudioList.Length; i++)
         {
             var item = AudioList[i];
@@ -134,6 +139,15 @@ public class AudioPlayer : Behaviour
             music.Add((s, item.volume));
         }
     }
+
+    // the objects that play a sound at a place, and the music: from the game's pool, each use setting what it plays
+    private static readonly ObjectTemplate PlacedOneShot = new("PlacedSound", static root =>
+    {
+        root.AddComponent<AudioSource>();
+        root.AddComponent<TimeToLive>();
+    });
+    private static readonly ObjectTemplate PlacedLoop = new("PlacedLoop", static root => root.AddComponent<AudioSource>());
+    private static readonly ObjectTemplate MusicSource = new(MusicObjectName, static root => root.AddComponent<AudioSource>());
 
     private static AudioClip? Pick(AudioItem item)
     {

@@ -96,7 +96,7 @@ public partial class EnemyActions
         int n = Rand.Range(1, 7);
         if (Resources.Load<ObjectTemplate>(HitEffectNames[n - 1]) is { } effect)
         {
-            var burst = EngineObject.Instantiate(effect, position, Quaternion.Identity);
+            var burst = EngineObject.Spawn(effect, position, Quaternion.Identity);
             burst.transform.localScale = new Vector3(size);
         }
     }

@@ -143,7 +143,7 @@ public class UnitAnimator : Behaviour
         if (HitEffect.Length == 0) return;
         int i = Rand.Range(0, 6);
         if (i >= HitEffect.Length || HitEffect[i] == null) return;
-        var burst = EngineObject.Instantiate(HitEffect[i]!, at, Quaternion.Identity);
+        var burst = EngineObject.Spawn(HitEffect[i]!, at, Quaternion.Identity);
         burst.transform.localScale = new Vector3(size);
     }
 
@@ -156,7 +156,7 @@ public class UnitAnimator : Behaviour
     private void Spawn(ObjectTemplate? template, float height)
     {
         if (template == null) return;
-        EngineObject.Instantiate(template, transform.position + Vector3.UnitY * height, Quaternion.Identity);
+        EngineObject.Spawn(template, transform.position + Vector3.UnitY * height, Quaternion.Identity);
     }
 
     // ----- velocity hold -----

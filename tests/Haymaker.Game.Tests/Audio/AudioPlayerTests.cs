@@ -140,6 +140,34 @@ public class AudioPlayerTests
     }
 
     [Fact]
+    public void An_ended_sound_object_plays_the_next_one_shot_and_a_loop_gets_one_of_its_own()
+    {
+        var w = TestGame.Bare(7);
+        var player = w.AudioPlayer(TestAudio.Item("Hit", seconds: 0.5f), TestAudio.Item("Hum", loop: true, volume: 0.3f));
+        GameObject parent = w.With(() => new GameObject(w.Game, "Parent"));
+        w.With(() => GlobalAudioPlayer.PlaySFXAtPosition("Hit", new Vector3(1, 2, 3), parent.transform));
+        var first = w.Find("Hit")!;
+        w.RunFor(0.6f);
+        Assert.Equal(0, w.Count("Hit"));
+        Assert.Null(first.transform.parent);
+
+        w.With(() => GlobalAudioPlayer.PlaySFXAtPosition("Hum", Vector3.Zero));
+        var hum = w.Find("Hum")!;
+        Assert.NotSame(first, hum);
+        w.With(() => GlobalAudioPlayer.PlaySFXAtPosition("Hit", new Vector3(4, 5, 6)));
+        var second = w.Find("Hit")!;
+        Assert.Same(first, second);
+        Assert.Same(player.transform.root, second.transform.parent);
+        Assert.Equal(new Vector3(4, 5, 6), second.transform.position);
+        Assert.False(w.With(() => second.GetComponent<AudioSource>()!).loop);
+        Assert.Equal(2, AudioBackend.Of(w.Game).VoiceCount);
+        w.RunFor(0.6f);
+        Assert.Equal(0, w.Count("Hit"));
+        Assert.Equal(1, w.Count("Hum"));
+        Assert.Equal(1, AudioBackend.Of(w.Game).VoiceCount);
+    }
+
+    [Fact]
     public void A_sound_on_start_plays_once_at_its_object_and_goes_with_it()
     {
         var w = TestGame.Bare(7);
