@@ -6,7 +6,7 @@ namespace Haymaker.Engine.Core;
 /// <summary>
 /// A component with a lifecycle. Per frame the engine calls, in order: Start (once, before the first frame the
 /// behaviour is active), FixedUpdate (each due physics step), Update, timed routines, LateUpdate, then the end of
-/// the frame. Awake runs when the component is created (after its template or scene is built), OnEnable/OnDisable
+/// the frame; OnWillDraw when a host is about to draw the frame. Awake runs when the component is created (after its template or scene is built), OnEnable/OnDisable
 /// on activation changes, OnDestroy when it is destroyed. An inactive behaviour gets no calls.
 /// Override only what you need: the engine calls only the hooks a type overrides.
 /// </summary>
@@ -43,6 +43,11 @@ public abstract class Behaviour : Component
     protected internal virtual void FixedUpdate() { }
     protected internal virtual void Update() { }
     protected internal virtual void LateUpdate() { }
+    /// <summary>
+    /// Before a frame is drawn, after all of its game work: for what only the picture uses. A game that is not
+    /// drawn (headless) never calls it; a frame drawn twice calls it twice.
+    /// </summary>
+    protected internal virtual void OnWillDraw() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 

@@ -39,6 +39,24 @@ public sealed partial class GameInstance
         }
     }
 
+    /// <summary>
+    /// The frame just played is about to be drawn: each active behaviour's <see cref="Behaviour.OnWillDraw"/> runs.
+    /// Hosts that draw call it before drawing; headless games never do.
+    /// </summary>
+    public void WillDraw()
+    {
+        var previous = current;
+        current = this;
+        try
+        {
+            lifecycle.RunWillDraw();
+        }
+        finally
+        {
+            current = previous;
+        }
+    }
+
     private void AdvanceClock(float unscaledDelta, float realDelta)
     {
         var t = Time;

@@ -15,6 +15,7 @@ internal enum HookFlags
     LateUpdate = 32,
     OnDisable = 64,
     OnDestroy = 128,
+    OnWillDraw = 256,
 }
 
 /// <summary>Which lifecycle hooks a behaviour type overrides (type metadata, computed once per type).</summary>

@@ -14,6 +14,7 @@ internal sealed class Lifecycle
     private readonly SnapshotPool<Component> componentCopies = new();
     private readonly List<Behaviour> updaters = new();
     private readonly List<Behaviour> lateUpdaters = new();
+    private readonly List<Behaviour> drawPreparers = new();
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour> pendingAwake = new();
     private int buildDepth;
@@ -46,6 +47,7 @@ internal sealed class Lifecycle
         if ((b.hooks & HookFlags.FixedUpdate) != 0) fixedUpdaters.Add(b);
         if ((b.hooks & HookFlags.Update) != 0) updaters.Add(b);
         if ((b.hooks & HookFlags.LateUpdate) != 0) lateUpdaters.Add(b);
+        if ((b.hooks & HookFlags.OnWillDraw) != 0) drawPreparers.Add(b);
         if (buildDepth > 0) pendingAwake.Add(b);
         else if (b.gameObject.activeInHierarchy) Awaken(b);
     }
@@ -123,6 +125,7 @@ internal sealed class Lifecycle
     public void RunFixedUpdate() => Run(fixedUpdaters, HookFlags.FixedUpdate);
     public void RunUpdate() => Run(updaters, HookFlags.Update);
     public void RunLateUpdate() => Run(lateUpdaters, HookFlags.LateUpdate);
+    public void RunWillDraw() => Run(drawPreparers, HookFlags.OnWillDraw);
 
     private void Run(List<Behaviour> list, HookFlags hook)
     {
@@ -179,6 +182,7 @@ internal sealed class Lifecycle
         fixedUpdaters.RemoveAll(static b => b.destroyed);
         updaters.RemoveAll(static b => b.destroyed);
         lateUpdaters.RemoveAll(static b => b.destroyed);
+        drawPreparers.RemoveAll(static b => b.destroyed);
         pendingStart.RemoveAll(static b => b.destroyed);
     }
 
@@ -194,6 +198,7 @@ internal sealed class Lifecycle
                 case HookFlags.FixedUpdate: b.FixedUpdate(); break;
                 case HookFlags.Update: b.Update(); break;
                 case HookFlags.LateUpdate: b.LateUpdate(); break;
+                case HookFlags.OnWillDraw: b.OnWillDraw(); break;
                 case HookFlags.OnDisable: b.OnDisable(); break;
                 case HookFlags.OnDestroy: b.OnDestroy(); break;
             }

@@ -72,9 +72,13 @@ public sealed class NativeWindow : IDisposable
         multisample = new MultisampleBuffer(level.Samples(GlRenderer));
     }
 
-    /// <summary>Lets the overlays render their own textures for the coming frame (before any target is bound).</summary>
+    /// <summary>
+    /// Gives the game's behaviours their call before the frame is drawn, then lets the overlays render their own
+    /// textures for it (before any target is bound).
+    /// </summary>
     public void PrepareGame(GameInstance game, int width, int height)
     {
+        game.WillDraw();
         using (game.MakeCurrent())
         {
             game.GetSystems(painters);

@@ -9,6 +9,8 @@ namespace Haymaker.Game.Camera;
 /// Keeps a blob shadow on the ground under a bone: a ray straight down from the bone finds the ground, the shadow
 /// sits there and grows as the bone rises; with no ground in reach the shadow's renderer is switched off.
 /// The renderer is the shadow object's own or, failing that, the first one below it (a flat disc).
+/// The bone is read every frame, where the frame's game code sees it; the ray is cast only when the frame is
+/// drawn, since nothing but the picture uses the shadow (a headless game casts none).
 /// </summary>
 public class SimpleBlobShadow : Behaviour
 {
@@ -20,13 +22,22 @@ public class SimpleBlobShadow : Behaviour
     public bool followTerrainRotation = true;
     private readonly float rayDist = 10f;
     private MeshRenderer? shadowRenderer;
+    private Vector3 bone;
+    private bool placeDue;
 
     protected override void Awake() => shadowRenderer = GetComponent<MeshRenderer>() ?? GetComponentInChildren<MeshRenderer>(true);
 
     protected override void Update()
     {
         if (!FollowBone.IsAlive()) return;
-        var bone = FollowBone!.position;
+        bone = FollowBone!.position;
+        placeDue = true;
+    }
+
+    protected override void OnWillDraw()
+    {
+        if (!placeDue) return;
+        placeDue = false;
         if (!Physics.Raycast(bone, -Vector3.UnitY, out var hit, rayDist, GroundLayerMask))
         {
             if (shadowRenderer != null) shadowRenderer.enabled = false;

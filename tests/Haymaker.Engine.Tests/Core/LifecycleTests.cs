@@ -19,6 +19,7 @@ public class LifecycleTests
         protected internal override void FixedUpdate() => calls.Add($"{label}Fixed");
         protected internal override void Update() => calls.Add($"{label}Update");
         protected internal override void LateUpdate() => calls.Add($"{label}Late");
+        protected internal override void OnWillDraw() => calls.Add($"{label}Draw");
         protected internal override void OnDisable() => calls.Add($"{label}OnDisable");
         protected internal override void OnDestroy() => calls.Add($"{label}OnDestroy");
     }
@@ -40,7 +41,9 @@ public class LifecycleTests
         host.With(() => { go = new GameObject("a"); r = go.AddComponent<Recorder>(); });
         Assert.Equal(new[] { "Awake", "OnEnable" }, r.calls);
         host.Step();
-        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Fixed", "Update", "Late" }, r.calls);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Fixed", "Update", "Late" }, r.calls); // headless: not drawn
+        g.WillDraw();
+        Assert.Equal("Draw", r.calls[^1]);
         r.calls.Clear();
         host.With(() => go.SetActive(false));
         host.Step();
@@ -50,6 +53,7 @@ public class LifecycleTests
         r.calls.Clear();
         host.With(() => r.enabled = false);
         host.Step();
+        g.WillDraw();
         host.With(() => EngineObject.Destroy(go));
         Assert.True(go.IsAlive()); // destroyed at the end of the frame
         host.Step();

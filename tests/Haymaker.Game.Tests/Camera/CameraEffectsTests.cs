@@ -81,6 +81,19 @@ public class CameraEffectsTests
         Assert.Equal(1f, w.Game.Time.timeScale);
     }
 
+    /// <summary>Stands the bone at its height in Update and lifts it 5 units in LateUpdate, as an animator moves bones in between.</summary>
+    private sealed class Bobbing : Behaviour
+    {
+        public Transform? bone;
+        public float height;
+        protected override void Update() => bone!.position = new Vector3(1f, height, 2f);
+        protected override void LateUpdate() => bone!.position = new Vector3(1f, height + 5f, 2f);
+    }
+
+    /// <summary>
+    /// The shadow is placed when the frame is drawn, from where the bone stood for the frame's game code (its
+    /// Update), not where later work moved it; frames that are not drawn place nothing.
+    /// </summary>
     [Theory]
     [InlineData(2f, true, 2f)]      // 1 + 2 ÷ 2
     [InlineData(0.5f, true, 1.25f)]
@@ -94,7 +107,8 @@ public class CameraEffectsTests
             ground.AddComponent<BoxCollider>().size = new Vector3(20f, 1f, 20f);
             ground.transform.position = new Vector3(0f, -0.5f, 0f);
             var bone = new GameObject(w.Game, "Bone");
-            bone.transform.position = new Vector3(1f, boneHeight, 2f);
+            var bob = bone.AddComponent<Bobbing>();
+            (bob.bone, bob.height) = (bone.transform, boneHeight);
             var go = new GameObject(w.Game, "Shadow");
             var r = go.AddComponent<MeshRenderer>();
             var s = go.AddComponent<SimpleBlobShadow>();
@@ -102,6 +116,9 @@ public class CameraEffectsTests
             return (s, r);
         });
         w.Step(2);
+        Assert.True(renderer.enabled);
+        Assert.Equal(Vector3.One, shadow.transform.localScale);
+        w.Game.WillDraw();
         Assert.Equal(shown, renderer.enabled);
         if (!shown) return;
         Assert.Equal(new Vector3(scale), shadow.transform.localScale);
