@@ -14,6 +14,7 @@ internal sealed class PhysicsQueries
     private readonly PhysicsWorld owner;
     private readonly List<IDynamicTreeProxy> candidates = new();
     private readonly List<Collider> found = new();
+    private readonly CheckMemo checks = new();
     private readonly DynamicTree.RayCastFilterPre rayPre;
     private readonly DynamicTree.RayCastFilterPost rayPost;
     private int mask;
@@ -79,13 +80,22 @@ internal sealed class PhysicsQueries
 
     public bool CheckSphere(Vector3 centre, float radius, int layerMask, bool triggers)
     {
+        owner.SyncFromTransforms();
+        if (checks.TryGet(SphereCheck, centre, centre, radius, layerMask, triggers, owner.Changes, out bool known)) return known;
         CollectSphere(centre, radius, layerMask, triggers);
-        return found.Count > 0;
+        bool any = found.Count > 0;
+        found.Clear();
+        checks.Put(SphereCheck, centre, centre, radius, layerMask, triggers, owner.Changes, any);
+        return any;
     }
+
+    private const int SphereCheck = 1, CapsuleCheck = 2;
 
     /// <summary>Is anything within <paramref name="radius"/> of the segment from start to end?</summary>
     public bool CheckCapsule(Vector3 start, Vector3 end, float radius, int layerMask, bool triggers)
     {
+        owner.SyncFromTransforms();
+        if (checks.TryGet(CapsuleCheck, start, end, radius, layerMask, triggers, owner.Changes, out bool known)) return known;
         Vector3 axis = end - start;
         float len = axis.Length();
         JQuaternion turn = len > 1e-6f ? JQuaternion.CreateFromToRotation(JVector.UnitY, axis / len) : JQuaternion.Identity;
@@ -93,7 +103,10 @@ internal sealed class PhysicsQueries
         var e = new Vector3(radius);
         var box = new JBoundingBox(Vector3.Min(start, end) - e, Vector3.Max(start, end) + e);
         Collect(support, turn, (start + end) * 0.5f, box, layerMask, triggers);
-        return found.Count > 0;
+        bool any = found.Count > 0;
+        found.Clear();
+        checks.Put(CapsuleCheck, start, end, radius, layerMask, triggers, owner.Changes, any);
+        return any;
     }
 
     private void CollectBox(Vector3 centre, Vector3 half, Quaternion rotation, int layerMask, bool triggers)

@@ -33,6 +33,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener, IDisp
     private readonly TriggerTracker triggers;
     private readonly PairDetection? detection;
     private int nextColliderId = 1;
+    private int changes;
     private bool disposed;
 
     public PhysicsWorld(GameInstance game)
@@ -95,6 +96,14 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener, IDisp
         }
     }
     internal IReadOnlyList<Collider> Colliders => colliders;
+
+    /// <summary>
+    /// Bumped whenever anything a query looks at may differ: a body or collider moves, turns or changes shape, layer or
+    /// trigger flag, or joins or leaves the world. While it stands still, a query asked again gets the same answer.
+    /// </summary>
+    internal int Changes => changes;
+
+    private void Changed() => changes++;
 
     /// <summary>The world's pair detection, when it is ours (it is unless the library's layout changed).</summary>
     internal PairDetection? Detection => detection;
@@ -200,6 +209,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener, IDisp
             }
             b.Position = rb.moveTarget;
             rb.hasMoveTarget = false;
+            Changed();
         }
     }
 
@@ -214,12 +224,15 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener, IDisp
         }
         var t = rb.transform;
         Vector3 p = b.Position;
-        if (t.position != p) t.position = p;
-        if (!rb.freezeRotation)
+        Quaternion bq = b.Orientation;
+        if (!SameBits(p, rb.steppedPosition) || !SameBits(bq, rb.steppedOrientation))
         {
-            Quaternion q = b.Orientation;
-            if (t.rotation != q) t.rotation = q;
+            rb.steppedPosition = p;
+            rb.steppedOrientation = bq;
+            Changed();
         }
+        if (t.position != p) t.position = p;
+        if (!rb.freezeRotation && t.rotation != bq) t.rotation = bq;
         rb.syncedStamp = Stamp(t);
     }
 
@@ -251,6 +264,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener, IDisp
                 var t = c.transform;
                 c.ownBody.Position = t.position;
                 c.ownBody.Orientation = t.rotation;
+                Changed();
             }
         }
     }
@@ -274,6 +288,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener, IDisp
         {
             b.Position = p;
             b.Orientation = q;
+            Changed();
         }
         rb.syncedStamp = Stamp(t);
     }
@@ -319,7 +334,10 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener, IDisp
         b.Velocity = rb.StoredVelocity;
         if (!rb.freezeRotation) b.AngularVelocity = rb.StoredAngularVelocity;
         rb.syncedStamp = Stamp(t);
+        rb.steppedPosition = t.position;
+        rb.steppedOrientation = t.rotation;
         bodies.Add(rb);
+        Changed();
         RebindAll();
     }
 
@@ -335,6 +353,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener, IDisp
         rb.body = null;
         rb.world = null;
         bodies.Remove(rb);
+        Changed();
         RebindAll();
     }
 
@@ -393,6 +412,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener, IDisp
 
     internal void OnColliderFlagsChanged(Collider c)
     {
+        Changed();
         if (c.shape == null) return;
         DropContacts(BodyOf(c));
         if (c.isTrigger) triggers.Forget(c); // overlaps begin afresh as a trigger
@@ -400,6 +420,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener, IDisp
 
     private void OnLayerChanged(GameObject go)
     {
+        Changed();
         for (int i = 0; i < colliders.Count; i++)
             if (colliders[i].gameObject == go) DropContacts(BodyOf(colliders[i]));
     }
@@ -450,6 +471,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener, IDisp
         if (owner == null) body.MotionType = MotionType.Static;
         else UpdateMass(owner);
         c.syncedStamp = ColliderStamp(c);
+        Changed();
     }
 
     private void Unbind(Collider c)
@@ -464,6 +486,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener, IDisp
         c.shape = null;
         c.ownBody = null;
         c.attached = null;
+        Changed();
     }
 
     /// <summary>Rebuilds the collider's shape when its measures or its place on its body changed.</summary>
@@ -480,6 +503,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener, IDisp
         c.shape = new ColliderShape(c, c.CreatePrimitive(dims), offset, JMatrix.CreateFromQuaternion(turn));
         body.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
         if (c.attached != null) UpdateMass(c.attached);
+        Changed();
     }
 
     /// <summary>The collider's measures and its pose in the frame of its body's object (scale baked into measures).</summary>

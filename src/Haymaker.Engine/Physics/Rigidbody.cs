@@ -22,6 +22,8 @@ public sealed class Rigidbody : Behaviour
     internal Vector3 pendingVelocityChange;
     internal Vector3 moveTarget;
     internal bool hasMoveTarget;
+    internal Vector3 steppedPosition;     // the body's pose after the last step, to notice when a step moved it
+    internal Quaternion steppedOrientation;
 
     private Vector3 storedVelocity;
     private Vector3 storedAngularVelocity;

@@ -187,7 +187,7 @@ public class PlayerMovement : Behaviour
         if (capsule == null) return false;
         var centre = transform.position + Vector3.UnitY * (capsule.radius + 0.1f)
                      - new Vector3(inputDirection.X, 0f, inputDirection.Y) * lookAheadDistance;
-        return Physics.OverlapSphere(centre, capsule.radius, CollisionLayer).Length > 0;
+        return Physics.CheckSphere(centre, capsule.radius, CollisionLayer);
     }
 
     private void TurnToCurrentDirection()
