@@ -28,7 +28,6 @@ internal sealed class SqliteBackend : IDisposable
     private const string NotANumber = "NaN";
     private static readonly string[] ExpectedColumns = ["key", "kind", "value"];
 
-    private readonly SqliteConnection connection;
     private readonly sqlite3 db;
     private readonly sqlite3_stmt begin;
     private readonly sqlite3_stmt commit;
@@ -37,19 +36,18 @@ internal sealed class SqliteBackend : IDisposable
     private readonly sqlite3_stmt delete;
     private readonly sqlite3_stmt deleteAll;
 
-    private SqliteBackend(SqliteConnection connection)
+    private SqliteBackend(sqlite3 db)
     {
-        this.connection = connection;
-        db = connection.Handle!;
+        this.db = db;
         raw.sqlite3_busy_timeout(db, WriteWaitMs);
-        begin = Prepare("BEGIN IMMEDIATE");
-        commit = Prepare("COMMIT");
-        rollback = Prepare("ROLLBACK");
-        upsert = Prepare(
+        begin = SqliteFile.Prepare(db, "BEGIN IMMEDIATE");
+        commit = SqliteFile.Prepare(db, "COMMIT");
+        rollback = SqliteFile.Prepare(db, "ROLLBACK");
+        upsert = SqliteFile.Prepare(db,
             "INSERT INTO kv (key, kind, value) VALUES (?1, ?2, ?3) " +
             "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
-        delete = Prepare("DELETE FROM kv WHERE key = ?1");
-        deleteAll = Prepare("DELETE FROM kv");
+        delete = SqliteFile.Prepare(db, "DELETE FROM kv WHERE key = ?1");
+        deleteAll = SqliteFile.Prepare(db, "DELETE FROM kv");
     }
 
     /// <summary>
@@ -60,31 +58,30 @@ internal sealed class SqliteBackend : IDisposable
     /// </summary>
     public static SqliteBackend Open(string path, Dictionary<string, StoreEntry> cache, List<BadRow> badRows)
     {
-        var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
+        sqlite3 db = SqliteFile.Open(path, raw.SQLITE_OPEN_READWRITE | raw.SQLITE_OPEN_CREATE);
         try
         {
-            connection.Open();
-            CheckIntegrity(connection);
-            int version = CheckSchema(connection);
+            CheckIntegrity(db);
+            int version = CheckSchema(db);
             // Everything is read and checked before the first change to the file, so a file that fails is
             // moved aside exactly as it was found.
             if (version != 0)
-                Load(connection, version, cache, badRows);
+                Load(db, version, cache, badRows);
             // WAL + NORMAL: a commit is in the log before the call returns, so a killed process loses nothing;
             // only a power cut can drop the last few commits, and the file stays consistent either way.
-            Execute(connection, "PRAGMA journal_mode = WAL");
-            Execute(connection, "PRAGMA synchronous = NORMAL");
+            SqliteFile.Execute(db, "PRAGMA journal_mode = WAL");
+            SqliteFile.Execute(db, "PRAGMA synchronous = NORMAL");
             if (version == 0)
-                CreateSchema(connection);
+                CreateSchema(db);
             else if (version == FloatBitsVersion)
-                ConvertFloats(connection, cache);
-            return new SqliteBackend(connection);
+                ConvertFloats(db, cache);
+            return new SqliteBackend(db);
         }
         catch
         {
             cache.Clear();
             badRows.Clear();
-            connection.Dispose();
+            db.Dispose();
             throw;
         }
     }
@@ -97,7 +94,7 @@ internal sealed class SqliteBackend : IDisposable
     {
         try
         {
-            ReadWith(ConnectionString(path, SqliteOpenMode.ReadOnly), cache, badRows);
+            ReadWith(path, cache, badRows);
         }
         catch (SqliteException)
         {
@@ -105,7 +102,7 @@ internal sealed class SqliteBackend : IDisposable
             // snapshot. Only the changes of a process killed in this very folder could be missing from it.
             cache.Clear();
             badRows.Clear();
-            ReadWith(ConnectionString(FileUri(path) + "?immutable=1", SqliteOpenMode.ReadOnly), cache, badRows);
+            ReadWith(FileUri(path) + "?immutable=1", cache, badRows);
         }
     }
 
@@ -115,22 +112,18 @@ internal sealed class SqliteBackend : IDisposable
     /// </summary>
     public void DropRows(List<BadRow> badRows, string copyPath)
     {
-        using (var copy = new SqliteConnection(ConnectionString(copyPath, SqliteOpenMode.ReadWriteCreate)))
+        using (sqlite3 copy = SqliteFile.Open(copyPath, raw.SQLITE_OPEN_READWRITE | raw.SQLITE_OPEN_CREATE))
+            SqliteFile.Backup(db, copy);
+        SqliteFile.InTransaction(db, () =>
         {
-            copy.Open();
-            connection.BackupDatabase(copy);
-        }
-        using var transaction = connection.BeginTransaction();
-        using var command = connection.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = "DELETE FROM kv WHERE key = $key";
-        var key = command.Parameters.Add("$key", SqliteType.Text);
-        foreach (BadRow row in badRows)
-        {
-            key.Value = row.Key;
-            command.ExecuteNonQuery();
-        }
-        transaction.Commit();
+            foreach (BadRow row in badRows)
+            {
+                raw.sqlite3_bind_text(delete, 1, row.Key);
+                int rc = Step(delete);
+                if (rc != raw.SQLITE_DONE)
+                    throw SqliteFile.Failure(db, rc);
+            }
+        });
     }
 
     /// <summary>
@@ -180,15 +173,9 @@ internal sealed class SqliteBackend : IDisposable
         upsert.Dispose();
         delete.Dispose();
         deleteAll.Dispose();
-        try
-        {
-            Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
-        }
-        catch (SqliteException)
-        {
-            // Another reader keeps the log busy: it stays beside the file, complete, and the next open replays it.
-        }
-        connection.Dispose();
+        // When another reader keeps the log busy, it stays beside the file, complete, and the next open replays it.
+        raw.sqlite3_exec(db, "PRAGMA wal_checkpoint(TRUNCATE)");
+        db.Dispose();
     }
 
     private int Upsert(string key, StoreEntry entry)
@@ -227,24 +214,6 @@ internal sealed class SqliteBackend : IDisposable
         return rc;
     }
 
-    private sqlite3_stmt Prepare(string sql)
-    {
-        int rc = raw.sqlite3_prepare_v2(db, sql, out sqlite3_stmt statement);
-        if (rc != raw.SQLITE_OK)
-            throw new SqliteException(raw.sqlite3_errmsg(db).utf8_to_string(), rc);
-        return statement;
-    }
-
-    private static string ConnectionString(string dataSource, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
-    {
-        DataSource = dataSource,
-        Mode = mode,
-        // Pooled connections keep the file open after Dispose, which would stop a bad file being moved aside.
-        Pooling = false,
-        // Only the checks at open go through commands; a file busy for longer than this is read another way.
-        DefaultTimeout = 1,
-    }.ToString();
-
     /// <summary>An SQLite file URI for <paramref name="path"/>: every byte but the plain ones percent-escaped.</summary>
     internal static string FileUri(string path)
     {
@@ -261,42 +230,37 @@ internal sealed class SqliteBackend : IDisposable
         return uri.ToString();
     }
 
-    private static void ReadWith(string connectionString, Dictionary<string, StoreEntry> cache, List<BadRow> badRows)
+    private static void ReadWith(string name, Dictionary<string, StoreEntry> cache, List<BadRow> badRows)
     {
-        using var connection = new SqliteConnection(connectionString);
-        connection.Open();
-        CheckIntegrity(connection);
-        int version = CheckSchema(connection);
+        using sqlite3 db = SqliteFile.Open(name, raw.SQLITE_OPEN_READONLY);
+        CheckIntegrity(db);
+        int version = CheckSchema(db);
         if (version != 0)
-            Load(connection, version, cache, badRows);
+            Load(db, version, cache, badRows);
     }
 
-    private static void CheckIntegrity(SqliteConnection connection)
+    private static void CheckIntegrity(sqlite3 db)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA integrity_check";
-        var result = command.ExecuteScalar() as string;
+        string? result = SqliteFile.Text(db, "PRAGMA integrity_check");
         if (result != "ok")
             throw new StoreFormatException($"integrity check failed: {result}");
     }
 
     /// <summary>The file's layout version, 0 when the file is empty and needs the table; throws when it holds something else.</summary>
-    private static int CheckSchema(SqliteConnection connection)
+    private static int CheckSchema(sqlite3 db)
     {
-        long version = Scalar(connection, "PRAGMA user_version");
-        long tables = Scalar(connection, "SELECT count(*) FROM sqlite_schema");
+        long version = SqliteFile.Scalar(db, "PRAGMA user_version");
+        long tables = SqliteFile.Scalar(db, "SELECT count(*) FROM sqlite_schema");
         if (version == 0 && tables == 0)
             return 0;
         if (version is not (SchemaVersion or FloatBitsVersion))
             throw new StoreFormatException($"unknown profile version {version}");
 
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT name FROM pragma_table_info('kv') ORDER BY cid";
-        using var reader = command.ExecuteReader();
+        using var columns = SqliteFile.Prepare(db, "SELECT name FROM pragma_table_info('kv') ORDER BY cid");
         int column = 0;
-        while (reader.Read())
+        while (SqliteFile.Step(db, columns))
         {
-            if (column >= ExpectedColumns.Length || reader.GetString(0) != ExpectedColumns[column])
+            if (column >= ExpectedColumns.Length || SqliteFile.ColumnText(columns, 0) != ExpectedColumns[column])
                 throw new StoreFormatException("the profile table has unexpected columns");
             column++;
         }
@@ -305,66 +269,43 @@ internal sealed class SqliteBackend : IDisposable
         return (int)version;
     }
 
-    private static void CreateSchema(SqliteConnection connection)
+    private static void CreateSchema(sqlite3 db) => SqliteFile.InTransaction(db, () =>
     {
-        using var transaction = connection.BeginTransaction();
-        Execute(connection, "CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value ANY NOT NULL) STRICT", transaction);
-        Execute(connection, $"PRAGMA user_version = {SchemaVersion}", transaction);
-        transaction.Commit();
-    }
+        SqliteFile.Execute(db, "CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value ANY NOT NULL) STRICT");
+        SqliteFile.Execute(db, $"PRAGMA user_version = {SchemaVersion}");
+    });
 
     /// <summary>Rewrites every float of a first-layout file as REAL and marks the file as today's layout, all or nothing.</summary>
-    private static void ConvertFloats(SqliteConnection connection, Dictionary<string, StoreEntry> cache)
+    private static void ConvertFloats(sqlite3 db, Dictionary<string, StoreEntry> cache) => SqliteFile.InTransaction(db, () =>
     {
-        using var transaction = connection.BeginTransaction();
-        using var command = connection.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = "UPDATE kv SET value = $value WHERE key = $key";
-        var key = command.Parameters.Add("$key", SqliteType.Text);
-        var value = command.Parameters.Add("$value", SqliteType.Real);
+        using var update = SqliteFile.Prepare(db, "UPDATE kv SET value = ?2 WHERE key = ?1");
         foreach ((string name, StoreEntry entry) in cache)
         {
             if (entry.Kind != StoreValueKind.Float)
                 continue;
-            key.Value = name;
-            bool nan = float.IsNaN(entry.FloatValue);
-            value.SqliteType = nan ? SqliteType.Text : SqliteType.Real;
-            value.Value = nan ? NotANumber : (double)entry.FloatValue;
-            command.ExecuteNonQuery();
+            raw.sqlite3_reset(update);
+            raw.sqlite3_bind_text(update, 1, name);
+            if (float.IsNaN(entry.FloatValue))
+                raw.sqlite3_bind_text(update, 2, NotANumber);
+            else
+                raw.sqlite3_bind_double(update, 2, entry.FloatValue);
+            SqliteFile.Step(db, update);
         }
-        Execute(connection, $"PRAGMA user_version = {SchemaVersion}", transaction);
-        transaction.Commit();
-    }
+        SqliteFile.Execute(db, $"PRAGMA user_version = {SchemaVersion}");
+    });
 
-    private static void Load(SqliteConnection connection, int version, Dictionary<string, StoreEntry> cache, List<BadRow> badRows)
+    private static void Load(sqlite3 db, int version, Dictionary<string, StoreEntry> cache, List<BadRow> badRows)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, value FROM kv";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
+        using var rows = SqliteFile.Prepare(db, "SELECT key, kind, value FROM kv");
+        while (SqliteFile.Step(db, rows))
         {
-            string key = reader.GetString(0);
-            long kind = reader.GetInt64(1);
-            string? problem = StoredValue.TryRead(reader, version, kind, out StoreEntry entry);
+            string key = SqliteFile.ColumnText(rows, 0) ?? "";
+            long kind = raw.sqlite3_column_int64(rows, 1);
+            string? problem = StoredValue.TryRead(rows, version, kind, out StoreEntry entry);
             if (problem is null)
                 cache[key] = entry;
             else
                 badRows.Add(new BadRow(key, problem));
         }
-    }
-
-    private static void Execute(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.Transaction = transaction;
-        command.ExecuteNonQuery();
-    }
-
-    private static long Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
     }
 }

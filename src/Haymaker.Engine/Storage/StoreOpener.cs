@@ -37,7 +37,9 @@ internal static class StoreOpener
             var backend = SqliteBackend.Open(fullPath, entries, badRows);
             var store = new KeyValueStore(fullPath, entries, backend, held, logError);
             held = null;
-            DropBadRows(fullPath, backend, badRows, logError);
+            // a healthy file never takes the path for unreadable rows (nor loads the driver types it catches)
+            if (badRows.Count > 0)
+                DropBadRows(fullPath, backend, badRows, logError);
             return store;
         }
         catch (Exception error) when (IsBadFile(error))
@@ -94,8 +96,6 @@ internal static class StoreOpener
     /// </summary>
     private static void DropBadRows(string fullPath, SqliteBackend backend, List<BadRow> badRows, Action<string> logError)
     {
-        if (badRows.Count == 0)
-            return;
         string copyPath = StorePaths.FreeName(fullPath, "unreadable");
         string kept;
         try
