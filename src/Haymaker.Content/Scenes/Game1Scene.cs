@@ -55,14 +55,12 @@ public static class Game1Scene
         var labels = controllerGo.AddComponent<textsUpdating>();
         controllerGo.AddComponent<MatchPanelOpener>().controller = gc;
 
-        var spots = new GameObject(game, "Spots").transform;
+        var spots = MatchSpots.Place(game);
         gc.levels = ArenaTemplates.For(game);
-        gc.levelsTransform = new Transform[gc.levels.Length];
-        for (int i = 0; i < gc.levels.Length; i++) gc.levelsTransform[i] = Spot(spots, Names.Arena[i], RingCentre, "Untagged");
-
+        gc.levelsTransform = (Transform[])spots.arenas.Clone();
         gc.playerlist = FighterTemplates.Players();
-        gc.playerTransform = new Transform[gc.playerlist.Length];
-        for (int F = 0; F < gc.playerlist.Length; F++) gc.playerTransform[F] = Spot(spots, Names.Player[F], PlayerSpot, "PlayerPos");
+        gc.playerTransform = (Transform[])spots.players.Clone();
+        gc.enemyTransform = (Transform[])spots.enemies.Clone();
 
         // every level has its spot, but only the selected level's opponent is built: the controller keeps that one
         // and would destroy the others, inactive and unseen, in its first frame. Past the last level it draws one
@@ -70,12 +68,8 @@ public static class Game1Scene
         int selected = ProfileKeys.selectedLevel.Read();
         bool all = selected is < 0 or >= FighterTemplates.OpponentCount;
         gc.enemylist = new GameObject[FighterTemplates.OpponentCount];
-        gc.enemyTransform = new Transform[FighterTemplates.OpponentCount];
         for (int L = 0; L < FighterTemplates.OpponentCount; L++)
-        {
-            gc.enemyTransform[L] = Spot(spots, Names.Enemy[L], EnemySpot, "Untagged");
             if (all || L == selected) gc.enemylist[L] = FighterTemplates.Opponent(game, L, EnemySpot);
-        }
 
         var floor = new GameObject(game, "RingFloor") { layer = LayerMask.NameToLayer("Environment") };
         floor.transform.position = RingCentre;
@@ -87,25 +81,6 @@ public static class Game1Scene
         BuildAudio(game, gc);
         new GameObject(game, "InputManager").AddComponent<InputManager>();
         gc.mainSkyBox = new SkyMaterial(Color.FromBytes(18, 22, 48), Color.FromBytes(92, 70, 96), Color.FromBytes(24, 18, 20)) { name = "MatchSky" };
-    }
-
-    /// <summary>The spots' names, made once rather than at every load.</summary>
-    private static class Names
-    {
-        public static readonly string[] Arena = Numbered("ArenaSpot", ArenaLook.All.Length);
-        public static readonly string[] Player = Numbered("PlayerSpot", FighterTemplates.FighterCount);
-        public static readonly string[] Enemy = Numbered("EnemySpot", FighterTemplates.OpponentCount);
-
-        private static string[] Numbered(string prefix, int count)
-            => Enumerable.Range(0, count).Select(i => prefix + i).ToArray();
-    }
-
-    private static Transform Spot(Transform parent, string name, Vector3 at, string tag)
-    {
-        var go = new GameObject(parent.gameObject.game, name) { tag = tag };
-        go.transform.SetParent(parent, false);
-        go.transform.position = at;
-        return go.transform;
     }
 
     private static void BuildAudio(GameInstance game, GameController gc)

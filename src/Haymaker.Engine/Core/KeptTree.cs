@@ -119,8 +119,8 @@ internal sealed class KeptTree
     /// <summary>Called once its objects have gone through their ends and the root has left its parent.</summary>
     public void MarkParked() => parked = true;
 
-    /// <summary>Brings the parked tree back as it was built, under <paramref name="parent"/> (local values kept).</summary>
-    public void Place(GameInstance game, Transform parent)
+    /// <summary>Brings the parked tree back as it was built, under <paramref name="parent"/> (local values kept) or as a root.</summary>
+    public void Place(GameInstance game, Transform? parent)
     {
         parked = false;
         game.destroys.SweepIfNeeded();
@@ -143,7 +143,7 @@ internal sealed class KeptTree
                 if (c is Behaviour b) b.RestoreEnabled(p.enabled);
                 game.lifecycle.ComponentAdded(c);
             }
-            root.transform.SetParent(parent, false);
+            if (parent != null) root.transform.SetParent(parent, false);
         }
         finally
         {

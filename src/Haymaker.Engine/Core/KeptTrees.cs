@@ -25,10 +25,11 @@ public sealed class KeptTrees
     public int ParkedCount { get; private set; }
 
     /// <summary>
-    /// Places a parked tree kept under <paramref name="key"/> as the last child of <paramref name="parent"/>, as it was
-    /// built (its local values kept), and gives back what its builder kept with it; false when none is parked.
+    /// Places a parked tree kept under <paramref name="key"/> as the last child of <paramref name="parent"/> (or as a
+    /// root), as it was built (its local values kept), and gives back what its builder kept with it; false when none
+    /// is parked.
     /// </summary>
-    public bool TryPlace<T>(object key, Transform parent, [NotNullWhen(true)] out T? handle) where T : class
+    public bool TryPlace<T>(object key, Transform? parent, [NotNullWhen(true)] out T? handle) where T : class
     {
         handle = null;
         if (!byKey.TryGetValue(key, out var trees)) return false;

@@ -37,7 +37,8 @@ public class SceneReloadTests
 
     /// <summary>
     /// Everything about the two fighters as a load leaves them, before the first frame: each object (in the order the
-    /// game holds them) with its place, switches and layer, then what is drawn of them, in the renderer's order.
+    /// game holds them) with its place, switches and layer, the spots, then what is drawn of the fighters, in the
+    /// renderer's order.
     /// </summary>
     private static List<string> FightersAsLoaded(TestGame run) => run.With(() =>
     {
@@ -51,6 +52,8 @@ public class SceneReloadTests
             if (!InFighter(t)) continue;
             lines.Add($"{go.name} under {t.parent?.name} {t.localPosition} {t.localRotation} {t.localScale} {go.activeSelf} {go.layer} {go.tag} {go.GetComponents<Component>().Length}");
         }
+        foreach (var spot in gc.levelsTransform.Concat(gc.playerTransform).Concat(gc.enemyTransform))
+            lines.Add($"spot {spot.name} {spot.position} {spot.rotation} {spot.tag} {spot.parent?.name}");
         foreach (var r in RenderRegistry.Of(run.Game).Renderers)
             if (InFighter(r.transform)) lines.Add($"drawn {r.name} {r.mesh} {r.enabled} {r.material.color} {r.material.unlit} {r.material.emission}");
         return lines;
@@ -70,6 +73,7 @@ public class SceneReloadTests
 
         var run = TestGame.Match(fighter, level);
         var hips = run.With(() => run.Controller.player!.transform.Find("Model/Hips")!);
+        var spot = run.With(() => run.Controller.enemyTransform[level]);
         run.RunPastIntro();
         run.With(() => run.Controller.hitButtonHide());
         run.RunFor(3f);
@@ -78,8 +82,9 @@ public class SceneReloadTests
         run.Game.Scenes.LoadNow(MatchScenes.Game1);
 
         Assert.Same(hips, run.With(() => run.Controller.player!.transform.Find("Model/Hips")));
+        Assert.Same(spot, run.With(() => run.Controller.enemyTransform[level]));
         Assert.Equal(expected, FightersAsLoaded(run));
-        Assert.Equal(2, run.Game.KeptTrees.Count - run.Game.KeptTrees.ParkedCount);
+        Assert.Equal(3, run.Game.KeptTrees.Count - run.Game.KeptTrees.ParkedCount);
     }
 
     /// <summary>
