@@ -34,13 +34,29 @@ internal static class MenuWidgets
     /// <summary>A box filling its parent.</summary>
     public static GameObject Fill(Transform parent, string name) => WidgetBuilder.Fill(parent, name);
 
+    /// <summary>
+    /// A picture in a box. Pictures and labels are plain engine widgets: the game keeps each one it builds and places
+    /// it again, as built, wherever a later load builds the same one (what a caller adds to it is made each time).
+    /// </summary>
     public static Image Picture(Transform parent, string name, Vector2 pos, Vector2 size, Sprite sprite, bool raycast = false)
     {
+        var recipe = new PictureRecipe(pos, size, sprite, raycast);
+        var kept = parent.gameObject.game.KeptTrees;
+        if (kept.TryPlace<KeptPicture, PictureRecipe>(name, parent, recipe, static (k, r) => k.recipe == r, out var again)) return again.image;
         var img = Rect(parent, name, pos, size).AddComponent<Image>();
         img.sprite = sprite;
         img.raycastTarget = raycast;
+        kept.Keep(name, img.gameObject, new KeptPicture(img, recipe));
         return img;
     }
+
+    private readonly record struct PictureRecipe(Vector2 pos, Vector2 size, Sprite sprite, bool raycast);
+
+    private sealed record KeptPicture(Image image, PictureRecipe recipe);
+
+    private readonly record struct LabelRecipe(Vector2 pos, Vector2 size, string text, int fontSize, Color color, TextAnchor align, bool bold, bool outline);
+
+    private sealed record KeptLabel(Text text, LabelRecipe recipe);
 
     /// <summary>A styled box (panel, card, badge) painted at its size.</summary>
     public static Image Box(Transform parent, string name, Vector2 pos, Vector2 size, ButtonStyle style, bool raycast = false)
@@ -64,9 +80,13 @@ internal static class MenuWidgets
         return panel;
     }
 
+    /// <summary>A label in a box; kept and placed again as <see cref="Picture"/> is.</summary>
     public static Text Label(Transform parent, string name, Vector2 pos, Vector2 size, string text, int fontSize, Color color,
         TextAnchor align = TextAnchor.MiddleCenter, bool bold = true, bool outline = true)
     {
+        var recipe = new LabelRecipe(pos, size, text, fontSize, color, align, bold, outline);
+        var kept = parent.gameObject.game.KeptTrees;
+        if (kept.TryPlace<KeptLabel, LabelRecipe>(name, parent, recipe, static (k, r) => k.recipe == r, out var again)) return again.text;
         var t = Rect(parent, name, pos, size).AddComponent<Text>();
         t.text = text;
         t.fontSize = fontSize;
@@ -79,6 +99,7 @@ internal static class MenuWidgets
         t.shadow = true;
         t.shadowOffset = new Vector2(0f, -Math.Max(2f, fontSize / 16f));
         t.raycastTarget = false;
+        kept.Keep(name, t.gameObject, new KeptLabel(t, recipe));
         return t;
     }
 

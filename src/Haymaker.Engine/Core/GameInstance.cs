@@ -197,6 +197,7 @@ public sealed partial class GameInstance : IDisposable
     {
         faults.SceneUnloading();
         destroys.UnloadScene();
+        KeptTrees.SceneUnloaded();
         systems.SceneUnloaded();
     }
 }

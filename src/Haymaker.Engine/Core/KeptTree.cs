@@ -19,6 +19,8 @@ internal sealed class KeptTree
     private readonly Piece[] pieces;
 
     public bool parked { get; private set; }
+    /// <summary>The scene unload it was parked in (the game's count of them).</summary>
+    public int parkedAt { get; private set; }
 
     private readonly struct Member(GameObject go, Transform? parent, int components, Vector3 position, Quaternion rotation, Vector3 scale)
     {
@@ -98,14 +100,16 @@ internal sealed class KeptTree
     {
         foreach (var m in members)
         {
+            // children before the object's own components, as a destruction goes
             var go = m.go;
-            if (go.components.Count > m.components)
-                for (int i = go.components.Count - 1; i >= m.components; i--) destroys.DestroyNow(go.components[i]);
-            if (go.transform.childCount == 0) continue;
-            var children = childCopies.Copy(go.transform.Children);
-            foreach (var child in children)
-                if (child.gameObject.keptIn != this) destroys.DestroyNow(child.gameObject);
-            childCopies.Return(children);
+            if (go.transform.childCount > 0)
+            {
+                var children = childCopies.Copy(go.transform.Children);
+                foreach (var child in children)
+                    if (child.gameObject.keptIn != this) destroys.DestroyNow(child.gameObject);
+                childCopies.Return(children);
+            }
+            for (int i = go.components.Count - 1; i >= m.components; i--) destroys.DestroyNow(go.components[i]);
         }
     }
 
@@ -117,7 +121,11 @@ internal sealed class KeptTree
     }
 
     /// <summary>Called once its objects have gone through their ends and the root has left its parent.</summary>
-    public void MarkParked() => parked = true;
+    public void MarkParked(int unload)
+    {
+        parked = true;
+        parkedAt = unload;
+    }
 
     /// <summary>Brings the parked tree back as it was built, under <paramref name="parent"/> (local values kept) or as a root.</summary>
     public void Place(GameInstance game, Transform? parent)

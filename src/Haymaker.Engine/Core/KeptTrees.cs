@@ -13,8 +13,12 @@ namespace Haymaker.Engine.Core;
 /// </summary>
 public sealed class KeptTrees
 {
+    /// <summary>A tree parked through this many scene unloads without being placed again is let go.</summary>
+    public const int MaxParkedUnloads = 8;
+
     private readonly GameInstance game;
     private readonly Dictionary<object, List<KeptTree>> byKey = new();
+    private int unloads;
 
     internal KeptTrees(GameInstance game) => this.game = game;
 
@@ -30,13 +34,21 @@ public sealed class KeptTrees
     /// is parked.
     /// </summary>
     public bool TryPlace<T>(object key, Transform? parent, [NotNullWhen(true)] out T? handle) where T : class
+        => TryPlace(key, parent, 0, static (_, _) => true, out handle);
+
+    /// <summary>
+    /// As <see cref="TryPlace{T}(object, Transform?, out T?)"/>, taking only a tree whose handle <paramref name="fits"/>
+    /// the <paramref name="recipe"/> (small widgets share their name as the key and keep the rest of their recipe).
+    /// </summary>
+    public bool TryPlace<T, TRecipe>(object key, Transform? parent, TRecipe recipe, Func<T, TRecipe, bool> fits, [NotNullWhen(true)] out T? handle)
+        where T : class
     {
         handle = null;
         if (!byKey.TryGetValue(key, out var trees)) return false;
         for (int i = 0; i < trees.Count; i++)
         {
             var tree = trees[i];
-            if (!tree.parked || tree.handle is not T h) continue;
+            if (!tree.parked || tree.handle is not T h || !fits(h, recipe)) continue;
             ParkedCount--;
             tree.Place(game, parent);
             handle = h;
@@ -60,8 +72,30 @@ public sealed class KeptTrees
     /// <summary>The tree's objects went through their ends and its root left its parent: it waits for a later load.</summary>
     internal void Parked(KeptTree tree)
     {
-        tree.MarkParked();
+        tree.MarkParked(unloads);
         ParkedCount++;
+    }
+
+    /// <summary>
+    /// A scene was unloaded (its kept trees parked): trees no load has asked for in a while are let go, so what a
+    /// game keeps is what its recent scenes use (a label built with a different text each time is not kept forever).
+    /// </summary>
+    internal void SceneUnloaded()
+    {
+        unloads++;
+        if (ParkedCount == 0) return;
+        foreach (var trees in byKey.Values)
+        {
+            for (int i = trees.Count - 1; i >= 0; i--)
+            {
+                var tree = trees[i];
+                if (!tree.parked || unloads - tree.parkedAt < MaxParkedUnloads) continue;
+                trees.RemoveAt(i);
+                tree.Release();
+                Count--;
+                ParkedCount--;
+            }
+        }
     }
 
     /// <summary>A tree lost one of its parts: it goes as any other objects do and is not placed again.</summary>

@@ -33,6 +33,21 @@ public abstract class Graphic : Behaviour
 
     protected internal override void Awake() => _ = rectTransform;
 
+    /// <summary>What every graphic was built with: its colour, its pointer switch, no state tint.</summary>
+    internal abstract class Built(Graphic g) : BuiltState
+    {
+        private readonly Color color = g.color;
+        private readonly bool raycastTarget = g.raycastTarget;
+        private readonly Color stateTint = g.stateTint;
+
+        public override void Restore()
+        {
+            g.color = color;
+            g.raycastTarget = raycastTarget;
+            g.stateTint = stateTint;
+        }
+    }
+
     /// <summary>Sets the colour's alpha, keeping red, green and blue.</summary>
     public void SetAlpha(float alpha)
     {

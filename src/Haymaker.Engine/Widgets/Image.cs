@@ -1,3 +1,4 @@
+using Haymaker.Engine.Core;
 using Haymaker.Engine.Rendering;
 
 namespace Haymaker.Engine.Widgets;
@@ -29,4 +30,24 @@ public sealed class Image : Graphic
     /// the box still decides where the pointer hits it.
     /// </summary>
     public bool fillWindow { get; set; }
+
+    internal override BuiltState CaptureBuilt() => new ImageBuilt(this);
+
+    private sealed class ImageBuilt(Image i) : Built(i)
+    {
+        private readonly Sprite? sprite = i.sprite;
+        private readonly float fillValue = i.fillValue;
+        private readonly ImageFill fill = i.fill;
+        private readonly bool preserveAspect = i.preserveAspect, fillWindow = i.fillWindow;
+
+        public override void Restore()
+        {
+            base.Restore();
+            i.sprite = sprite;
+            i.fillValue = fillValue;
+            i.fill = fill;
+            i.preserveAspect = preserveAspect;
+            i.fillWindow = fillWindow;
+        }
+    }
 }

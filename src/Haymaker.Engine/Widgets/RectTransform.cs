@@ -38,6 +38,28 @@ public sealed class RectTransform : Component
     internal Vector2 layoutParentScale = Vector2.One;
     internal Rect layoutParentRect;
 
+    internal override BuiltState CaptureBuilt() => new Built(this);
+
+    /// <summary>Its anchors, pivot, place and size as built, and no layout yet (the next pass places it).</summary>
+    private sealed class Built(RectTransform r) : BuiltState
+    {
+        private readonly Vector2 min = r.min, max = r.max, pivotAt = r.pivotAt, anchored = r.anchored, size = r.size;
+
+        public override void Restore()
+        {
+            r.min = min;
+            r.max = max;
+            r.pivotAt = pivotAt;
+            r.anchored = anchored;
+            r.size = size;
+            r.moveQueued = false;
+            r.layoutOrigin = r.layoutParentOrigin = Vector2.Zero;
+            r.layoutScale = r.layoutParentScale = Vector2.One;
+            r.layoutRect = r.layoutParentRect = default;
+            r.layoutStamp = 0;
+        }
+    }
+
     /// <summary>The parent object's layout box, if it has one.</summary>
     public RectTransform? parentRect => transform.parent?.gameObject.GetComponent<RectTransform>();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haymaker.Engine.Core;
 using Haymaker.Engine.Mathx;
 
 namespace Haymaker.Engine.Widgets;
@@ -56,4 +57,46 @@ public sealed class Text : Graphic
 
     /// <summary>The field showing a caret in this label while it is being edited.</summary>
     internal InputField? caretOwner;
+
+    internal override BuiltState CaptureBuilt() => new TextBuilt(this);
+
+    /// <summary>
+    /// Its look as built, with the painter's caches as a new label's; the text's version only moves on, so nothing
+    /// drawn from the label before is taken for it now.
+    /// </summary>
+    private sealed class TextBuilt(Text t) : Built(t)
+    {
+        private readonly string value = t.value;
+        private readonly int fontSize = t.fontSize;
+        private readonly TextAnchor alignment = t.alignment;
+        private readonly bool bold = t.bold, outline = t.outline, shrinkToFit = t.shrinkToFit, shadow = t.shadow;
+        private readonly float lineSpacing = t.lineSpacing, outlineWidth = t.outlineWidth;
+        private readonly Color outlineColor = t.outlineColor, shadowColor = t.shadowColor;
+        private readonly Vector2 shadowOffset = t.shadowOffset;
+
+        public override void Restore()
+        {
+            base.Restore();
+            t.value = value;
+            t.textVersion++;
+            t.fontSize = fontSize;
+            t.alignment = alignment;
+            t.bold = bold;
+            t.lineSpacing = lineSpacing;
+            t.outline = outline;
+            t.outlineColor = outlineColor;
+            t.outlineWidth = outlineWidth;
+            t.shrinkToFit = shrinkToFit;
+            t.shadow = shadow;
+            t.shadowColor = shadowColor;
+            t.shadowOffset = shadowOffset;
+            t.cachedVersion = -1;
+            t.cachedLines = Array.Empty<byte[]>();
+            t.cachedWidths = Array.Empty<float>();
+            t.cachedMeasureSize = -1f;
+            t.cachedBold = false;
+            t.fitScale = 1f;
+            t.caretOwner = null;
+        }
+    }
 }

@@ -202,6 +202,60 @@ public class KeptTreesTests
         Assert.Equal("Other", first.joint.transform.parent!.name);
     }
 
+    /// <summary>
+    /// A tree no load asks for is let go after a while, so a game keeps only what its recent scenes use; one placed
+    /// again in time is kept however long the game runs.
+    /// </summary>
+    [Fact]
+    public void ATreeNoLoadAsksForIsLetGoAfterAWhile()
+    {
+        var t = Ring();
+        var first = t.With(() => Found(t));
+        t.Register("Empty", g => new GameObject(g, "Nothing"));
+        for (int i = 0; i < 3 * KeptTrees.MaxParkedUnloads; i++)
+        {
+            t.Game.Scenes.LoadNow(i % 2 == 0 ? "Empty" : Scene);
+            t.Step();
+        }
+        t.Game.Scenes.LoadNow(Scene);
+        Assert.Same(first.joint, t.With(() => Found(t)).joint);
+
+        for (int i = 0; i < KeptTrees.MaxParkedUnloads; i++) t.Game.Scenes.LoadNow("Empty");
+        Assert.Equal(0, t.Game.KeptTrees.Count);
+        t.Game.Scenes.LoadNow(Scene);
+        Assert.NotSame(first.joint, t.With(() => Found(t)).joint);
+        Assert.False(first.joint.IsAlive());
+    }
+
+    /// <summary>Trees sharing a key are placed only where their recipe fits (two labels of one name, different texts).</summary>
+    [Fact]
+    public void UnderOneKeyOnlyATreeWhoseRecipeFitsIsPlaced()
+    {
+        var t = new TestGame();
+        var kept = t.Game.KeptTrees;
+        t.With(() =>
+        {
+            foreach (var text in new[] { "one", "two" })
+            {
+                var go = new GameObject(text);
+                go.AddComponent<MeshRenderer>();
+                kept.Keep(Key, go, text);
+                EngineObject.Destroy(go);
+            }
+        });
+        t.Step();
+        Assert.Equal(2, kept.ParkedCount);
+        var placed = t.With(() =>
+        {
+            Assert.False(kept.TryPlace<string, string>(Key, null, "three", static (k, r) => k == r, out _));
+            Assert.True(kept.TryPlace<string, string>(Key, null, "two", static (k, r) => k == r, out var two));
+            return two;
+        });
+        Assert.Equal("two", placed);
+        Assert.NotNull(t.With(() => GameObject.Find("two")));
+        Assert.Null(t.With(() => GameObject.Find("one")));
+    }
+
     private sealed class GameBehaviour : Behaviour { }
 
     /// <summary>Only engine parts whose whole state the engine knows can be kept: a game behaviour in the tree is refused.</summary>

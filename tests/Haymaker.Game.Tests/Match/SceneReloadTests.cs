@@ -1,6 +1,8 @@
 using Haymaker.Engine.Animation;
 using Haymaker.Engine.Core;
+using Haymaker.Engine.Mathx;
 using Haymaker.Engine.Rendering;
+using Haymaker.Engine.Widgets;
 using Haymaker.Game.Profile;
 
 namespace Haymaker.Game.Tests.Match;
@@ -60,8 +62,9 @@ public class SceneReloadTests
     });
 
     /// <summary>
-    /// A retry after a played-out match places the fighters' bodies the first load built (the same objects) and
-    /// leaves them exactly as a game loading "Game 1" for the first time does: at their bind pose, in the same order.
+    /// A retry after a played-out match places the fighters' bodies, the spots and the screens' pictures and labels
+    /// the first load built (the same objects), and leaves the fighters exactly as a game loading "Game 1" for the
+    /// first time does: at their bind pose, in the same order.
     /// </summary>
     [Theory]
     [InlineData(0, 0)]
@@ -74,6 +77,8 @@ public class SceneReloadTests
         var run = TestGame.Match(fighter, level);
         var hips = run.With(() => run.Controller.player!.transform.Find("Model/Hips")!);
         var spot = run.With(() => run.Controller.enemyTransform[level]);
+        var kept = run.Game.KeptTrees;
+        var (keptAtFirst, inUseAtFirst) = (kept.Count, kept.Count - kept.ParkedCount);
         run.RunPastIntro();
         run.With(() => run.Controller.hitButtonHide());
         run.RunFor(3f);
@@ -84,7 +89,73 @@ public class SceneReloadTests
         Assert.Same(hips, run.With(() => run.Controller.player!.transform.Find("Model/Hips")));
         Assert.Same(spot, run.With(() => run.Controller.enemyTransform[level]));
         Assert.Equal(expected, FightersAsLoaded(run));
-        Assert.Equal(3, run.Game.KeptTrees.Count - run.Game.KeptTrees.ParkedCount);
+        // the retry built nothing that is kept anew: it placed what the first load built
+        Assert.Equal((keptAtFirst, inUseAtFirst), (kept.Count, kept.Count - kept.ParkedCount));
+    }
+
+    /// <summary>
+    /// The match's screens as a load leaves them, before the first frame: every widget with its box, switches and
+    /// look (the texts the controller writes from the profile left out), in the order the game holds them.
+    /// </summary>
+    private static readonly string[] MatchCanvases = ["MatchCanvas", "ScreensCanvas", "FaderCanvas"];
+
+    private static List<string> ScreensAsLoaded(TestGame run) => run.With(() =>
+    {
+        var lines = new List<string>();
+        foreach (var go in run.Game.Objects)
+        {
+            var box = go.GetComponent<RectTransform>();
+            if (box == null || !MatchCanvases.Contains(go.transform.root.name)) continue;
+            var t = go.transform;
+            var line = $"{go.name} under {t.parent?.name} {go.activeSelf} {t.localPosition} {t.localScale} {box.anchorMin} {box.anchorMax} {box.pivot} {box.anchoredPosition} {box.sizeDelta}"
+                + $" [{string.Join(",", go.GetComponents<Component>().Select(c => c.GetType().Name))}]";
+            foreach (var g in go.GetComponents<Graphic>())
+            {
+                line += $" {g.enabled} {g.color} {g.drawColor} {g.raycastTarget}";
+                if (g is Image i) line += $" {i.sprite?.name} {i.fill} {i.fillAmount} {i.fillWindow} {i.preserveAspect}";
+                if (g is Text x) line += $" {x.fontSize} {x.alignment} {x.bold} {x.outline} {x.outlineColor} {x.outlineWidth} {x.shadow} {x.shadowOffset} {x.shrinkToFit}";
+            }
+            lines.Add(line);
+        }
+        return lines;
+    });
+
+    /// <summary>
+    /// A retry after a match that moved, tinted, hid and emptied the screens (a win, its panel, the pause card
+    /// opened and closed, and every widget restyled) leaves every widget of them as a first load does.
+    /// </summary>
+    [Fact]
+    public void ARetryLeavesTheScreensAsAFreshLoadBuildsThem()
+    {
+        var expected = ScreensAsLoaded(TestGame.Match(fighter: 1, level: 2));
+
+        var run = TestGame.Match(fighter: 1, level: 2);
+        run.RunPastIntro();
+        run.With(() => run.Controller.pauseButtonClick());
+        run.RunFor(0.5f);
+        run.With(() => run.Controller.resumeButtonClick());
+        run.With(() => run.Controller.hitButtonHide());
+        run.RunFor(3f);
+        run.KnockOut(run.EnemyHealth);
+        run.RunFor(8f);
+        Assert.NotEqual(expected, ScreensAsLoaded(run));
+        // and whatever else a match might do to a widget
+        run.With(() =>
+        {
+            foreach (var g in EngineObject.FindObjectsOfType<Graphic>(includeInactive: true))
+            {
+                g.color = Color.red;
+                g.raycastTarget = !g.raycastTarget;
+                g.rectTransform.sizeDelta += new System.Numerics.Vector2(5f, 3f);
+                g.rectTransform.pivot = new System.Numerics.Vector2(0.1f, 0.9f);
+                g.transform.localScale = new System.Numerics.Vector3(1.5f);
+                if (g is Text t) { t.fontSize += 3; t.shadow = !t.shadow; t.alignment = TextAnchor.LowerRight; }
+                if (g is Image i) { i.fillAmount = 0.3f; i.fillWindow = !i.fillWindow; }
+            }
+        });
+        run.Game.Scenes.LoadNow(MatchScenes.Game1);
+
+        Assert.Equal(expected, ScreensAsLoaded(run));
     }
 
     /// <summary>
