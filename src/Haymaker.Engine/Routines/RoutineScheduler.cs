@@ -8,6 +8,8 @@ public sealed class RoutineScheduler
 {
     private readonly GameInstance game;
     private readonly List<Routine> routines = new();
+    // the method name of each iterator type, taken from the type's name once
+    private readonly Dictionary<Type, string> names = new();
     private int removedCount;
 
     internal RoutineScheduler(GameInstance game) => this.game = game;
@@ -16,7 +18,7 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Behaviour owner, IEnumerator body, string? name)
     {
-        var r = new Routine(owner, body, name);
+        var r = new Routine(owner, body, name ?? NameOf(body));
         if (!owner.IsAlive() || !owner.gameObject.activeInHierarchy)
         {
             game.Log.Error($"Coroutine couldn't be started because the the game object '{owner.gameObject.name}' is inactive!");
@@ -26,6 +28,13 @@ public sealed class RoutineScheduler
         routines.Add(r);
         Advance(r);
         return r;
+    }
+
+    private string NameOf(IEnumerator body)
+    {
+        var type = body.GetType();
+        if (!names.TryGetValue(type, out var name)) names[type] = name = Routine.NameOf(body);
+        return name;
     }
 
     internal void Stop(Routine r) => Finish(r);
@@ -117,7 +126,7 @@ public sealed class RoutineScheduler
     {
         while (!r.IsDone)
         {
-            var top = r.stack.Peek();
+            var top = r.current;
             bool more;
             try
             {
@@ -132,8 +141,7 @@ public sealed class RoutineScheduler
             if (r.IsDone) return; // stopped from inside its own step
             if (!more)
             {
-                r.stack.Pop();
-                if (r.stack.Count == 0) { Finish(r); return; }
+                if (!r.Unnest()) { Finish(r); return; }
                 continue; // resume the routine that was waiting on the nested one
             }
             if (SetWait(r, top.Current)) return;
@@ -177,7 +185,7 @@ public sealed class RoutineScheduler
                 r.waitFrame = time.frameCount - 1;
                 return true;
             case IEnumerator nested:
-                r.stack.Push(nested);
+                r.Nest(nested);
                 return false;
             default:
                 r.wait = Routine.WaitKind.NextFrame;

@@ -23,6 +23,13 @@ public class RoutineTests
             yield return Inner();
             marks.Add("outer-after");
         }
+        public IEnumerator Deep(int depth)
+        {
+            marks.Add($"in{depth}");
+            if (depth > 0) yield return Deep(depth - 1);
+            else yield return null;
+            marks.Add($"out{depth}");
+        }
         private IEnumerator Inner()
         {
             marks.Add("inner");
@@ -73,6 +80,12 @@ public class RoutineTests
         Assert.Equal(new[] { "outer", "inner" }, t.marks);
         host.Step();
         Assert.Equal(new[] { "outer", "inner", "inner-after", "outer-after" }, t.marks);
+
+        t.marks.Clear();
+        host.With(() => t.StartCoroutine(t.Deep(2)));
+        host.Step();
+        Assert.Equal(new[] { "in2", "in1", "in0", "out0", "out1", "out2" }, t.marks);
+        Assert.Equal(0, host.Game.Routines.Count);
     }
 
     [Fact]
