@@ -13,7 +13,7 @@ namespace Haymaker.Engine.Physics;
 internal static class PairTableTrim
 {
     /// <summary>Slots of the trimmed table: a power of two, a multiple of 128 (the library prunes slots/128 a step).</summary>
-    public const int Slots = 256;
+    public const int Slots = 128;
 
     private const BindingFlags Private = BindingFlags.Instance | BindingFlags.NonPublic;
 
