@@ -5,9 +5,10 @@ namespace Haymaker.Engine.Animation;
 /// <summary>
 /// Steps every enabled animator of one game once per frame, after Update and the routines and before LateUpdate,
 /// with the frame's scaled time times the animator's speed. Animators join when enabled and leave when disabled,
-/// so a disabled animator holds its pose.
+/// so a disabled animator holds its pose. Poses are written to the bones as they are needed (see
+/// <see cref="RigBinding"/>), all of them before a frame is drawn.
 /// </summary>
-public sealed class AnimationSystem : IFrameSystem
+public sealed class AnimationSystem : IFrameSystem, IWillDrawSystem
 {
     private readonly List<Animator?> animators = new();
     private bool holes;
@@ -66,5 +67,11 @@ public sealed class AnimationSystem : IFrameSystem
             animators.RemoveAll(static a => a == null);
             holes = false;
         }
+    }
+
+    /// <summary>The frame is about to be drawn: every animator's bones get the pose they are owed.</summary>
+    public void WillDraw()
+    {
+        for (int i = 0; i < animators.Count; i++) animators[i]?.WriteOwedPose();
     }
 }

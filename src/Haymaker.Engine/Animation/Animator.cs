@@ -42,7 +42,7 @@ public sealed class Animator : Behaviour
             if (controller == value) return;
             controller = value;
             layout = null;
-            rig = null;
+            DropRig();
             current = -1;
             blending = false;
         }
@@ -65,7 +65,23 @@ public sealed class Animator : Behaviour
 
     protected internal override void OnEnable() => AnimationSystem.Of(game).Register(this);
 
-    protected internal override void OnDisable() => game.GetSystem<AnimationSystem>()?.Unregister(this);
+    protected internal override void OnDisable()
+    {
+        // a stopped animator holds its pose: the bones get what they are owed now
+        rig?.WriteAll();
+        game.GetSystem<AnimationSystem>()?.Unregister(this);
+    }
+
+    protected internal override void OnDestroy() => DropRig();
+
+    /// <summary>Writes the bones the pose they are owed (before a frame is drawn).</summary>
+    internal void WriteOwedPose() => rig?.WriteAll();
+
+    private void DropRig()
+    {
+        rig?.Release();
+        rig = null;
+    }
 
     // ----- parameters -----
 
@@ -195,7 +211,7 @@ public sealed class Animator : Behaviour
     public bool IsInTransition(int layerIndex) => blending;
 
     /// <summary>Binds the bones again on the next step (after the rig under this object changed); the rest pose is re-read.</summary>
-    public void Rebind() => rig = null;
+    public void Rebind() => DropRig();
 
     /// <summary>
     /// Advances playback by that many seconds of animator time: events, transitions, pose. The animation system
@@ -237,14 +253,13 @@ public sealed class Animator : Behaviour
         state = plan.states[current];
         var clip = state.motion;
         float local = clip == null ? 0f : LocalTime(state, stateTime);
-        rig.SampleTarget(current, clip, local);
         float w = 1f;
         if (blending)
         {
             float x = blendDuration > 0f ? Math.Clamp(blendElapsed / blendDuration, 0f, 1f) : 1f;
             w = x * x * (3f - 2f * x);
         }
-        rig.Write(blending, w);
+        rig.Pose(current, clip, local, blending, w);
     }
 
     private static float LocalTime(AnimatorState s, float t)
@@ -455,7 +470,7 @@ public sealed class Animator : Behaviour
         var plan = controller.Layout;
         if (layout == plan) return true;
         layout = plan;
-        rig = null;
+        DropRig();
         current = -1;
         blending = false;
         int n = plan.parameters.Length;

@@ -6,19 +6,32 @@ namespace Haymaker.Engine.Animation;
 
 /// <summary>
 /// One animator's link from a graph's clips to its bones, found once by path under the animated object: the bones,
-/// their rest pose, for each state the bone each curve drives, and the pose buffers the animator blends in.
+/// their rest pose, for each state the curves that drive each bone, and the pose buffers the animator blends in.
+/// Each step leaves the pose owed (<see cref="DeferredPose"/>): a bone is worked out and written when something
+/// reads or sets it, when a cross-fade takes a snapshot, when the animator stops, or before a frame is drawn; bones
+/// nobody looks at (headless, nearly all) cost nothing. A rig whose bones another rig already owes a pose to
+/// writes at once instead.
 /// </summary>
-internal sealed class RigBinding
+internal sealed class RigBinding : DeferredPose
 {
     public readonly Transform[] bones;
     public readonly Vector3[] restPos;
     public readonly Quaternion[] restRot;
-    public readonly Vector3[] targetPos, outPos, snapPos;
-    public readonly Quaternion[] targetRot, outRot, snapRot;
-    /// <summary>Per state: the bone index of each curve of its clip (-1: not bound).</summary>
-    public readonly int[][] curveBones;
+    public readonly Vector3[] outPos, snapPos;
+    public readonly Quaternion[] outRot, snapRot;
     /// <summary>Per state: the index of its clip's root position curve (-1: none).</summary>
     public readonly int[] rootCurves;
+    /// <summary>Per state, per bone: the clip's curve that sets its position, and its rotation (-1: the rest pose holds).</summary>
+    private readonly int[][] positionCurves, rotationCurves;
+    private readonly bool deferring;
+
+    // the pose owed: what the last step played, and per bone the step whose pose it holds
+    private int owedState;
+    private AnimationClip? owedClip;
+    private float owedTime, owedWeight;
+    private bool owedBlend;
+    private int step;
+    private readonly int[] written;
 
     public RigBinding(Transform model, ControllerLayout layout, GameLog log)
     {
@@ -29,17 +42,30 @@ internal sealed class RigBinding
         {
             // every path names its own bone: the graph's plan holds as it is
             bones = found;
-            curveBones = plan.curvePaths;
+            (positionCurves, rotationCurves) = plan.BoneCurves();
         }
-        else (bones, curveBones) = BindOneByOne(model, plan, log);
+        else
+        {
+            (bones, var curveBones) = BindOneByOne(model, plan, log);
+            (positionCurves, rotationCurves) = RigPlan.BoneCurves(plan.clips, curveBones, bones.Length);
+        }
         int n = bones.Length;
         restPos = new Vector3[n]; restRot = new Quaternion[n];
-        targetPos = new Vector3[n]; outPos = new Vector3[n]; snapPos = new Vector3[n];
-        targetRot = new Quaternion[n]; outRot = new Quaternion[n]; snapRot = new Quaternion[n];
+        outPos = new Vector3[n]; snapPos = new Vector3[n];
+        outRot = new Quaternion[n]; snapRot = new Quaternion[n];
+        written = new int[n];
+        deferring = true;
         for (int i = 0; i < n; i++)
         {
             restPos[i] = outPos[i] = bones[i].localPosition;
             restRot[i] = outRot[i] = bones[i].localRotation;
+            if (bones[i].deferred != null) deferring = false;
+        }
+        if (!deferring) return;
+        for (int i = 0; i < n; i++)
+        {
+            bones[i].deferred = this;
+            bones[i].deferredIndex = i;
         }
     }
 
@@ -93,62 +119,75 @@ internal sealed class RigBinding
         return (boneList.ToArray(), curveBones);
     }
 
-    /// <summary>Samples a state's clip at a clip time into the target pose (bones the clip leaves alone rest).</summary>
-    public void SampleTarget(int state, AnimationClip? clip, float time)
+    /// <summary>
+    /// The pose of a state's clip at a clip time (bones the clip leaves alone rest), or a cross-fade from the
+    /// snapshot towards it by weight w when <paramref name="blend"/> is on: owed to the bones from now on.
+    /// </summary>
+    public void Pose(int state, AnimationClip? clip, float time, bool blend, float w)
     {
-        Array.Copy(restPos, targetPos, restPos.Length);
-        Array.Copy(restRot, targetRot, restRot.Length);
-        if (clip == null) return;
-        var map = curveBones[state];
-        var curves = clip.curveItems;
-        bool relative = clip.keysRelativeToRest;
-        for (int c = 0; c < map.Length; c++)
-        {
-            int b = map[c];
-            if (b < 0) continue;
-            var curve = curves[c];
-            if (curve.property == CurveProperty.LocalPosition)
-            {
-                var v = curve.SamplePosition(time);
-                targetPos[b] = relative ? restPos[b] + v : v;
-            }
-            else
-            {
-                var q = curve.SampleRotation(time);
-                targetRot[b] = relative ? restRot[b] * q : q;
-            }
-        }
+        owedState = state;
+        owedClip = clip;
+        owedTime = time;
+        owedBlend = blend;
+        owedWeight = w;
+        step++;
+        if (!deferring) WriteAll();
+    }
+
+    /// <summary>Writes every bone the pose it is owed.</summary>
+    public void WriteAll()
+    {
+        for (int i = 0; i < bones.Length; i++) Settle(i);
+    }
+
+    /// <summary>The animator lets go of its bones: what they are owed is written and they are no longer this rig's.</summary>
+    public void Release()
+    {
+        WriteAll();
+        for (int i = 0; i < bones.Length; i++)
+            if (bones[i].deferred == this) bones[i].deferred = null;
     }
 
     public void Snapshot()
     {
+        WriteAll();
         Array.Copy(outPos, snapPos, outPos.Length);
         Array.Copy(outRot, snapRot, outRot.Length);
     }
 
-    /// <summary>Writes the target pose, or a cross-fade from the snapshot towards it by weight w, to the bones.</summary>
-    public void Write(bool blend, float w)
+    public override void Settle(int b)
     {
-        for (int i = 0; i < bones.Length; i++)
+        if (written[b] == step) return;
+        written[b] = step;
+        var p = restPos[b];
+        var q = restRot[b];
+        var clip = owedClip;
+        if (clip != null)
         {
-            Vector3 p; Quaternion q;
-            if (blend)
+            var curves = clip.curveItems;
+            bool relative = clip.keysRelativeToRest;
+            int c = positionCurves[owedState][b];
+            if (c >= 0)
             {
-                p = Vector3.Lerp(snapPos[i], targetPos[i], w);
-                var to = targetRot[i];
-                if (Quaternion.Dot(snapRot[i], to) < 0f) to = Quaternion.Negate(to);
-                q = Quaternion.Slerp(snapRot[i], to, w);
+                var v = curves[c].SamplePosition(owedTime);
+                p = relative ? restPos[b] + v : v;
             }
-            else
+            c = rotationCurves[owedState][b];
+            if (c >= 0)
             {
-                p = targetPos[i];
-                q = targetRot[i];
+                var r = curves[c].SampleRotation(owedTime);
+                q = relative ? restRot[b] * r : r;
             }
-            outPos[i] = p;
-            outRot[i] = q;
-            var t = bones[i];
-            if (t.destroyed) continue;
-            t.SetLocalPose(p, q);
         }
+        if (owedBlend)
+        {
+            p = Vector3.Lerp(snapPos[b], p, owedWeight);
+            if (Quaternion.Dot(snapRot[b], q) < 0f) q = Quaternion.Negate(q);
+            q = Quaternion.Slerp(snapRot[b], q, owedWeight);
+        }
+        outPos[b] = p;
+        outRot[b] = q;
+        var t = bones[b];
+        if (!t.destroyed) t.WritePose(p, q);
     }
 }

@@ -14,8 +14,10 @@ internal sealed class RigPlan
     public readonly int[][] curvePaths;
     /// <summary>Per state: the index of its clip's root position curve (-1: none).</summary>
     public readonly int[] rootCurves;
-    private readonly AnimationClip?[] clips;
+    /// <summary>Per state: the clip it was made from.</summary>
+    public readonly AnimationClip?[] clips;
     private readonly int[] curveCounts;
+    private (int[][] position, int[][] rotation)? boneCurves;
 
     private RigPlan(ControllerLayout layout)
     {
@@ -54,6 +56,36 @@ internal sealed class RigPlan
         }
         paths = pathList.ToArray();
         firstClips = clipList.ToArray();
+    }
+
+    /// <summary>Per state, per path: the curve that sets the path's position, and its rotation (see <see cref="BoneCurves(AnimationClip?[], int[][], int)"/>).</summary>
+    public (int[][] position, int[][] rotation) BoneCurves() => boneCurves ??= BoneCurves(clips, curvePaths, paths.Length);
+
+    /// <summary>
+    /// Per state, per bone: the index of the last position curve of the state's clip that drives it, and of the last
+    /// rotation curve (-1: none), as <paramref name="curveBones"/> maps each curve to a bone.
+    /// </summary>
+    public static (int[][] position, int[][] rotation) BoneCurves(AnimationClip?[] clips, int[][] curveBones, int bones)
+    {
+        var position = new int[clips.Length][];
+        var rotation = new int[clips.Length][];
+        for (int s = 0; s < clips.Length; s++)
+        {
+            var pos = position[s] = new int[bones];
+            var rot = rotation[s] = new int[bones];
+            Array.Fill(pos, -1);
+            Array.Fill(rot, -1);
+            var map = curveBones[s];
+            var clip = clips[s];
+            for (int c = 0; c < map.Length; c++)
+            {
+                int b = map[c];
+                if (b < 0) continue;
+                if (clip!.curveItems[c].property == CurveProperty.LocalPosition) pos[b] = c;
+                else rot[b] = c;
+            }
+        }
+        return (position, rotation);
     }
 
     /// <summary>The layout's plan, made again when its states' clips are not the ones it was made from.</summary>

@@ -9,6 +9,7 @@ internal sealed class EngineSystems
     private readonly List<IFrameSystem> frame = [];
     private readonly List<ILateFrameSystem> lateFrame = [];
     private readonly List<IFrameEndSystem> frameEnd = [];
+    private readonly List<IWillDrawSystem> willDraw = [];
     private bool disposed;
 
     public void Add(object system)
@@ -20,6 +21,7 @@ internal sealed class EngineSystems
         if (system is IFrameStartSystem fs) frameStart.Add(fs);
         if (system is ILateFrameSystem lf) lateFrame.Add(lf);
         if (system is IFrameEndSystem fe) frameEnd.Add(fe);
+        if (system is IWillDrawSystem wd) willDraw.Add(wd);
     }
 
     public T? Get<T>() where T : class
@@ -57,6 +59,11 @@ internal sealed class EngineSystems
     public void FrameEnd()
     {
         for (int i = 0; i < frameEnd.Count; i++) frameEnd[i].FrameEnd();
+    }
+
+    public void WillDraw()
+    {
+        for (int i = 0; i < willDraw.Count; i++) willDraw[i].WillDraw();
     }
 
     /// <summary>Disposes the disposable systems, the last added first; after it no system can be added.</summary>

@@ -49,6 +49,7 @@ public sealed partial class GameInstance
         current = this;
         try
         {
+            systems.WillDraw();                   // the poses animators owe their bones
             lifecycle.RunWillDraw();
         }
         finally

@@ -30,6 +30,12 @@ public interface ILateFrameSystem
     void LateFrame(float dt);
 }
 
+/// <summary>An engine system told before a frame is drawn, after all of the frame's work (animation writes its poses).</summary>
+public interface IWillDrawSystem
+{
+    void WillDraw();
+}
+
 /// <summary>An engine system run last in each frame, after the destroy queue and a scene load (widget layout).</summary>
 public interface IFrameEndSystem
 {

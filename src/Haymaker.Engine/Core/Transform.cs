@@ -16,8 +16,15 @@ public sealed class Transform : Component
     /// <summary>Made when the first child is added: most transforms (a hall's parts) have none.</summary>
     private List<Transform>? children;
 
+    private int changes;
+    /// <summary>An animator's pose owed to this transform, and its place in it (see <see cref="DeferredPose"/>).</summary>
+    internal DeferredPose? deferred;
+    internal int deferredIndex;
+
     /// <summary>Bumped whenever this transform (not its parents) changes.</summary>
-    public int version { get; private set; }
+    public int version { get { Settle(); return changes; } }
+
+    private void Settle() => deferred?.Settle(deferredIndex);
 
     internal Transform(GameObject owner) => Attach(owner);
 
@@ -40,50 +47,58 @@ public sealed class Transform : Component
     public int childCount => children?.Count ?? 0;
     public Transform GetChild(int index) => (children ?? throw new ArgumentOutOfRangeException(nameof(index)))[index];
 
-    public Vector3 localPosition { get => localPos; set { localPos = value; Changed(); } }
-    public Quaternion localRotation { get => localRot; set { localRot = Quaternion.Normalize(value); Changed(); } }
+    public Vector3 localPosition { get { Settle(); return localPos; } set { Settle(); localPos = value; Changed(); } }
+    public Quaternion localRotation { get { Settle(); return localRot; } set { Settle(); localRot = Quaternion.Normalize(value); Changed(); } }
     public Vector3 localScale { get => localScl; set { localScl = value; Changed(); } }
 
     /// <summary>Its local values as built, when its kept tree is placed again.</summary>
     internal void RestoreLocal(Vector3 position, Quaternion rotation, Vector3 scale)
     {
+        Settle();
         localPos = position;
         localRot = rotation;
         localScl = scale;
-        version++;
+        changes++;
     }
 
-    /// <summary>Sets the local position and rotation as one change (an animator writing a bone's pose).</summary>
-    internal void SetLocalPose(Vector3 position, Quaternion rotation)
+    /// <summary>Sets the local position and rotation as one change: the owed pose itself writing the bone.</summary>
+    internal void WritePose(Vector3 position, Quaternion rotation)
     {
-        var q = Quaternion.Normalize(rotation);
         localPos = position;
-        localRot = q;
+        localRot = Quaternion.Normalize(rotation);
         Changed();
     }
 
     private void Changed()
     {
-        version++;
+        changes++;
         var go = gameObject;
         if (go.layoutBox != null) go.game.WidgetMoved(go.layoutBox);
     }
 
     public Vector3 localEulerAngles
     {
-        get => Rotation.ToEuler(localRot);
+        get => Rotation.ToEuler(localRotation);
         set => localRotation = Rotation.Euler(value);
     }
 
     public Vector3 position
     {
-        get => parentTransform == null ? localPos : parentTransform.TransformPoint(localPos);
+        get
+        {
+            Settle();
+            return parentTransform == null ? localPos : parentTransform.TransformPoint(localPos);
+        }
         set => localPosition = parentTransform == null ? value : parentTransform.InverseTransformPoint(value);
     }
 
     public Quaternion rotation
     {
-        get => parentTransform == null ? localRot : parentTransform.rotation * localRot;
+        get
+        {
+            Settle();
+            return parentTransform == null ? localRot : parentTransform.rotation * localRot;
+        }
         set => localRotation = parentTransform == null ? value : Quaternion.Inverse(parentTransform.rotation) * value;
     }
 
@@ -106,6 +121,7 @@ public sealed class Transform : Component
 
     public Vector3 TransformPoint(Vector3 local)
     {
+        Settle();
         var p = localPos + Vector3.Transform(local * localScl, localRot);
         return parentTransform == null ? p : parentTransform.TransformPoint(p);
     }
@@ -113,6 +129,7 @@ public sealed class Transform : Component
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var p = parentTransform == null ? world : parentTransform.InverseTransformPoint(world);
+        Settle();
         var v = Vector3.Transform(p - localPos, Quaternion.Inverse(localRot));
         return new Vector3(Div(v.X, localScl.X), Div(v.Y, localScl.Y), Div(v.Z, localScl.Z));
     }
@@ -130,7 +147,7 @@ public sealed class Transform : Component
 
     public void Translate(Vector3 delta) => position += delta;
 
-    public void Rotate(float x, float y, float z) => localRotation = localRot * Rotation.Euler(x, y, z);
+    public void Rotate(float x, float y, float z) => localRotation = localRotation * Rotation.Euler(x, y, z);
 
     /// <summary>Turns about the world y axis (and others) by Euler degrees in world space.</summary>
     public void RotateWorld(float x, float y, float z) => rotation = Rotation.Euler(x, y, z) * rotation;
@@ -168,7 +185,7 @@ public sealed class Transform : Component
             if (layout != null) layout.position = canvasPivot;
             else position = wp;
         }
-        version++;
+        changes++;
         gameObject.game.widgetLayoutVersion++;
         bool nowActive = gameObject.activeInHierarchy;
         if (wasActive != nowActive) gameObject.game.lifecycle.ActivationChanged(gameObject, nowActive);

@@ -96,6 +96,65 @@ public class AnimatorTests
         Assert.Equal("Block", r.State); // the hit's end goes to Idle, and the flag still holds
     }
 
+    /// <summary>Scripts of parameter changes and animator calls by frame, and the one frame after which the arm is looked at.</summary>
+    public static TheoryData<string, (int frame, Action<Animator> act)[], int> Scripts => new()
+    {
+        { "punch, then a hit cross-fading out of it", [(1, a => a.SetTrigger("Punch")), (10, a => a.SetTrigger("Hit1"))], 13 },
+        { "block, rebind mid-block, walk", [(1, a => a.SetBool("Defend", true)), (8, a => a.Rebind()), (12, a => a.SetBool("Defend", false)), (14, a => a.SetFloat("MovementSpeed", 1f))], 10 },
+        { "punch, stopped and started again", [(1, a => a.SetTrigger("Punch")), (6, a => a.enabled = false), (12, a => a.enabled = true), (14, a => a.SetTrigger("Hit1"))], 9 },
+        { "walk, the graph taken away", [(1, a => a.SetFloat("MovementSpeed", 1f)), (9, a => a.runtimeAnimatorController = null)], 12 },
+    };
+
+    /// <summary>
+    /// Bones get their pose when something looks at them: a model whose arm is read after every frame, one whose arm
+    /// is read once along the way and at the end, and one drawn every frame are in the very same pose each time, through
+    /// cross-fades, rebinding, stopping and losing the graph.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Scripts))]
+    public void ABonesPoseIsTheSameWhetherReadEveryFrameOrSeldom(string name, (int frame, Action<Animator> act)[] script, int look)
+    {
+        var watched = new ArmModel();
+        var seldom = new ArmModel();
+        var drawn = new ArmModel();
+        void Same(string when)
+        {
+            var expected = watched.arm.localRotation;
+            Assert.True(expected == seldom.arm.localRotation, $"{name}: read {when}");
+            Assert.True(expected == drawn.arm.localRotation, $"{name}: drawn, {when}");
+        }
+        for (int f = 1; f <= 30; f++)
+        {
+            foreach (var r in new[] { watched, seldom, drawn })
+            {
+                foreach (var (frame, act) in script)
+                    if (frame == f) r.Do(act);
+                r.Test.Step();
+            }
+            _ = watched.arm.localRotation;
+            drawn.Test.Game.WillDraw();
+            if (f == look) Same($"after frame {f}");
+        }
+        Same("at the end");
+    }
+
+    [Fact]
+    public void AnArmSetAfterTheAnimatorsStepKeepsWhatGameCodeSet()
+    {
+        var r = new ArmModel();
+        r.Do(a => a.SetTrigger("Punch"));
+        var set = ArmModel.ArmAt(33);
+        for (int i = 0; i < 5; i++)
+        {
+            r.Test.Step();
+            r.Do(_ => r.arm.localRotation = set); // as a look-at in LateUpdate would, after the animator
+        }
+        r.Test.Game.WillDraw();
+        Assert.True(r.ArmAngle(set) < 1e-3f, "the animator's pose overwrote what was set after it");
+        r.Test.Step();
+        Assert.True(r.ArmAngle(set) > 1f, "the next step did not pose the arm again");
+    }
+
     [Theory]
     [InlineData(1, 3f, 3)]     // one step over three passes: once per pass
     [InlineData(180, 3f, 3)]   // the same time in frames
