@@ -25,15 +25,30 @@ public static class FighterTemplates
     /// <summary>World yaw of an opponent's model: it faces +x.</summary>
     public const float EnemyModelYaw = 90f;
 
-    public static ObjectTemplate[] Players()
+    /// <summary>The five player templates of a game, made once (every load of "Game 1" hands the same ones on).</summary>
+    public static ObjectTemplate[] Players(GameInstance game) => game.Global<Made>().players;
+
+    /// <summary>The templates and names of one game's fighters, made the first time a load asks for them.</summary>
+    private sealed class Made
     {
-        var all = new ObjectTemplate[FighterCount];
-        for (int F = 0; F < FighterCount; F++)
+        public readonly ObjectTemplate[] players = new ObjectTemplate[FighterCount];
+        public readonly ObjectTemplate[] opponents = new ObjectTemplate[OpponentCount];
+        public readonly string[] opponentNames = new string[OpponentCount];
+
+        public Made()
         {
-            int f = F;
-            all[F] = new ObjectTemplate("Fighter" + F, root => BuildPlayer(root, f));
+            for (int F = 0; F < FighterCount; F++)
+            {
+                int f = F;
+                players[F] = new ObjectTemplate("Fighter" + F, root => BuildPlayer(root, f));
+            }
+            for (int L = 0; L < OpponentCount; L++)
+            {
+                int l = L;
+                opponentNames[L] = "Enemy" + L;
+                opponents[L] = new ObjectTemplate(opponentNames[L], root => BuildOpponent(root, l));
+            }
         }
-        return all;
     }
 
     private static void BuildPlayer(GameObject root, int F)
@@ -46,15 +61,17 @@ public static class FighterTemplates
     /// <summary>Creates the opponent of level index L, inactive, at a spot.</summary>
     public static GameObject Opponent(GameInstance game, int L, Vector3 at)
     {
-        var template = new ObjectTemplate("Enemy" + L, root =>
-        {
-            FighterBodies.BuildOpponent(root, FighterAssets.Of(root.game).OpponentGraph, FighterAttacks.Records(FighterMoves.Opponent),
-                model => BoxerRig.Opponent(model, L));
-            BlobShadows.Add(root, BlobShadows.Hips(root));
-        });
-        var enemy = game.Instantiate(template, at, Quaternion.Identity, null);
-        enemy.name = "Enemy" + L;
+        var made = game.Global<Made>();
+        var enemy = game.Instantiate(made.opponents[L], at, Quaternion.Identity, null);
+        enemy.name = made.opponentNames[L];
         enemy.SetActive(false);
         return enemy;
+    }
+
+    private static void BuildOpponent(GameObject root, int L)
+    {
+        FighterBodies.BuildOpponent(root, FighterAssets.Of(root.game).OpponentGraph, FighterAttacks.Records(FighterMoves.Opponent),
+            model => BoxerRig.Opponent(model, L));
+        BlobShadows.Add(root, BlobShadows.Hips(root));
     }
 }

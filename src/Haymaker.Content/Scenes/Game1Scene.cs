@@ -58,7 +58,7 @@ public static class Game1Scene
         var spots = MatchSpots.Place(game);
         gc.levels = ArenaTemplates.For(game);
         gc.levelsTransform = (Transform[])spots.arenas.Clone();
-        gc.playerlist = FighterTemplates.Players();
+        gc.playerlist = (ObjectTemplate[])FighterTemplates.Players(game).Clone();
         gc.playerTransform = (Transform[])spots.players.Clone();
         gc.enemyTransform = (Transform[])spots.enemies.Clone();
 

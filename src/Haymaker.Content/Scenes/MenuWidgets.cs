@@ -29,10 +29,25 @@ internal static class MenuWidgets
         disabledColor = new Color(0.62f, 0.62f, 0.66f, 0.85f),
     };
 
-    public static GameObject Rect(Transform parent, string name, Vector2 pos, Vector2 size) => WidgetBuilder.Rect(parent, name, pos, size);
+    /// <summary>A bare box (a holder of other widgets); kept and placed again as <see cref="Picture"/> is.</summary>
+    public static GameObject Rect(Transform parent, string name, Vector2 pos, Vector2 size)
+        => Box(parent, name, new BoxRecipe(pos, size, false));
 
-    /// <summary>A box filling its parent.</summary>
-    public static GameObject Fill(Transform parent, string name) => WidgetBuilder.Fill(parent, name);
+    /// <summary>A box filling its parent; kept and placed again as <see cref="Picture"/> is.</summary>
+    public static GameObject Fill(Transform parent, string name) => Box(parent, name, new BoxRecipe(Vector2.Zero, Vector2.Zero, true));
+
+    private static GameObject Box(Transform parent, string name, BoxRecipe recipe)
+    {
+        var kept = parent.gameObject.game.KeptTrees;
+        if (kept.TryPlace<KeptBox, BoxRecipe>(name, parent, recipe, static (k, r) => k.recipe == r, out var again)) return again.box;
+        var go = recipe.fill ? WidgetBuilder.Fill(parent, name) : WidgetBuilder.Rect(parent, name, recipe.pos, recipe.size);
+        kept.Keep(name, go, new KeptBox(go, recipe));
+        return go;
+    }
+
+    private readonly record struct BoxRecipe(Vector2 pos, Vector2 size, bool fill);
+
+    private sealed record KeptBox(GameObject box, BoxRecipe recipe);
 
     /// <summary>
     /// A picture in a box. Pictures and labels are plain engine widgets: the game keeps each one it builds and places
@@ -43,7 +58,7 @@ internal static class MenuWidgets
         var recipe = new PictureRecipe(pos, size, sprite, raycast);
         var kept = parent.gameObject.game.KeptTrees;
         if (kept.TryPlace<KeptPicture, PictureRecipe>(name, parent, recipe, static (k, r) => k.recipe == r, out var again)) return again.image;
-        var img = Rect(parent, name, pos, size).AddComponent<Image>();
+        var img = WidgetBuilder.Rect(parent, name, pos, size).AddComponent<Image>();
         img.sprite = sprite;
         img.raycastTarget = raycast;
         kept.Keep(name, img.gameObject, new KeptPicture(img, recipe));
@@ -87,7 +102,7 @@ internal static class MenuWidgets
         var recipe = new LabelRecipe(pos, size, text, fontSize, color, align, bold, outline);
         var kept = parent.gameObject.game.KeptTrees;
         if (kept.TryPlace<KeptLabel, LabelRecipe>(name, parent, recipe, static (k, r) => k.recipe == r, out var again)) return again.text;
-        var t = Rect(parent, name, pos, size).AddComponent<Text>();
+        var t = WidgetBuilder.Rect(parent, name, pos, size).AddComponent<Text>();
         t.text = text;
         t.fontSize = fontSize;
         t.color = color;
