@@ -193,9 +193,25 @@ internal sealed class StaticBatchMeshes : IDisposable
         }
         for (int i = 0; i < indices.Count; i++) idx[i] = indices[i];
         UploadMesh(ref mesh, false);
+        DropCpuCopy(ref mesh);
         var centre = (boundsMin + boundsMax) * 0.5f;
         b.chunks.Add(new Chunk(mesh, Handed.ToRender(centre), Vector3.Distance(boundsMin, boundsMax) * 0.5f, building));
         Begin();
+    }
+
+    /// <summary>
+    /// Frees the mesh's vertex arrays in main memory once the driver holds its buffers: a chunk is only drawn from
+    /// those and never read or updated again (a changed batch is built anew). The indices stay: raylib draws a mesh
+    /// as indexed only while it has them. Unloading frees what is left.
+    /// </summary>
+    private static unsafe void DropCpuCopy(ref Mesh mesh)
+    {
+        MemFree(mesh.Vertices);
+        MemFree(mesh.Normals);
+        MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.Colors = null;
     }
 
     /// <summary>RGBA bytes in memory order, as the colour attribute reads them.</summary>

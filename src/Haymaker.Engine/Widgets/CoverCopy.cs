@@ -53,7 +53,7 @@ internal sealed unsafe class CoverCopy : IDisposable
             if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
             {
                 if (target.Id != 0) Rl.UnloadRenderTexture(target);
-                target = Rl.LoadRenderTexture(width, height);
+                target = Rendering.ColorTarget.Load(width, height);
             }
             Rl.BeginTextureMode(target);
             Rl.ClearBackground(RlColor.Black); // what the frame is cleared to under a cover

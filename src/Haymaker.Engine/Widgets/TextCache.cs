@@ -86,7 +86,7 @@ internal sealed unsafe class TextCache : IDisposable
         {
             int sw = Math.Max(pw, scratch.Id == 0 ? 512 : scratch.Texture.Width), sh = Math.Max(ph, scratch.Id == 0 ? 256 : scratch.Texture.Height);
             if (scratch.Id != 0) Rl.UnloadRenderTexture(scratch);
-            scratch = Rl.LoadRenderTexture(sw, sh);
+            scratch = Rendering.ColorTarget.Load(sw, sh);
         }
 
         Rl.BeginTextureMode(scratch);
