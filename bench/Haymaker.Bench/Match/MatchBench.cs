@@ -64,6 +64,9 @@ public class MatchBench
     [Benchmark(OperationsPerInvoke = FramesPerInvoke)]
     public void SteadyFrame() => steady.Step(FramesPerInvoke);
 
+    /// <summary>The game of the steady frames (after <see cref="StartSteady"/>).</summary>
+    public GameInstance SteadyGame => steady.Game;
+
     /// <summary>Adds the "Game s / wall s" column: game seconds of the match divided by the mean time of one.</summary>
     private sealed class RatioConfig : ManualConfig
     {
