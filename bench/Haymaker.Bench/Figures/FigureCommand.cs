@@ -15,6 +15,7 @@ public static class FigureCommand
         switch (name)
         {
             case "run": RunFigure.Print(stdout, matches: Arg(1, 200)); return 0;
+            case "run-split": RunSplitFigure.Print(stdout, matches: Arg(1, 200)); return 0;
             case "threads": ThreadsFigure.Print(stdout, threads: Arg(1, 8), matches: Arg(2, 6)); return 0;
             case "physics": PhysicsFigure.Print(stdout); return 0;
             case "match-frame": MatchFrameFigure.Print(stdout, level: Arg(1, 0), matches: Arg(2, 4)); return 0;
@@ -25,7 +26,7 @@ public static class FigureCommand
             case "impact": ImpactFigure.Print(stdout); return 0;
             case "bare-window": return BareWindow.Run(stdout);
             default:
-                Console.Error.WriteLine($"figure must be run, threads, physics, match-frame, load, load-types, match-types, store, impact or bare-window, got '{name}'");
+                Console.Error.WriteLine($"figure must be run, run-split, threads, physics, match-frame, load, load-types, match-types, store, impact or bare-window, got '{name}'");
                 return 2;
         }
     }
