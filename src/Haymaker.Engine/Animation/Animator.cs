@@ -156,14 +156,35 @@ public sealed class Animator : Behaviour
 
     private int Find(string name, AnimatorControllerParameterType kind)
     {
-        if (EnsureLayout() && layout!.parameterIndex.TryGetValue(name, out int i))
+        if (EnsureLayout() && IndexOf(name, out int i))
         {
-            if (layout.parameters[i].type == kind) return i;
+            if (layout!.parameters[i].type == kind) return i;
             ReportOnce(name, $"Parameter '{name}' is a {layout.parameters[i].type}, not a {kind}.");
             return -1;
         }
         ReportOnce(name, $"Parameter '{name}' does not exist.");
         return -1;
+    }
+
+    // the names last found: game code passes the same few name strings over and over, so most lookups end here
+    private readonly string?[] recentNames = new string?[8];
+    private readonly int[] recentIndices = new int[8];
+    private int recentNext;
+
+    private bool IndexOf(string name, out int index)
+    {
+        var names = recentNames;
+        for (int k = 0; k < names.Length; k++)
+        {
+            if (!ReferenceEquals(names[k], name)) continue;
+            index = recentIndices[k];
+            return true;
+        }
+        if (!layout!.parameterIndex.TryGetValue(name, out index)) return false;
+        names[recentNext] = name;
+        recentIndices[recentNext] = index;
+        recentNext = (recentNext + 1) % names.Length;
+        return true;
     }
 
     private void ReportOnce(string key, string line)
@@ -474,6 +495,7 @@ public sealed class Animator : Behaviour
         current = -1;
         blending = false;
         int n = plan.parameters.Length;
+        Array.Clear(recentNames);
         parameterChanges++;
         floats = new float[n];
         ints = new int[n];

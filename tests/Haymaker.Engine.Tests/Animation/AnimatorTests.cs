@@ -139,6 +139,25 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void ANameFoundInOneGraphIsLookedUpAgainInTheNext()
+    {
+        var r = new ArmModel();
+        var other = new AnimatorController("other");
+        other.AddFloat("Spare");
+        other.AddBool("Defend");
+        other.AddState("Still", null);
+        r.Do(a =>
+        {
+            a.SetBool("Defend", true);
+            a.runtimeAnimatorController = other;
+            Assert.False(a.GetBool("Defend")); // a fresh graph starts from its defaults
+            a.SetBool("Defend", true);
+            Assert.True(a.GetBool("Defend"));
+            Assert.Equal(0f, a.GetFloat("Spare"));
+        });
+    }
+
+    [Fact]
     public void AnArmSetAfterTheAnimatorsStepKeepsWhatGameCodeSet()
     {
         var r = new ArmModel();
