@@ -25,13 +25,13 @@ internal sealed class RigBinding : DeferredPose
     private readonly int[][] positionCurves, rotationCurves;
     private readonly bool deferring;
 
-    // the pose owed: what the last step played, and per bone the step whose pose it holds
+    // the pose owed: what the last step played, and per bone the step whose position and rotation it holds
     private int owedState;
     private AnimationClip? owedClip;
     private float owedTime, owedWeight;
     private bool owedBlend;
     private int step;
-    private readonly int[] written;
+    private readonly int[] writtenPosition, writtenRotation;
 
     public RigBinding(Transform model, ControllerLayout layout, GameLog log)
     {
@@ -53,7 +53,8 @@ internal sealed class RigBinding : DeferredPose
         restPos = new Vector3[n]; restRot = new Quaternion[n];
         outPos = new Vector3[n]; snapPos = new Vector3[n];
         outRot = new Quaternion[n]; snapRot = new Quaternion[n];
-        written = new int[n];
+        writtenPosition = new int[n];
+        writtenRotation = new int[n];
         deferring = true;
         for (int i = 0; i < n; i++)
         {
@@ -157,37 +158,47 @@ internal sealed class RigBinding : DeferredPose
 
     public override void Settle(int b)
     {
-        if (written[b] == step) return;
-        written[b] = step;
+        SettlePosition(b);
+        SettleRotation(b);
+    }
+
+    public override void SettlePosition(int b)
+    {
+        if (writtenPosition[b] == step) return;
+        writtenPosition[b] = step;
         var p = restPos[b];
+        var clip = owedClip;
+        int c = clip == null ? -1 : positionCurves[owedState][b];
+        if (c >= 0)
+        {
+            var v = clip!.curveItems[c].SamplePosition(owedTime);
+            p = clip.keysRelativeToRest ? restPos[b] + v : v;
+        }
+        if (owedBlend) p = Vector3.Lerp(snapPos[b], p, owedWeight);
+        outPos[b] = p;
+        var t = bones[b];
+        if (!t.destroyed) t.WritePosition(p);
+    }
+
+    private void SettleRotation(int b)
+    {
+        if (writtenRotation[b] == step) return;
+        writtenRotation[b] = step;
         var q = restRot[b];
         var clip = owedClip;
-        if (clip != null)
+        int c = clip == null ? -1 : rotationCurves[owedState][b];
+        if (c >= 0)
         {
-            var curves = clip.curveItems;
-            bool relative = clip.keysRelativeToRest;
-            int c = positionCurves[owedState][b];
-            if (c >= 0)
-            {
-                var v = curves[c].SamplePosition(owedTime);
-                p = relative ? restPos[b] + v : v;
-            }
-            c = rotationCurves[owedState][b];
-            if (c >= 0)
-            {
-                var r = curves[c].SampleRotation(owedTime);
-                q = relative ? restRot[b] * r : r;
-            }
+            var r = clip!.curveItems[c].SampleRotation(owedTime);
+            q = clip.keysRelativeToRest ? restRot[b] * r : r;
         }
         if (owedBlend)
         {
-            p = Vector3.Lerp(snapPos[b], p, owedWeight);
             if (Quaternion.Dot(snapRot[b], q) < 0f) q = Quaternion.Negate(q);
             q = Quaternion.Slerp(snapRot[b], q, owedWeight);
         }
-        outPos[b] = p;
         outRot[b] = q;
         var t = bones[b];
-        if (!t.destroyed) t.WritePose(p, q);
+        if (!t.destroyed) t.WriteRotation(q);
     }
 }

@@ -9,4 +9,7 @@ internal abstract class DeferredPose
 {
     /// <summary>Writes the transform at <paramref name="index"/> its share of the pose, if that is still owed.</summary>
     public abstract void Settle(int index);
+
+    /// <summary>Writes only its local position (all its own world position needs), if still owed.</summary>
+    public abstract void SettlePosition(int index);
 }

@@ -61,10 +61,16 @@ public sealed class Transform : Component
         changes++;
     }
 
-    /// <summary>Sets the local position and rotation as one change: the owed pose itself writing the bone.</summary>
-    internal void WritePose(Vector3 position, Quaternion rotation)
+    /// <summary>The owed pose itself writing the bone's local position.</summary>
+    internal void WritePosition(Vector3 position)
     {
         localPos = position;
+        Changed();
+    }
+
+    /// <summary>The owed pose itself writing the bone's local rotation.</summary>
+    internal void WriteRotation(Quaternion rotation)
+    {
         localRot = Quaternion.Normalize(rotation);
         Changed();
     }
@@ -86,7 +92,7 @@ public sealed class Transform : Component
     {
         get
         {
-            Settle();
+            deferred?.SettlePosition(deferredIndex);
             return parentTransform == null ? localPos : parentTransform.TransformPoint(localPos);
         }
         set => localPosition = parentTransform == null ? value : parentTransform.InverseTransformPoint(value);

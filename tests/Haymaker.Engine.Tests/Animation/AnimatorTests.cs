@@ -107,8 +107,8 @@ public class AnimatorTests
 
     /// <summary>
     /// Bones get their pose when something looks at them: a model whose arm is read after every frame, one whose arm
-    /// is read once along the way and at the end, and one drawn every frame are in the very same pose each time, through
-    /// cross-fades, rebinding, stopping and losing the graph.
+    /// is read once along the way and at the end, one drawn every frame and one whose arm's place alone is read every
+    /// frame are in the very same pose each time, through cross-fades, rebinding, stopping and losing the graph.
     /// </summary>
     [Theory]
     [MemberData(nameof(Scripts))]
@@ -117,21 +117,24 @@ public class AnimatorTests
         var watched = new ArmModel();
         var seldom = new ArmModel();
         var drawn = new ArmModel();
+        var placed = new ArmModel();
         void Same(string when)
         {
-            var expected = watched.arm.localRotation;
-            Assert.True(expected == seldom.arm.localRotation, $"{name}: read {when}");
-            Assert.True(expected == drawn.arm.localRotation, $"{name}: drawn, {when}");
+            var expected = (watched.arm.localRotation, watched.arm.position);
+            Assert.True(expected == (seldom.arm.localRotation, seldom.arm.position), $"{name}: read {when}");
+            Assert.True(expected == (drawn.arm.localRotation, drawn.arm.position), $"{name}: drawn, {when}");
+            Assert.True(expected == (placed.arm.localRotation, placed.arm.position), $"{name}: position read each frame, {when}");
         }
         for (int f = 1; f <= 30; f++)
         {
-            foreach (var r in new[] { watched, seldom, drawn })
+            foreach (var r in new[] { watched, seldom, drawn, placed })
             {
                 foreach (var (frame, act) in script)
                     if (frame == f) r.Do(act);
                 r.Test.Step();
             }
             _ = watched.arm.localRotation;
+            _ = placed.arm.position;
             drawn.Test.Game.WillDraw();
             if (f == look) Same($"after frame {f}");
         }
