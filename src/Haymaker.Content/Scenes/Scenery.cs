@@ -50,18 +50,36 @@ internal sealed class Scenery
     public void Box(Vector3 localPos, Vector3 size, Color color, float yaw = 0f, float emission = 0f)
         => Add(PrimitiveKind.Box, localPos, size, color, yaw, emission);
 
-    /// <summary>Puts this scenery's parts on <paramref name="target"/> and an object for each group under it.</summary>
+    /// <summary>
+    /// Puts this scenery's parts on <paramref name="target"/> and an object for each group under it. The group objects
+    /// are plain part sets, so the game keeps them: a later load places the same ones again.
+    /// </summary>
     public void PlaceOn(GameObject target)
+    {
+        PutParts(target);
+        var kept = target.game.KeptTrees;
+        foreach (var g in groups)
+        {
+            if (kept.TryPlace<Scenery>(g, target.transform, out _)) continue;
+            kept.Keep(g, g.Build(target), g);
+        }
+    }
+
+    private void PutParts(GameObject target)
     {
         parts ??= building.ToArray();
         if (parts.Length > 0) target.AddComponent(new StaticParts { parts = parts });
-        foreach (var g in groups)
-        {
-            var go = new GameObject(target.game, g.name);
-            go.transform.SetParent(target.transform, false);
-            go.transform.localPosition = g.position;
-            go.transform.localRotation = g.rotation;
-            g.PlaceOn(go);
-        }
+    }
+
+    /// <summary>This group's object under <paramref name="parent"/>, with its parts and its own groups.</summary>
+    private GameObject Build(GameObject parent)
+    {
+        var go = new GameObject(parent.game, name);
+        go.transform.SetParent(parent.transform, false);
+        go.transform.localPosition = position;
+        go.transform.localRotation = rotation;
+        PutParts(go);
+        foreach (var g in groups) g.Build(go);
+        return go;
     }
 }

@@ -15,6 +15,20 @@ public sealed class StaticParts : Behaviour
     /// <summary>The static batch it is merged into while enabled.</summary>
     internal StaticBatch? batch;
 
+    internal override BuiltState CaptureBuilt() => new Built(this);
+
+    /// <summary>Its part list as built; it joins a batch again when it is switched on.</summary>
+    private sealed class Built(StaticParts s) : BuiltState
+    {
+        private readonly StaticPart[] parts = s.parts;
+
+        public override void Restore()
+        {
+            s.parts = parts;
+            s.batch = null;
+        }
+    }
+
     protected internal override void OnEnable()
     {
         GameObject root = gameObject;

@@ -127,7 +127,7 @@ public partial class EnemyActions
     /// <summary>A name drawn from a list of one name a line (up to 100 draws past empty lines).</summary>
     public static string RandomNameFrom(string text)
     {
-        var names = SplitNames(text);
+        var names = GameInstance.Current.Global<SplitLists>().Of(text);
         string name = "";
         for (int draws = 0; draws < 100; draws++)
         {
@@ -144,6 +144,19 @@ public partial class EnemyActions
         foreach (char c in Environment.NewLine)
             if (!separators.Contains(c)) separators.Add(c);
         return text.Split(separators.ToArray());
+    }
+
+    /// <summary>The names of the last list split in this game: every match draws from the same list.</summary>
+    private sealed class SplitLists
+    {
+        private string? text;
+        private string[] names = [];
+
+        public string[] Of(string list)
+        {
+            if (!ReferenceEquals(list, text)) (text, names) = (list, SplitNames(list));
+            return names;
+        }
     }
 
     public void DestroyUnit() => EnemyRegistry.Current.RaiseUnitDestroy(gameObject);

@@ -77,8 +77,7 @@ public class SceneReloadTests
         var run = TestGame.Match(fighter, level);
         var hips = run.With(() => run.Controller.player!.transform.Find("Model/Hips")!);
         var spot = run.With(() => run.Controller.enemyTransform[level]);
-        var kept = run.Game.KeptTrees;
-        var (keptAtFirst, inUseAtFirst) = (kept.Count, kept.Count - kept.ParkedCount);
+        var levelLabel = run.With(() => run.Controller.levelTxt);
         run.RunPastIntro();
         run.With(() => run.Controller.hitButtonHide());
         run.RunFor(3f);
@@ -89,8 +88,7 @@ public class SceneReloadTests
         Assert.Same(hips, run.With(() => run.Controller.player!.transform.Find("Model/Hips")));
         Assert.Same(spot, run.With(() => run.Controller.enemyTransform[level]));
         Assert.Equal(expected, FightersAsLoaded(run));
-        // the retry built nothing that is kept anew: it placed what the first load built
-        Assert.Equal((keptAtFirst, inUseAtFirst), (kept.Count, kept.Count - kept.ParkedCount));
+        Assert.Same(levelLabel, run.With(() => run.Controller.levelTxt));
     }
 
     /// <summary>
@@ -160,22 +158,25 @@ public class SceneReloadTests
 
     /// <summary>
     /// Every load of a hall (the controller draws one of three at random) places the same scenery data: a few
-    /// objects carrying part lists shared with the hall's earlier loads, not an object per primitive.
+    /// objects carrying part lists shared with the hall's earlier loads, not an object per primitive, and those group
+    /// objects are the ones its earlier loads placed.
     /// </summary>
     [Fact]
     public void EveryLoadOfAHallSharesItsSceneryParts()
     {
         var run = TestGame.Match(fighter: 0, level: 0);
         var seen = new Dictionary<string, StaticPart[][]>();
+        var groups = new Dictionary<string, GameObject[]>();
         int loads = 0;
         for (; loads < 40 && (seen.Count < 3 || loads < 8); loads++)
         {
             if (loads > 0) run.Game.Scenes.LoadNow(MatchScenes.Game1);
-            var (hall, sets, objects) = run.With(() =>
+            var (hall, sets, objects, placed) = run.With(() =>
             {
                 var env = run.Controller.envoir!;
-                return (env.name, env.GetComponentsInChildren<StaticParts>(true).Select(p => p.parts).ToArray(),
-                    env.GetComponentsInChildren<Transform>(true).Length);
+                var all = env.GetComponentsInChildren<StaticParts>(true);
+                return (env.name, all.Select(p => p.parts).ToArray(), env.GetComponentsInChildren<Transform>(true).Length,
+                    all.Select(p => p.gameObject).Where(g => g != env).ToArray());
             });
             Assert.True(sets.Sum(p => p.Length) > 300, $"{hall}: only {sets.Sum(p => p.Length)} parts");
             Assert.True(objects < 40, $"{hall}: {objects} objects");
@@ -183,8 +184,10 @@ public class SceneReloadTests
             {
                 Assert.Equal(before.Length, sets.Length);
                 for (int i = 0; i < sets.Length; i++) Assert.Same(before[i], sets[i]);
+                // the group objects themselves are placed again, not made anew
+                Assert.Equal(groups[hall], placed);
             }
-            else seen[hall] = sets;
+            else (seen[hall], groups[hall]) = (sets, placed);
         }
         Assert.Equal(3, seen.Count);
     }
