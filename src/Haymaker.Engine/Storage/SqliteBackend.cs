@@ -69,11 +69,16 @@ internal sealed class SqliteBackend : IDisposable
                 Load(db, version, cache, badRows);
             // WAL + NORMAL: a commit is in the log before the call returns, so a killed process loses nothing;
             // only a power cut can drop the last few commits, and the file stays consistent either way.
+            // A new file holds nothing worth a disk flush yet: it is laid out without them (about 20 ms of a fresh
+            // profile's start on a plain disk). Cut short by a power cut, it is found damaged and started afresh,
+            // and the first checkpoint flushes it like everything else.
+            if (version == 0)
+                SqliteFile.Execute(db, "PRAGMA synchronous = OFF");
             SqliteFile.Execute(db, "PRAGMA journal_mode = WAL");
-            SqliteFile.Execute(db, "PRAGMA synchronous = NORMAL");
             if (version == 0)
                 CreateSchema(db);
-            else if (version == FloatBitsVersion)
+            SqliteFile.Execute(db, "PRAGMA synchronous = NORMAL");
+            if (version == FloatBitsVersion)
                 ConvertFloats(db, cache);
             return new SqliteBackend(db);
         }
