@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -16,7 +15,8 @@ namespace Haymaker.Engine.Physics;
 /// exactly the pose (bit for bit) they had when it was worked out: that answer is a function of the two shapes and
 /// their poses alone, so the contacts registered with the world are the same ones. Shapes are never reshaped in
 /// place (a changed collider gets a new shape), so a pair's shape ids name its geometry. Answers of pairs that were
-/// not tested in a step are dropped. If the library's layout ever differs, the world keeps its own detection.
+/// not tested in a step are dropped. The world is stepped on one thread, so the answers need no lock. If the
+/// library's layout ever differs, the world keeps its own detection; a test steps one scene both ways, step by step.
 /// </summary>
 internal sealed class PairDetection
 {
