@@ -69,6 +69,8 @@ internal static class MenuWidgets
 
     private sealed record KeptPicture(Image image, PictureRecipe recipe);
 
+    private sealed record KeptButton(Button button, PictureRecipe recipe);
+
     private readonly record struct LabelRecipe(Vector2 pos, Vector2 size, string text, int fontSize, Color color, TextAnchor align, bool bold, bool outline);
 
     private sealed record KeptLabel(Text text, LabelRecipe recipe);
@@ -122,12 +124,24 @@ internal static class MenuWidgets
     public static Button Button(Transform parent, string name, Vector2 pos, Vector2 size, ButtonStyle style, string caption,
         int fontSize, MenuController? menu, Action onClick)
     {
-        var img = Box(parent, name, pos, size, style, raycast: true);
-        img.color = ButtonBase;
-        var go = img.gameObject;
-        var b = go.AddComponent<Button>();
-        b.targetGraphic = img;
-        b.colors = ButtonTints;
+        // the box and its button are kept as the pictures are; the feel, the caption and the listeners are added each time
+        var sprite = MenuSprites.Of(parent.gameObject.game).Box(style, size.X, size.Y);
+        var recipe = new PictureRecipe(pos, size, sprite, true);
+        var kept = parent.gameObject.game.KeptTrees;
+        if (!kept.TryPlace<KeptButton, PictureRecipe>(name, parent, recipe, static (k, r) => k.recipe == r, out var made))
+        {
+            var img = WidgetBuilder.Rect(parent, name, pos, size).AddComponent<Image>();
+            img.sprite = sprite;
+            img.raycastTarget = true;
+            img.color = ButtonBase;
+            var button = img.gameObject.AddComponent<Button>();
+            button.targetGraphic = img;
+            button.colors = ButtonTints;
+            made = new KeptButton(button, recipe);
+            kept.Keep(name, img.gameObject, made);
+        }
+        var b = made.button;
+        var go = b.gameObject;
         go.AddComponent<ButtonFeel>();
         if (caption.Length > 0) Label(go.transform, "Caption", new Vector2(0f, 2f), size, caption, fontSize, Color.white);
         if (menu != null) b.onClick.AddListener(menu.buttonClick);

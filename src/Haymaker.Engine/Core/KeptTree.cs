@@ -120,11 +120,15 @@ internal sealed class KeptTree
             if (m.go.keptIn == this) m.go.keptIn = null;
     }
 
-    /// <summary>Called once its objects have gone through their ends and the root has left its parent.</summary>
+    /// <summary>
+    /// Called once its objects have gone through their ends and the root has left its parent: every component is set
+    /// back as built at once, so nothing it took from the scene it left (a listener, a tint's target) stays with it.
+    /// </summary>
     public void MarkParked(int unload)
     {
         parked = true;
         parkedAt = unload;
+        foreach (var p in pieces) p.state.Restore();
     }
 
     /// <summary>Brings the parked tree back as it was built, under <paramref name="parent"/> (local values kept) or as a root.</summary>

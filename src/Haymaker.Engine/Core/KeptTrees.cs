@@ -14,7 +14,7 @@ namespace Haymaker.Engine.Core;
 public sealed class KeptTrees
 {
     /// <summary>A tree parked through this many scene unloads without being placed again is let go.</summary>
-    public const int MaxParkedUnloads = 8;
+    public const int MaxParkedUnloads = 32;
 
     private readonly GameInstance game;
     private readonly Dictionary<object, List<KeptTree>> byKey = new();

@@ -49,6 +49,23 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
     public RectTransform rectTransform => GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
 
     /// <summary>Interactable, enabled and on an active object.</summary>
+    /// <summary>Its switch, target and tints as built, neither hovered, pressed nor selected, and not laid out yet.</summary>
+    internal class SelectableBuilt(Selectable s) : BuiltState
+    {
+        private readonly bool interactable = s.interactableValue;
+        private readonly Graphic? target = s.target;
+        private readonly ColorBlock colors = s.colors;
+
+        public override void Restore()
+        {
+            s.interactableValue = interactable;
+            s.target = target;
+            s.colors = colors;
+            s.isHovered = s.isPressed = s.isSelected = false;
+            s.layoutCanvas = s.layoutOrder = s.layoutStamp = 0;
+        }
+    }
+
     public bool IsInteractable() => interactableValue && isActiveAndEnabled;
 
     protected internal override void Awake()

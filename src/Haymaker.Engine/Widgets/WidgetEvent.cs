@@ -26,6 +26,14 @@ public sealed class WidgetEvent
         if (listeners.Remove(listener)) dirty = true;
     }
 
+    /// <summary>No listeners and nothing kept of them (a kept button between loads); the list keeps its room.</summary>
+    internal void Reset()
+    {
+        listeners.Clear();
+        snapshot = Array.Empty<Action>();
+        dirty = false;
+    }
+
     public void RemoveAllListeners()
     {
         listeners.Clear();
