@@ -15,8 +15,11 @@ internal static unsafe partial class GlNative
     public const uint Rgba8 = 0x8058, Depth24Stencil8 = 0x88F0, ColorBufferBit = 0x4000, Nearest = 0x2600;
     public const uint RendererName = 0x1F01, MaxSamples = 0x8D57;
     public const uint Rgba = 0x1908, UnsignedByte = 0x1401;
+    public const uint Texture2D = 0x0DE1, TextureSwizzleRgba = 0x8E46, One = 1, Red = 0x1903;
 
     [LibraryImport(Lib, EntryPoint = "glGetFramebufferAttachmentParameteriv")] public static partial void GetFramebufferAttachmentParameteriv(uint target, uint attachment, uint name, int* value);
+    [LibraryImport(Lib, EntryPoint = "glBindTexture")] public static partial void BindTexture(uint target, uint id);
+    [LibraryImport(Lib, EntryPoint = "glTexParameteriv")] public static partial void TexParameteriv(uint target, uint name, int* values);
     [LibraryImport(Lib, EntryPoint = "glGetError")] public static partial uint GetError();
     [LibraryImport(Lib, EntryPoint = "glRenderbufferStorage")] public static partial void RenderbufferStorage(uint target, uint format, int width, int height);
     [LibraryImport(Lib, EntryPoint = "glGetString")] public static partial byte* GetString(uint name);

@@ -390,6 +390,7 @@ internal sealed unsafe class WidgetPainter : IDisposable
         if (path == null) return false;
         font = Rl.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
         if (!Rl.IsFontValid(font)) return false;
+        CoverageAtlas.Shrink(ref font.Texture);
         Rl.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Bilinear);
         DropGlyphImages(font);
         return true;
