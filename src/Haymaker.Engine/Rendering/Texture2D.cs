@@ -8,11 +8,24 @@ public sealed class Texture2D
     public string name = "";
     public int width { get; }
     public int height { get; }
-    /// <summary>The pixels (painting them first for a texture made by <see cref="Painted"/>).</summary>
-    public byte[] rgba => pixels ?? PaintNow();
+    /// <summary>The pixels (painting them first for a texture made by <see cref="Painted"/>), to read or change.</summary>
+    public byte[] rgba
+    {
+        get
+        {
+            if (!painting) handedOut = true;
+            return Pixels;
+        }
+    }
+
+    /// <summary>The pixels for reading here and by the uploader.</summary>
+    internal byte[] Pixels => pixels ?? PaintNow();
 
     private byte[]? pixels;
-    private Action<Texture2D>? painter;
+    /// <summary>What paints a texture made by <see cref="Painted"/>; kept so that its pixels can be painted again.</summary>
+    private readonly Action<Texture2D>? painter;
+    /// <summary>The pixels were given out to be written, or written: only the painter cannot make them again.</summary>
+    private bool handedOut, painting;
 
     /// <summary>Bumped by <see cref="Apply"/>; the renderer re-uploads a texture whose version changed.</summary>
     public int version { get; private set; }
@@ -49,10 +62,19 @@ public sealed class Texture2D
     {
         var p = new byte[width * height * 4];
         pixels = p;
-        var paint = painter!;
-        painter = null;
-        paint(this);
+        painting = true;
+        try { painter!(this); }
+        finally { painting = false; }
         return p;
+    }
+
+    /// <summary>
+    /// Lets the pixels go once the GPU holds a copy, when they can be painted again exactly: a painted texture whose
+    /// pixels nothing but its painter has written or been given to write. Anything that reads them later paints them anew.
+    /// </summary>
+    internal void ReleaseRepaintable()
+    {
+        if (painter != null && !handedOut && !painting) pixels = null;
     }
 
     public Texture2D(int width, int height, byte[] rgba)
@@ -67,17 +89,22 @@ public sealed class Texture2D
     public Color GetPixel(int x, int y)
     {
         int i = (y * width + x) * 4;
-        var rgba = this.rgba;
+        var rgba = Pixels;
         return Color.FromBytes(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
     }
 
     public void SetPixel(int x, int y, Color c)
     {
         int i = (y * width + x) * 4;
-        var rgba = this.rgba;
+        var rgba = Pixels;
+        if (!painting) handedOut = true;
         rgba[i] = Color.ToByte(c.r); rgba[i + 1] = Color.ToByte(c.g); rgba[i + 2] = Color.ToByte(c.b); rgba[i + 3] = Color.ToByte(c.a);
     }
 
     /// <summary>Marks the pixels changed.</summary>
-    public void Apply() => version++;
+    public void Apply()
+    {
+        if (!painting) handedOut = true;
+        version++;
+    }
 }

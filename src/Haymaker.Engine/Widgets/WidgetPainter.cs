@@ -129,7 +129,7 @@ internal sealed unsafe class WidgetPainter : IDisposable
     private bool Opaque(Texture2D tex)
     {
         if (opacity.TryGetValue(tex, out var known) && known.version == tex.version) return known.opaque;
-        var px = tex.rgba;
+        var px = tex.Pixels;
         bool opaque = true;
         for (int i = 3; i < px.Length; i += 4)
             if (px[i] != 255) { opaque = false; break; }
@@ -335,7 +335,7 @@ internal sealed unsafe class WidgetPainter : IDisposable
         }
         else if (up.version != tex.version)
         {
-            Rl.UpdateTexture(up.texture, tex.rgba);
+            Rl.UpdateTexture(up.texture, tex.Pixels);
             up.version = tex.version;
         }
         up.lastUsed = frame;
@@ -345,12 +345,13 @@ internal sealed unsafe class WidgetPainter : IDisposable
     private static RlTexture Create(Texture2D tex)
     {
         RlTexture t;
-        fixed (byte* p = tex.rgba)
+        fixed (byte* p = tex.Pixels)
         {
             var img = new RlImage { Data = p, Width = tex.width, Height = tex.height, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
             t = Rl.LoadTextureFromImage(img);
         }
         Rl.SetTextureFilter(t, Raylib_cs.TextureFilter.Bilinear);
+        tex.ReleaseRepaintable(); // drawn from the GPU copy from now on; painted again only if it is evicted and comes back
         return t;
     }
 

@@ -37,4 +37,39 @@ public class Texture2DTests
         Assert.Equal(1, paints);
         Assert.Equal(1, tex.version);
     }
+
+    /// <summary>
+    /// Once uploaded, a painted texture lets its pixels go only while its painter can make them again exactly: read
+    /// later, they are painted anew and are the same; pixels given out, written or applied stay.
+    /// </summary>
+    [Theory]
+    [InlineData("nothing", true)]
+    [InlineData("GetPixel", true)]
+    [InlineData("rgba", false)]
+    [InlineData("SetPixel", false)]
+    [InlineData("Apply", false)]
+    public void APaintedTextureLetsItsPixelsGoOnlyWhenTheyCanBePaintedAgain(string use, bool released)
+    {
+        int paints = 0;
+        var tex = Texture2D.Painted(3, 3, t =>
+        {
+            paints++;
+            var px = t.rgba; // painters write the pixels directly
+            for (int i = 0; i < px.Length; i++) px[i] = (byte)(i * 7);
+            t.SetPixel(1, 1, Color.FromBytes(9, 8, 7, 6));
+        });
+        var painted = (byte[])tex.Pixels.Clone();
+        switch (use)
+        {
+            case "GetPixel": _ = tex.GetPixel(2, 2); break;
+            case "rgba": tex.rgba[0] = 99; break;
+            case "SetPixel": tex.SetPixel(0, 0, Color.FromBytes(1, 1, 1, 1)); break;
+            case "Apply": tex.Apply(); break;
+        }
+        var before = (byte[])tex.Pixels.Clone();
+        tex.ReleaseRepaintable();
+        Assert.Equal(before, tex.Pixels);
+        Assert.Equal(released ? 2 : 1, paints);
+        if (released) Assert.Equal(painted, tex.Pixels);
+    }
 }
