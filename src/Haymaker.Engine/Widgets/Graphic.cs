@@ -10,7 +10,20 @@ namespace Haymaker.Engine.Widgets;
 public abstract class Graphic : Behaviour
 {
     public Color color { get; set; } = Color.white;
-    public bool raycastTarget { get; set; } = true;
+    private bool catchesPointer = true;
+
+    public bool raycastTarget
+    {
+        get => catchesPointer;
+        set
+        {
+            if (catchesPointer == value) return;
+            catchesPointer = value;
+            // what the pointer hits is kept while no widget changes (see WidgetLayout.Raycast)
+            var go = gameObjectOrNull;
+            if (go != null) go.game.widgetLayoutVersion++;
+        }
+    }
 
     /// <summary>Multiplied into the colour when drawn: a button's hover/pressed/disabled tint.</summary>
     internal Color stateTint = Color.white;

@@ -154,13 +154,27 @@ internal sealed class WidgetLayout
     /// <summary>The topmost raycast-target graphic at a canvas point, as of the last pass.</summary>
     public Graphic? Raycast(Vector2 canvasPoint)
     {
-        for (int i = drawList.Count - 1; i >= 0; i--)
+        // the pointer mostly rests: the same point over the same widgets hits the same graphic
+        if (rayKnown && canvasPoint == rayPoint && rayVersion == game.widgetLayoutVersion && rayPlaced == Placed && rayPasses == Count)
+            return rayHit;
+        Graphic? hit = null;
+        for (int i = drawList.Count - 1; i >= 0 && hit == null; i--)
         {
             var g = drawList[i];
             if (!g.raycastTarget || !g.isActiveAndEnabled) continue;
             var rt = g.rectTransform;
-            if (rt.layoutStamp == Stamp && rt.layoutRect.Contains(canvasPoint)) return g;
+            if (rt.layoutStamp == Stamp && rt.layoutRect.Contains(canvasPoint)) hit = g;
         }
-        return null;
+        (rayKnown, rayPoint, rayVersion, rayPlaced, rayPasses, rayHit) = (true, canvasPoint, game.widgetLayoutVersion, Placed, Count, hit);
+        return hit;
     }
+
+    // the last raycast: its point, what the widgets were then (the game's widget changes, the boxes placed, the
+    // passes run), and what it hit
+    private bool rayKnown;
+    private Vector2 rayPoint;
+    private int rayVersion;
+    private long rayPlaced;
+    private int rayPasses;
+    private Graphic? rayHit;
 }

@@ -74,6 +74,33 @@ public class PointerEventTests
         Assert.Equal(new[] { "Back:enter", "Back:down", "Back:up", "Back:click" }, log);
     }
 
+    /// <summary>The pointer rests over the front widget while it stops catching the pointer, goes or moves away.</summary>
+    [Theory]
+    [InlineData("raycastTarget off")]
+    [InlineData("object inactive")]
+    [InlineData("graphic disabled")]
+    [InlineData("destroyed")]
+    [InlineData("moved away")]
+    public void ARestingPointerLeavesAWidgetThatStopsBeingUnderIt(string how)
+    {
+        Widget("Back", Vector2.Zero, new Vector2(300f, 300f));
+        var front = Widget("Front", Vector2.Zero, new Vector2(100f, 100f));
+        f.MoveTo(Vector2.Zero);
+        f.Test.Step(3);
+        f.Test.With(() =>
+        {
+            var img = front.GetComponent<Image>()!;
+            if (how == "raycastTarget off") img.raycastTarget = false;
+            else if (how == "object inactive") front.SetActive(false);
+            else if (how == "graphic disabled") img.enabled = false;
+            else if (how == "destroyed") EngineObject.Destroy(front);
+            else front.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(500f, 0f);
+        });
+        f.Test.Step(2);
+        Assert.Equal("Front:enter", log[0]);
+        Assert.Equal("Back:enter", log[^1]); // after the front one's exit, where it can still hear it
+    }
+
     [Fact]
     public void ClickNeedsDownAndUpOnTheSameWidgetAndUpGoesToThePressedOne()
     {
