@@ -38,8 +38,9 @@ public static class SharedManagers
         root.AddComponent<AudioSource>();
         var player = new AudioPlayer();
         var bank = root.game.Resources.Load<SoundBank>(SoundBank.ResourceName);
-        if (bank != null) player.AudioList = bank.CreateItems();
+        if (bank != null) player.AudioList = bank.RentItems();
         root.AddComponent(player);
+        if (bank != null) root.AddComponent(new CatalogueLease { bank = bank, items = player.AudioList });
     });
 
     /// <summary>

@@ -28,6 +28,8 @@ public sealed class SoundBank
     private readonly SoundEntry[] entries;
     private readonly AudioClip[][] clips;
     private readonly Thread? renderer;
+    // catalogue entries of audio players that are gone, for the next ones
+    private readonly Stack<AudioItem[]> returned = new();
 
     public SoundBank(IReadOnlyList<SoundEntry> sounds, bool renderInBackground = true)
     {
@@ -130,18 +132,42 @@ public sealed class SoundBank
     public AudioItem[] CreateItems()
     {
         var items = new AudioItem[entries.Length];
+        for (int i = 0; i < items.Length; i++) items[i] = new AudioItem();
+        Fill(items);
+        return items;
+    }
+
+    /// <summary>
+    /// Catalogue entries for an audio player made from a template: the entries of a player that is gone, set back as
+    /// fresh ones (its last-played times forgotten), or new ones. Hand them back with <see cref="ReturnItems"/> once
+    /// the player is destroyed, so each scene load does not make its own.
+    /// </summary>
+    public AudioItem[] RentItems()
+    {
+        if (returned.Count == 0) return CreateItems();
+        var items = returned.Pop();
+        Fill(items);
+        return items;
+    }
+
+    /// <summary>The entries of a destroyed audio player, for the next one.</summary>
+    public void ReturnItems(AudioItem[] items)
+    {
+        if (items.Length == entries.Length) returned.Push(items);
+    }
+
+    private void Fill(AudioItem[] items)
+    {
         for (int i = 0; i < items.Length; i++)
         {
             var d = entries[i];
-            items[i] = new AudioItem
-            {
-                name = d.Name,
-                volume = d.Volume,
-                MinTimeBetweenCall = d.MinTimeBetweenCall,
-                loop = d.Loop,
-                clip = clips[i],
-            };
+            var item = items[i];
+            item.name = d.Name;
+            item.volume = d.Volume;
+            item.MinTimeBetweenCall = d.MinTimeBetweenCall;
+            item.loop = d.Loop;
+            item.clip = clips[i];
+            item.lastTimePlayed = 0f;
         }
-        return items;
     }
 }

@@ -94,6 +94,36 @@ public class SoundBankTests
     }
 
     [Fact]
+    public void A_gone_players_entries_come_back_fresh_to_the_next_player_and_never_to_two_at_once()
+    {
+        using var w = new TestGame(1);
+        SoundBank.Register(w.Game);
+        var template = SharedManagers.AudioPlayerTemplate();
+        var first = w.With(() => EngineObject.Instantiate(template));
+        var items = w.With(() => first.GetComponent<Game.Audio.AudioPlayer>()!.AudioList);
+        items[0].lastTimePlayed = 12f;
+        items[0].volume = 0f;
+        var alongside = w.With(() => EngineObject.Instantiate(template));
+        Assert.NotSame(items, w.With(() => alongside.GetComponent<Game.Audio.AudioPlayer>()!.AudioList));
+
+        w.With(() => EngineObject.Destroy(first));
+        w.Step();
+        var next = w.With(() => EngineObject.Instantiate(template));
+        var reused = w.With(() => next.GetComponent<Game.Audio.AudioPlayer>()!.AudioList);
+        Assert.Same(items, reused);
+        var fresh = w.Game.Resources.Load<SoundBank>(SoundBank.ResourceName)!.CreateItems();
+        for (int i = 0; i < fresh.Length; i++)
+        {
+            Assert.Equal(fresh[i].name, reused[i].name);
+            Assert.Equal(fresh[i].volume, reused[i].volume);
+            Assert.Equal(fresh[i].MinTimeBetweenCall, reused[i].MinTimeBetweenCall);
+            Assert.Equal(fresh[i].loop, reused[i].loop);
+            Assert.Same(fresh[i].clip, reused[i].clip);
+            Assert.Equal(0f, reused[i].lastTimePlayed);
+        }
+    }
+
+    [Fact]
     public async Task A_deferred_clip_renders_once_whoever_asks_first()
     {
         int renders = 0;
