@@ -14,6 +14,7 @@ internal static class BlobShadows
     /// <summary>Disc diameter at shadow scale 1; standing (hips about 1 up) the scale is about 1.5.</summary>
     public const float DiscSize = 0.42f;
     public const float LiftAboveGround = 0.015f;
+    private const string DiscKey = "BlobShadow.Disc";
 
     public static SimpleBlobShadow Add(GameObject fighter, Transform? bone)
     {
@@ -23,8 +24,13 @@ internal static class BlobShadows
         shadow.FollowBone = bone ?? fighter.transform;
         shadow.GroundLayerMask = FighterBodies.GroundMask;
         shadow.Yoffset = LiftAboveGround;
-        Shapes.Add(go.transform, "Disc", PrimitiveKind.Cylinder, Vector3.Zero, new Vector3(DiscSize, 0.004f, DiscSize),
-            new Color(0.02f, 0.02f, 0.03f, 0.75f), unlit: true);
+        // every shadow's disc is the same plain part: the game keeps them and places them again
+        if (!go.game.KeptTrees.TryPlace<Transform>(DiscKey, go.transform, out _))
+        {
+            var disc = Shapes.Add(go.transform, "Disc", PrimitiveKind.Cylinder, Vector3.Zero, new Vector3(DiscSize, 0.004f, DiscSize),
+                new Color(0.02f, 0.02f, 0.03f, 0.75f), unlit: true);
+            go.game.KeptTrees.Keep(DiscKey, disc, disc.transform);
+        }
         return shadow;
     }
 

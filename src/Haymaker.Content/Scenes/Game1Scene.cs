@@ -39,6 +39,9 @@ public static class Game1Scene
     /// <summary>What the match camera rig looks at: the ring's centre at chest height.</summary>
     public static readonly Vector3 CameraFocus = RingCentre + new Vector3(0f, 1.2f, 0f);
 
+    /// <summary>The point the match camera looks at: a plain place, kept and placed again at every load.</summary>
+    private const string CamPosKey = "Game1.CamPos";
+
     private static void Build(GameInstance game)
     {
         new GameObject(game, "LevelInit").AddComponent(new LevelInit
@@ -48,7 +51,12 @@ public static class Game1Scene
             createAudioPlayer = true,
             createInputManager = true,
         });
-        new GameObject(game, "CamPos") { tag = myCamFollow.CamPosTag }.transform.position = CameraFocus;
+        if (!game.KeptTrees.TryPlace<Transform>(CamPosKey, null, out _))
+        {
+            var camPos = new GameObject(game, "CamPos") { tag = myCamFollow.CamPosTag }.transform;
+            camPos.position = CameraFocus;
+            game.KeptTrees.Keep(CamPosKey, camPos.gameObject, camPos);
+        }
 
         var controllerGo = new GameObject(game, "GameController");
         var gc = controllerGo.AddComponent<GameController>();

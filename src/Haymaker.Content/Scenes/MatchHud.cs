@@ -30,9 +30,7 @@ internal static class MatchHud
 
     public static void Build(GameInstance game, GameController gc, textsUpdating labels)
     {
-        var canvasGo = new GameObject(game, "MatchCanvas");
-        canvasGo.AddComponent<RectTransform>();
-        canvasGo.AddComponent<Canvas>().sortingOrder = 1;
+        var canvasGo = RootCanvas(game, "Game1.MatchCanvas", "MatchCanvas", 1);
         var root = canvasGo.transform;
         canvasGo.AddComponent<MatchNavigation>().controller = gc;
 

@@ -24,19 +24,15 @@ internal static class MatchScreens
     {
         AddHealthBars(hudRoot, gc);
 
-        var overlay = new GameObject(game, "ScreensCanvas");
-        overlay.AddComponent<RectTransform>();
         // under the match canvas: its pause and result cards cover the strip and the touch buttons
-        overlay.AddComponent<Canvas>().sortingOrder = 0;
+        var overlay = RootCanvas(game, "Game1.ScreensCanvas", "ScreensCanvas", 0);
         var root = overlay.transform;
 
         var help = HelpStrip(root);
         BlockedMark(root);
         var touch = TouchControls(root);
 
-        var faderCanvas = new GameObject(game, "FaderCanvas");
-        faderCanvas.AddComponent<RectTransform>();
-        faderCanvas.AddComponent<Canvas>().sortingOrder = 100;
+        var faderCanvas = RootCanvas(game, "Game1.FaderCanvas", "FaderCanvas", 100);
         var black = Fill(faderCanvas.transform, "Fader").AddComponent<Image>();
         black.color = Color.black;
         black.raycastTarget = false;

@@ -29,6 +29,20 @@ internal static class MenuWidgets
         disabledColor = new Color(0.62f, 0.62f, 0.66f, 0.85f),
     };
 
+    /// <summary>
+    /// A canvas at the root of the scene, drawn in <paramref name="sortingOrder"/>; kept under <paramref name="key"/>
+    /// and placed again by later loads as the widgets on it are (what a caller adds to it is made each time).
+    /// </summary>
+    public static GameObject RootCanvas(GameInstance game, string key, string name, int sortingOrder)
+    {
+        if (game.KeptTrees.TryPlace<GameObject>(key, null, out var again)) return again;
+        var go = new GameObject(game, name);
+        go.AddComponent<RectTransform>();
+        go.AddComponent<Canvas>().sortingOrder = sortingOrder;
+        game.KeptTrees.Keep(key, go, go);
+        return go;
+    }
+
     /// <summary>A bare box (a holder of other widgets); kept and placed again as <see cref="Picture"/> is.</summary>
     public static GameObject Rect(Transform parent, string name, Vector2 pos, Vector2 size)
         => Box(parent, name, new BoxRecipe(pos, size, false));

@@ -19,8 +19,8 @@ internal static class Ui
     {
         var go = WidgetBuilder.Rect(parent, name, pos, size);
         go.AddComponent<Image>().color = back;
-        var area = WidgetBuilder.Fill(go.transform, "Fill Area");
-        var fillGo = WidgetBuilder.Fill(area.transform, "Fill");
+        var area = MenuWidgets.Fill(go.transform, "Fill Area");
+        var fillGo = MenuWidgets.Fill(area.transform, "Fill");
         fillGo.AddComponent<Image>().color = fill;
         var s = go.AddComponent<Slider>();
         // bars only show a value: no drag, and keyboard navigation passes over them

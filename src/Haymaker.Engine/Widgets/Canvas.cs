@@ -41,6 +41,20 @@ public sealed class Canvas : Behaviour
         rt.pivot = new Vector2(0.5f, 0.5f);
     }
 
+    internal override BuiltState CaptureBuilt() => new Built(this);
+
+    /// <summary>Its order as built; it takes its place among the canvases again when it is switched on.</summary>
+    private sealed class Built(Canvas c) : BuiltState
+    {
+        private readonly int order = c.order;
+
+        public override void Restore()
+        {
+            c.order = order;
+            c.enableStamp = 0;
+        }
+    }
+
     protected internal override void OnEnable() => game.GetOrAddSystem(g => new WidgetSystem(g)).AddCanvas(this);
 
     protected internal override void OnDisable() => game.GetSystem<WidgetSystem>()?.RemoveCanvas(this);

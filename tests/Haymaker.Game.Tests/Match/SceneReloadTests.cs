@@ -113,6 +113,8 @@ public class SceneReloadTests
                 if (g is Image i) line += $" {i.sprite?.name} {i.fill} {i.fillAmount} {i.fillWindow} {i.preserveAspect}";
                 if (g is Text x) line += $" {x.fontSize} {x.alignment} {x.bold} {x.outline} {x.outlineColor} {x.outlineWidth} {x.shadow} {x.shadowOffset} {x.shrinkToFit}";
             }
+            // a placed button hears only the listeners of the load that placed it
+            if (go.GetComponent<Button>() is { } b) line += $" listeners {b.onClick.listenerCount} {b.interactable} {b.isPressed} {b.targetGraphic?.name}";
             lines.Add(line);
         }
         return lines;
