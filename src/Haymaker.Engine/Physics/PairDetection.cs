@@ -37,15 +37,27 @@ internal sealed class PairDetection
         public int Used;
 
         public bool Holds(in RigidBodyData a, in RigidBodyData b)
-            => HasPose && PhysicsWorld.SameBits(a.Position, PositionA) && PhysicsWorld.SameBits(b.Position, PositionB)
-                && PhysicsWorld.SameBits(a.Orientation, OrientationA) && PhysicsWorld.SameBits(b.Orientation, OrientationB);
+            => HasPose && Same(in a.Position, in PositionA) && Same(in b.Position, in PositionB)
+                && Same(in a.Orientation, in OrientationA) && Same(in b.Orientation, in OrientationB);
     }
+
+    private static bool Same(in JVector a, in JVector b)
+        => BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+            && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+            && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool Same(in JQuaternion a, in JQuaternion b)
+        => BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+            && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+            && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
+            && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     private readonly World world;
     private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> library;
     private readonly Dictionary<(ulong, ulong), Answer> answers = new();
     private readonly List<Answer> live = new();
     private readonly Stack<Answer> spare = new();
+    private List<Answer> visited = new(), visitedBefore = new();
     private int step;
 
     private PairDetection(World world, Action<IDynamicTreeProxy, IDynamicTreeProxy> library)
@@ -82,6 +94,8 @@ internal sealed class PairDetection
         world.PostStep -= StepEnded;
         answers.Clear();
         live.Clear();
+        visited.Clear();
+        visitedBefore.Clear();
     }
 
     private void Detect(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
@@ -128,8 +142,7 @@ internal sealed class PairDetection
             return;
         }
         // a kept manifold is one built from the unfiltered contact; one the filter moved is built afresh each time
-        bool moved = !PhysicsWorld.SameBits(pointA, answer.PointA) || !PhysicsWorld.SameBits(pointB, answer.PointB)
-            || !PhysicsWorld.SameBits(normal, answer.Normal);
+        bool moved = !Same(in pointA, in answer.PointA) || !Same(in pointB, in answer.PointB) || !Same(in normal, in answer.Normal);
         if (moved || !answer.HasManifold)
         {
             answer.Manifold.BuildManifold(a, b, in pointA, in pointB, in normal);
@@ -140,7 +153,10 @@ internal sealed class PairDetection
 
     private Answer Lookup(ulong idA, ulong idB)
     {
-        if (!answers.TryGetValue((idA, idB), out var answer))
+        // pairs come in the same order step after step: the answer in this place last step is most likely this one
+        int place = visited.Count;
+        Answer? answer = place < visitedBefore.Count ? visitedBefore[place] : null;
+        if ((answer == null || answer.IdA != idA || answer.IdB != idB) && !answers.TryGetValue((idA, idB), out answer))
         {
             answer = spare.Count > 0 ? spare.Pop() : new Answer();
             answer.IdA = idA;
@@ -151,6 +167,7 @@ internal sealed class PairDetection
             live.Add(answer);
         }
         answer.Used = step;
+        visited.Add(answer);
         return answer;
     }
 
@@ -165,6 +182,8 @@ internal sealed class PairDetection
             spare.Push(answer);
         }
         live.RemoveRange(kept, live.Count - kept);
+        (visited, visitedBefore) = (visitedBefore, visited);
+        visited.Clear();
         step++;
     }
 }

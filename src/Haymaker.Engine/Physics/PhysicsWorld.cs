@@ -46,6 +46,9 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener, IDisp
             SubstepCount = 1,
             Gravity = DefaultGravity, // for props; game-driven bodies get theirs before each step (useGravity)
             BroadPhaseFilter = layers,
+            // the library's default filter only trims contacts on the inner edges of triangle meshes, and it passes
+            // every other pair unchanged: our colliders are boxes, spheres and capsules
+            NarrowPhaseFilter = null,
         };
         PairTableTrim.Apply(world);
         detection = PairDetection.Install(world);
