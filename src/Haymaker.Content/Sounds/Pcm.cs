@@ -85,15 +85,21 @@ internal static class Pcm
     /// </summary>
     public static float[] TrimTail(float[] samples, float relativeFloor, int fadeSamples)
     {
-        float floor = Peak(samples) * relativeFloor;
-        int last = samples.Length - 1;
-        while (last > 0 && MathF.Abs(samples[last]) < floor)
-            last--;
-        int length = Math.Min(samples.Length, last + 1 + fadeSamples);
+        int length = TailLength(samples, relativeFloor, fadeSamples);
         if (length == samples.Length)
             return samples;
         Array.Resize(ref samples, length);
         return samples;
+    }
+
+    /// <summary>How many samples <see cref="TrimTail"/> keeps, for trimming in place.</summary>
+    public static int TailLength(ReadOnlySpan<float> samples, float relativeFloor, int fadeSamples)
+    {
+        float floor = Peak(samples) * relativeFloor;
+        int last = samples.Length - 1;
+        while (last > 0 && MathF.Abs(samples[last]) < floor)
+            last--;
+        return Math.Min(samples.Length, last + 1 + fadeSamples);
     }
 
     /// <summary>

@@ -43,7 +43,7 @@ public sealed class SoundBank
             for (int v = 0; v < e.VariantCount; v++)
             {
                 int variant = v;
-                clips[i][v] = AudioClip.CreateDeferred(e.Name, 1, e.SampleRate, () => e.Render(variant), e.Frames);
+                clips[i][v] = AudioClip.CreateDeferredPcm16(e.Name, 1, e.SampleRate, () => e.RenderPcm16(variant), e.Frames);
             }
         }
         if (!renderInBackground) return;

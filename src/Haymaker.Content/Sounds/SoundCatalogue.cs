@@ -78,11 +78,12 @@ public static class SoundCatalogue
                 var random = SynthRandom.For(s, name, v);
                 float[] samples = recipe(rate, ref random);
                 Pcm.RemoveDc(samples, rate);
-                samples = Pcm.TrimTail(samples, 0.001f, Pcm.Samples(0.01f, rate));
-                Pcm.FadeIn(samples, Pcm.Samples(0.0005f, rate));
-                Pcm.FadeOut(samples, Pcm.Samples(0.01f, rate));
-                Pcm.Normalize(samples, TargetPeak);
-                return samples;
+                // trimmed in place: the sound is the buffer's start
+                var sound = samples.AsSpan(0, Pcm.TailLength(samples, 0.001f, Pcm.Samples(0.01f, rate)));
+                Pcm.FadeIn(sound, Pcm.Samples(0.0005f, rate));
+                Pcm.FadeOut(sound, Pcm.Samples(0.01f, rate));
+                Pcm.Normalize(sound, TargetPeak);
+                return new ArraySegment<float>(samples, 0, sound.Length);
             }));
         }
 
@@ -104,7 +105,7 @@ public static class SoundCatalogue
                     Pcm.FadeOut(samples, edge);
                 }
                 Pcm.Normalize(samples, TargetPeak);
-                return samples;
+                return new ArraySegment<float>(samples);
             }));
         }
     }

@@ -57,6 +57,18 @@ public sealed class AudioClip
         return new AudioClip(name, channels, frequency, () => ToPcm16(render()), frames);
     }
 
+    /// <summary>
+    /// A clip whose 16-bit samples <paramref name="render"/> makes when they are first needed (once), for a maker that
+    /// converts its own float samples (see <see cref="ToPcm16(ReadOnlySpan{float})"/>) without a copy of its buffer.
+    /// </summary>
+    public static AudioClip CreateDeferredPcm16(string name, int channels, int frequency, Func<short[]> render, int? frames = null)
+    {
+        ArgumentNullException.ThrowIfNull(render);
+        CheckFormat(channels, frequency);
+        if (frames < 0) throw new ArgumentOutOfRangeException(nameof(frames), frames, "a clip cannot be shorter than nothing");
+        return new AudioClip(name, channels, frequency, render, frames);
+    }
+
     /// <summary>Renders the samples now if they are not there yet.</summary>
     public void Prepare() => _ = pcm.Value;
 
@@ -72,7 +84,10 @@ public sealed class AudioClip
     }
 
     /// <summary>Float samples to 16-bit, clamped to full scale.</summary>
-    public static short[] ToPcm16(float[] pcm)
+    public static short[] ToPcm16(float[] pcm) => ToPcm16(pcm.AsSpan());
+
+    /// <summary>Float samples to 16-bit, clamped to full scale.</summary>
+    public static short[] ToPcm16(ReadOnlySpan<float> pcm)
     {
         var s = new short[pcm.Length];
         for (int i = 0; i < s.Length; i++)
