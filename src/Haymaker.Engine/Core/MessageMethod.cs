@@ -57,7 +57,8 @@ internal sealed class MessageMethod
         var binder = parameter == null
             ? BindNone.MakeGenericMethod(owner, resultType)
             : BindOne.MakeGenericMethod(owner, parameter, resultType);
-        return (Func<Behaviour, object?, object?>)binder.Invoke(null, new object[] { m, hasResult })!;
+        // a delegate to the binder, not a reflected call: a reflected call would compile a call stub for each binder
+        return binder.CreateDelegate<Func<MethodInfo, bool, Func<Behaviour, object?, object?>>>()(m, hasResult);
     }
 
     private static Func<Behaviour, object?, object?> BindWithoutArgument<T, R>(MethodInfo m, bool hasResult) where T : Behaviour
