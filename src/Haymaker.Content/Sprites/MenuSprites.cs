@@ -11,6 +11,8 @@ namespace Haymaker.Content.Sprites;
 public sealed class MenuSprites
 {
     private readonly Dictionary<string, Sprite> made = new(StringComparer.Ordinal);
+    /// <summary>Boxes by style name and size: looked up without making the name (every load asks for dozens).</summary>
+    private readonly Dictionary<(string style, int w, int h), Sprite> boxes = new();
 
     public static MenuSprites Of(GameInstance game) => game.Global<MenuSprites>();
 
@@ -18,11 +20,11 @@ public sealed class MenuSprites
     public Sprite Box(ButtonStyle style, float width, float height)
     {
         int w = Math.Max(4, (int)MathF.Round(width)), h = Math.Max(4, (int)MathF.Round(height));
+        if (boxes.TryGetValue((style.name, w, h), out var s)) return s;
         string key = style.name + ":" + w + "x" + h;
-        if (made.TryGetValue(key, out var s)) return s;
         var tex = TexturePainter.Box(w, h, style.radius, style.top, style.bottom, style.border, style.borderWidth, style.gloss);
         tex.name = key;
-        return made[key] = new Sprite(key, tex);
+        return boxes[(style.name, w, h)] = new Sprite(key, tex);
     }
 
     /// <summary>The full-screen backdrop: deep blue to purple with a warm spot where the title sits.</summary>

@@ -30,13 +30,40 @@ public static class ProfileKeys
     public static readonly IntKey rateus = new("rateus", 0);
 
     /// <summary>1 when fighter F is owned.</summary>
-    public static IntKey vahicle(int F) => new("vahicle" + F, 0);
+    public static IntKey vahicle(int F) => new(Names.vahicle.For(F), 0);
 
-    public static FloatKey enemyhealth(int L) => new("enemyhealth" + L, 100f);
-    public static FloatKey enminslidervalue(int L) => new("enminslidervalue" + L, 10f);
-    public static FloatKey enmaxslidervalue(int L) => new("enmaxslidervalue" + L, 30f);
+    public static FloatKey enemyhealth(int L) => new(Names.enemyhealth.For(L), 100f);
+    public static FloatKey enminslidervalue(int L) => new(Names.enminslidervalue.For(L), 10f);
+    public static FloatKey enmaxslidervalue(int L) => new(Names.enmaxslidervalue.For(L), 30f);
 
-    public static FloatKey playerhealth(int F) => new("playerhealth" + F, 100f);
-    public static FloatKey minslidervalue(int F) => new("minslidervalue" + F, 5f);
-    public static FloatKey maxslidervalue(int F) => new("maxslidervalue" + F, 30f);
+    public static FloatKey playerhealth(int F) => new(Names.playerhealth.For(F), 100f);
+    public static FloatKey minslidervalue(int F) => new(Names.minslidervalue.For(F), 5f);
+    public static FloatKey maxslidervalue(int F) => new(Names.maxslidervalue.For(F), 30f);
+
+    /// <summary>The composite keys' names for the usual indices, made once: every match reads a dozen of them.</summary>
+    private static class Names
+    {
+        public static readonly Numbered vahicle = new("vahicle");
+        public static readonly Numbered enemyhealth = new("enemyhealth");
+        public static readonly Numbered enminslidervalue = new("enminslidervalue");
+        public static readonly Numbered enmaxslidervalue = new("enmaxslidervalue");
+        public static readonly Numbered playerhealth = new("playerhealth");
+        public static readonly Numbered minslidervalue = new("minslidervalue");
+        public static readonly Numbered maxslidervalue = new("maxslidervalue");
+    }
+
+    /// <summary>A prefix with the index appended in plain decimal; indices 0 to 31 are made once.</summary>
+    private sealed class Numbered
+    {
+        private readonly string prefix;
+        private readonly string[] made = new string[32];
+
+        public Numbered(string prefix)
+        {
+            this.prefix = prefix;
+            for (int i = 0; i < made.Length; i++) made[i] = prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        public string For(int index) => (uint)index < (uint)made.Length ? made[index] : prefix + index;
+    }
 }
