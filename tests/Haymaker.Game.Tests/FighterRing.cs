@@ -115,7 +115,7 @@ internal sealed class FighterRing
         foreach (var t in ProbeTriggers) if (a.HasParameter(t)) a.ResetTrigger(t);
     });
 
-    public int Vibrations => Haymaker.Engine.Platform.PlatformBridge.Of(Test.Game).Vibrator.Calls.Count;
+    public long Vibrations => Haymaker.Engine.Platform.PlatformBridge.Of(Test.Game).Vibrator.CallCount;
 
     /// <summary>Lets the fighters settle on the floor and run their first frames.</summary>
     public void Settle(float seconds = 0.5f) => Test.RunFor(seconds);

@@ -7,4 +7,16 @@ public static class Log
 {
     public static void Debug(string text) => GameInstance.Current.Log.Debug(text);
     public static void Error(string text) => GameInstance.Current.Log.Error(text);
+
+    /// <summary>An interpolated debug line, built only when the log has a writer or a listener.</summary>
+    public static void Debug(ref LogLineBuilder line)
+    {
+        if (line.Wanted) GameInstance.Current.Log.Debug(line.ToStringAndClear());
+    }
+
+    /// <summary>An interpolated error line, built only when the log has a writer or a listener.</summary>
+    public static void Error(ref LogLineBuilder line)
+    {
+        if (line.Wanted) GameInstance.Current.Log.Error(line.ToStringAndClear());
+    }
 }

@@ -35,6 +35,8 @@ internal sealed class SqliteBackend : IDisposable
     private readonly sqlite3_stmt upsert;
     private readonly sqlite3_stmt delete;
     private readonly sqlite3_stmt deleteAll;
+    // each key's UTF-8 text, made on its first write: a profile has a few dozen keys, written again and again
+    private readonly Dictionary<string, byte[]> keyTexts = new(StringComparer.Ordinal);
 
     private SqliteBackend(sqlite3 db)
     {
@@ -185,7 +187,7 @@ internal sealed class SqliteBackend : IDisposable
 
     private int Upsert(string key, StoreEntry entry)
     {
-        raw.sqlite3_bind_text(upsert, 1, key);
+        raw.sqlite3_bind_text(upsert, 1, KeyText(key));
         raw.sqlite3_bind_int(upsert, 2, (int)entry.Kind);
         switch (entry.Kind)
         {
@@ -207,8 +209,15 @@ internal sealed class SqliteBackend : IDisposable
 
     private int Delete(string key)
     {
-        raw.sqlite3_bind_text(delete, 1, key);
+        raw.sqlite3_bind_text(delete, 1, KeyText(key));
         return Step(delete);
+    }
+
+    private ReadOnlySpan<byte> KeyText(string key)
+    {
+        if (!keyTexts.TryGetValue(key, out byte[]? text))
+            keyTexts[key] = text = System.Text.Encoding.UTF8.GetBytes(key);
+        return text;
     }
 
     private static int Step(sqlite3_stmt statement)

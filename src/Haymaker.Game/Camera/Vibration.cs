@@ -17,6 +17,8 @@ public static class Vibration
         public PlatformObject? currentActivity;
         public PlatformObject? vibrator;
         internal bool looked;
+        // the arguments of the last duration asked for: every hit vibrates as long, and the bridge only reads them
+        internal object?[]? durationArgs;
     }
 
     public static PlatformClass? vormoPlayer => Get().vormoPlayer;
@@ -24,7 +26,13 @@ public static class Vibration
     public static PlatformObject? vibrator => Get().vibrator;
 
     /// <summary>Vibrates for a duration in milliseconds.</summary>
-    public static void Vibrate(long milliseconds) => Get().vibrator?.Call("vibrate", milliseconds);
+    public static void Vibrate(long milliseconds)
+    {
+        var o = Get();
+        if (o.vibrator == null) return;
+        if (o.durationArgs is not [long last] || last != milliseconds) o.durationArgs = [milliseconds];
+        o.vibrator.Call("vibrate", o.durationArgs);
+    }
 
     public static void Vibrate() => Get().vibrator?.Call("vibrate");
 

@@ -33,7 +33,7 @@ public class UIManager : Behaviour, IScreenSwitcher, IScreenCloser
     /// <summary>Shows the last screen of that name and fades in; the flag changes nothing.</summary>
     public void ShowMenu(string name, bool disableAllScreens)
     {
-        Log.Debug("Panal: " + name);
+        Log.Debug($"Panal: {name}");
         if (name == GameOverScreen) return;
 
         GameObject? found = null;

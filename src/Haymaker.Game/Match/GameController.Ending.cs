@@ -14,6 +14,9 @@ public partial class GameController
     public const float DanceDelay = 3f;
     public const float WinPanelAfterDance = 10f;
     public const float LosePanelAfterDance = 5f;
+    private static readonly WaitForSeconds Dance = new(DanceDelay);
+    private static readonly WaitForSeconds WinPanel = new(WinPanelAfterDance);
+    private static readonly WaitForSeconds LosePanel = new(LosePanelAfterDance);
     public const float PausedTimeScale = 0.0001f;
     public const string DanceTrigger = "danceee";
 
@@ -48,9 +51,9 @@ public partial class GameController
 
     public IEnumerator witForGameOverWin()
     {
-        yield return new WaitForSeconds(DanceDelay);
+        yield return Dance;
         FighterSeams.TriggerAnimation(player, DanceTrigger);
-        yield return new WaitForSeconds(WinPanelAfterDance);
+        yield return WinPanel;
         StopAllAudio();
         MatchSounds.PlayMusic(MatchSounds.Win);
         FighterSeams.StopAnimatorRoutines(player);
@@ -59,9 +62,9 @@ public partial class GameController
 
     public IEnumerator witForGameOverLose()
     {
-        yield return new WaitForSeconds(DanceDelay);
+        yield return Dance;
         FighterSeams.TriggerAnimation(enemy, DanceTrigger);
-        yield return new WaitForSeconds(LosePanelAfterDance);
+        yield return LosePanel;
         StopAllAudio();
         MatchSounds.PlaySFX(MatchSounds.Lose);
         FighterSeams.StopAnimatorRoutines(player);

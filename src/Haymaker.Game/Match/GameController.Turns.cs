@@ -16,6 +16,8 @@ public partial class GameController
     public const float CrowdQuietVolume = 0.2f;
     public const float CrowdSwellSeconds = 3f;
     public const float WarningSeconds = 3f;
+    private static readonly WaitForSeconds CrowdSwell = new(CrowdSwellSeconds);
+    private static readonly WaitForSeconds Warning = new(WarningSeconds);
 
     /// <summary>The hit button: the player punches with the slider's current value and earns a coin (until the match is decided).</summary>
     public void hitButtonHide()
@@ -48,7 +50,7 @@ public partial class GameController
         ProfileKeys.Coins.Add(BalanceTables.CoinsPerPress);
         currentCoin += BalanceTables.CoinsPerPress;
         StartCoroutine(crowedSoundEffectOnOff());
-        Log.Debug("PlayerPower:  " + FighterSeams.PlayerPunchDamage(player, damage) + "   :   " + a);
+        Log.Debug($"PlayerPower:  {FighterSeams.PlayerPunchDamage(player, damage)}   :   {a}");
     }
 
     /// <summary>The opponent starts its attack: its attack choice, the player's reaction and a damage per record.</summary>
@@ -63,7 +65,7 @@ public partial class GameController
         int first = FighterSeams.SetEnemyAttack(enemy, a, enemyMinSliderVal, enemyMaxSliderVal);
         FighterSeams.SetPlayerHitNum(player, BalanceTables.HitReaction(a));
         SetActive(mySlider, false);
-        Log.Debug("EnemyPower:  " + first);
+        Log.Debug($"EnemyPower:  {first}");
         StartCoroutine(crowedSoundEffectOnOff());
     }
 
@@ -71,7 +73,7 @@ public partial class GameController
     public IEnumerator crowedSoundEffectOnOff()
     {
         if (crowdSoundEffect.IsAlive()) crowdSoundEffect!.volume = CrowdSwellVolume;
-        yield return new WaitForSeconds(CrowdSwellSeconds);
+        yield return CrowdSwell;
         if (crowdSoundEffect.IsAlive()) crowdSoundEffect!.volume = CrowdQuietVolume;
     }
 
@@ -134,7 +136,7 @@ public partial class GameController
     public IEnumerator waitForCloseText()
     {
         SetActive(warningCoinsTxt, true);
-        yield return new WaitForSeconds(WarningSeconds);
+        yield return Warning;
         SetActive(warningCoinsTxt, false);
     }
 

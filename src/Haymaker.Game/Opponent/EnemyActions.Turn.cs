@@ -10,6 +10,15 @@ namespace Haymaker.Game.Opponent;
 
 public partial class EnemyActions
 {
+    // the turn's waits never change: made once, yielded by every turn
+    private static readonly WaitForSeconds HalfSecond = new(0.5f);
+    private static readonly WaitForSeconds OneSecond = new(1f);
+    private static readonly WaitForSeconds TwoSeconds = new(2f);
+    private static readonly WaitForSeconds ThreeSeconds = new(3f);
+    private static readonly WaitForSeconds FourSeconds = new(4f);
+    private static readonly WaitForSeconds ShortAttackTurn = new(3.5f);
+    private static readonly WaitForSeconds LongAttackTurn = new(5.5f);
+
     /// <summary>The enemy's turn: draw the attack and its damage, then strike once and hand the turn back.</summary>
     public void ATTACK()
     {
@@ -27,7 +36,7 @@ public partial class EnemyActions
 
     public IEnumerator waitForDance()
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return HalfSecond;
         enemyState = UNITSTATE.ATTACK;
         LookAtTarget(target?.transform);
         if (PickRandomAttack) AttackCounter = Rand.Range(0, AttackList.Length);
@@ -46,18 +55,18 @@ public partial class EnemyActions
         }
 
         if (freeRoam) yield break;
-        yield return new WaitForSeconds(AttackCounter >= 3 ? 5.5f : 3.5f);
+        yield return AttackCounter >= 3 ? LongAttackTurn : ShortAttackTurn;
         StartCoroutine(waitOnTurnOn());
     }
 
     /// <summary>Hands the turn back to the player.</summary>
     public IEnumerator waitOnTurnOn()
     {
-        yield return new WaitForSeconds(1f);
+        yield return OneSecond;
         if (!FightGoesOn) yield break;
         gControl?.positionResetPlayer();
-        yield return new WaitForSeconds(1f);
-        yield return new WaitForSeconds(1f);
+        yield return OneSecond;
+        yield return OneSecond;
         if (!FightGoesOn) yield break;
 
         var button = eAI?.hitBtn;
@@ -82,11 +91,11 @@ public partial class EnemyActions
     {
         var button = eAI?.hitBtn;
         if (button != null) button.gameObject.SetActive(false);
-        yield return new WaitForSeconds(1f);
+        yield return OneSecond;
         if (myCamF != null) myCamF.playerSwitch = false;
-        yield return new WaitForSeconds(0.5f);
+        yield return HalfSecond;
         gControl?.positionResetEnemy();
-        yield return new WaitForSeconds(4f);
+        yield return FourSeconds;
         if (eAI != null) eAI.whenTurn = true;
     }
 
@@ -104,13 +113,13 @@ public partial class EnemyActions
     {
         while (true)
         {
-            yield return new WaitForSeconds(3f);
+            yield return ThreeSeconds;
             animator?.SetAnimatorBool("Idle02", true);
             PinToSpot();
-            yield return new WaitForSeconds(2f);
+            yield return TwoSeconds;
             animator?.SetAnimatorBool("Idle02", false);
             PinToSpot();
-            yield return new WaitForSeconds(3f);
+            yield return ThreeSeconds;
         }
     }
 

@@ -27,6 +27,7 @@ public sealed class KeyValueStoreTests : IDisposable
         store.SetString("playername", "Żaneta 🥊");
         store.SetString("opponentname", "");
         store.SetString(HostileKey, "still here");
+        store.SetInt("münzen🥊", 7);
         store.SetInt("changed", 1);
         store.SetString("changed", "now a string");
         if (onDisk)
@@ -45,6 +46,7 @@ public sealed class KeyValueStoreTests : IDisposable
             Assert.Equal("Żaneta 🥊", store.GetString("playername"));
             Assert.Equal("", store.GetString("opponentname", "random"));
             Assert.Equal("still here", store.GetString(HostileKey));
+            Assert.Equal(7, store.GetInt("münzen🥊"));
             Assert.Equal("now a string", store.GetString("changed"));
 
             // Read as another type than written: the caller's default, never a conversion.
@@ -126,6 +128,34 @@ public sealed class KeyValueStoreTests : IDisposable
 
         Assert.Equal(0, allocated);
         Assert.NotEqual(0, sink);
+    }
+
+    /// <summary>Each press writes the coins: once a key has been written, writing it again makes no garbage.</summary>
+    [Fact]
+    public void Writing_a_known_key_again_does_not_allocate()
+    {
+        string path = _folder.File("profile.db");
+        using (var store = KeyValueStore.Open(path, _errors.Add))
+        {
+            store.SetInt("Coins", 0);
+            store.SetFloat("sliderspeed", 0f);
+            store.DeleteKey("rateus");
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 1; i <= 100; i++)
+            {
+                store.SetInt("Coins", i);
+                store.SetFloat("sliderspeed", i / 2f);
+                store.DeleteKey("rateus");
+            }
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        using (var reopened = KeyValueStore.Open(path, _errors.Add))
+        {
+            Assert.Equal(100, reopened.GetInt("Coins"));
+            Assert.Equal(50f, reopened.GetFloat("sliderspeed"));
+        }
+        Assert.Empty(_errors);
     }
 
     private static int ReadAll(KeyValueStore store) =>

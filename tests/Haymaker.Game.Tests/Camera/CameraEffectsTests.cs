@@ -337,6 +337,29 @@ public class CameraEffectsTests
         Assert.Same(PlatformBridge.Of(w.Game).Vibrator, w.With(() => Vibration.vibrator));
     }
 
+    /// <summary>Every hit vibrates: a long run counts every call, keeps only the latest and makes no garbage doing it.</summary>
+    [Fact]
+    public void Vibrating_on_every_hit_keeps_the_latest_calls_without_garbage()
+    {
+        var w = TestGame.Bare(7);
+        var vibrator = PlatformBridge.Of(w.Game).Vibrator;
+        long allocated = w.With(() =>
+        {
+            Vibration.Vibrate(500);
+            Vibration.Vibrate(200);
+            for (int i = 0; i < DesktopVibrator.KeptCalls; i++) Vibration.Vibrate(500);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 1000; i++) Vibration.Vibrate(500);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+        Assert.Equal(0, allocated);
+        Assert.Equal(1002 + DesktopVibrator.KeptCalls, vibrator.CallCount);
+        Assert.Equal(DesktopVibrator.KeptCalls, vibrator.Calls.Count);
+        Assert.All(vibrator.Calls, c => Assert.Equal([500L], c.args));
+        w.With(() => Vibration.Vibrate(200));
+        Assert.Equal([200L], vibrator.Calls[^1].args);
+    }
+
     [Fact]
     public void A_timer_set_in_the_frame_it_is_added_uses_the_new_lifetime()
     {

@@ -114,7 +114,7 @@ public class EnemyActionsTests
             f.Ai.ATTACK();
         });
         f.Test.RunFor(0.55f);
-        int before = f.Vibrations;
+        long before = f.Vibrations;
         f.Test.With(() => f.EnemyBridge.Check4Hit());
         Assert.Equal(88, f.PlayerHealth.CurrentHp);
         Assert.Equal(100, f.EnemyHealth.CurrentHp);

@@ -61,7 +61,7 @@ public class PlayerAttackTests
         f.Test.With(() => f.EnemyHealth.MaxHp = f.EnemyHealth.CurrentHp = 100);
         Punch(f, 0);
         f.Test.With(() => f.Combat.PunchCombo[0]!.damage = 17);
-        int before = f.Vibrations;
+        long before = f.Vibrations;
         f.Test.With(() => f.PlayerBridge.Check4Hit());
         Assert.True(f.Combat.TargetHit);
         Assert.Equal(83, f.EnemyHealth.CurrentHp);
@@ -73,7 +73,7 @@ public class PlayerAttackTests
     {
         var f = Duel(withEnemy: false);
         Punch(f, 0);
-        int before = f.Vibrations;
+        long before = f.Vibrations;
         f.Test.With(() => f.Combat.CheckForHit());
         Assert.False(f.Combat.TargetHit);
         Assert.Equal(before + 1, f.Vibrations);
