@@ -20,6 +20,7 @@ internal static unsafe partial class GlNative
     [LibraryImport(Lib, EntryPoint = "glGetFramebufferAttachmentParameteriv")] public static partial void GetFramebufferAttachmentParameteriv(uint target, uint attachment, uint name, int* value);
     [LibraryImport(Lib, EntryPoint = "glBindTexture")] public static partial void BindTexture(uint target, uint id);
     [LibraryImport(Lib, EntryPoint = "glTexParameteriv")] public static partial void TexParameteriv(uint target, uint name, int* values);
+    [LibraryImport(Lib, EntryPoint = "glFlush")] public static partial void Flush();
     [LibraryImport(Lib, EntryPoint = "glGetError")] public static partial uint GetError();
     [LibraryImport(Lib, EntryPoint = "glRenderbufferStorage")] public static partial void RenderbufferStorage(uint target, uint format, int width, int height);
     [LibraryImport(Lib, EntryPoint = "glGetString")] public static partial byte* GetString(uint name);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haymaker.Engine.Core;
+using Haymaker.Engine.Hosts;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Color = Haymaker.Engine.Mathx.Color;
@@ -26,6 +27,16 @@ public sealed class SceneRenderer : IDisposable
     private Raylib_cs.Material material;
     private readonly Shader defaultShader;
     private readonly List<Near> inView = new();
+    /// <summary>Triangles given to the driver since it was last told to start on them.</summary>
+    private int unflushed;
+
+    /// <summary>
+    /// Triangles after which the driver is told to start drawing what it has (glFlush). Software GL bins a whole
+    /// frame's triangles into tiles before it rasterizes any: a hall seen by a moving camera held about 65 MB of
+    /// binned triangles at once, a C-heap swing on every frame. Handed over in parts it rasterizes one part while
+    /// the next is binned, with the same pixels and no slower; to a GPU driver it is a few more submits a frame.
+    /// </summary>
+    internal const int FlushEveryTriangles = 24_000;
 
     /// <summary>The copy of the still scenery (tests).</summary>
     internal StillSceneCopy StillScenery => still;
@@ -63,6 +74,7 @@ public sealed class SceneRenderer : IDisposable
         var registry = RenderRegistry.Of(game);
         var env = RenderSettings.Of(game);
         var cam = registry.MainCamera;
+        unflushed = 0; // the last frame's present handed everything over
         LastDrawCount = 0;
         LastTriangleCount = 0;
         ClearBackground(ToRl(cam?.backgroundColor ?? Color.black));
@@ -230,10 +242,19 @@ public sealed class SceneRenderer : IDisposable
             var chunk = inView[i].chunk;
             UseShading(chunk.shading.unlit, chunk.shading.emission);
             DrawMesh(chunk.mesh, material, Matrix4x4.Identity);
+            HandOver(chunk.mesh.TriangleCount);
             LastDrawCount++;
             LastTriangleCount += chunk.mesh.TriangleCount;
         }
         return other;
+    }
+
+    private void HandOver(int triangles)
+    {
+        unflushed += triangles;
+        if (unflushed < FlushEveryTriangles) return;
+        GlNative.Flush();
+        unflushed = 0;
     }
 
     private void UseShading(bool unlit, float emission)
