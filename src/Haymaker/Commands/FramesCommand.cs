@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Haymaker.Content.Sounds;
 using Haymaker.Engine.Audio;
 using Haymaker.Engine.Hosts;
 using Haymaker.Engine.Rendering;
@@ -8,9 +9,9 @@ namespace Haymaker.Commands;
 
 /// <summary>
 /// "frames": what a frame of a scene costs in the window against an empty one. Times N frames that only clear and
-/// present, loads the scene, plays T seconds of game time at 1/60 s per frame, times N drawn frames uncapped and
-/// prints one JSON line: scene, emptyMs, frameMs, p95Ms, triangles, drawCalls, msaa, and the mean milliseconds of
-/// the 3D pass, the widgets and the present.
+/// present, loads the scene, lets the sound bank finish rendering (as it has at the menu in play), plays T seconds
+/// of game time at 1/60 s per frame, times N drawn frames uncapped and prints one JSON line: scene, emptyMs,
+/// frameMs, p95Ms, triangles, drawCalls, msaa, and the mean milliseconds of the 3D pass, the widgets and the present.
 /// </summary>
 public static class FramesCommand
 {
@@ -73,6 +74,10 @@ public static class FramesCommand
         screen.height = window.RenderHeight;
         var host = new HeadlessHost(game, 1f / 60f);
         game.Scenes.LoadNow(scene);
+        // in play the sound bank renders its clips at the menu, long before a match is drawn; here the first scene
+        // loaded makes it, so it is let finish before any frame is drawn: the frames timed and the memory they hold
+        // are the scene's own, not the bank's rendering running beside them
+        game.Resources.Load<SoundBank>(SoundBank.ResourceName)?.WaitUntilReady();
         if (seconds > 0f) host.RunSeconds(seconds);
         window.Present(game); // the first drawn frame uploads fonts and textures
         var stats = FrameStats.Of(game);
