@@ -56,6 +56,12 @@ public abstract class Behaviour : Component
     /// <summary>Starts a timed routine owned by this behaviour; it runs to its first wait at once.</summary>
     public Routine StartCoroutine(IEnumerator routine) => game.Routines.Start(this, routine, null);
 
+    /// <summary>
+    /// Starts a timed routine that the caller keeps no handle to (it still stops by name, by its iterator and with
+    /// the behaviour): the scheduler reuses its bookkeeping, so starting one makes no garbage beyond the iterator.
+    /// </summary>
+    public void RunCoroutine(IEnumerator routine) => game.Routines.Run(this, routine);
+
     /// <summary>Starts a routine by method name (a method returning IEnumerator, no or one argument).</summary>
     public Routine? StartCoroutine(string methodName, object? argument = null)
     {

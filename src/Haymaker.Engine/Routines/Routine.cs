@@ -8,8 +8,8 @@ public sealed class Routine : IWaitCondition
 {
     internal enum WaitKind { None, NextFrame, Seconds, RealSeconds, FixedStep, EndOfFrame, Condition, Routine }
 
-    internal readonly Behaviour owner;
-    internal readonly IEnumerator root;
+    internal Behaviour owner;
+    internal IEnumerator root;
     /// <summary>The iterator stepped now: the root, or the nested routine it is running.</summary>
     internal IEnumerator current;
     /// <summary>The routines waiting for a nested one to end (made only when one nests another).</summary>
@@ -18,9 +18,11 @@ public sealed class Routine : IWaitCondition
     internal double resumeAt;
     internal int waitFrame;
     internal IWaitCondition? condition;
+    /// <summary>Started without a handle for the caller: the scheduler takes it back and reuses it once it ends.</summary>
+    internal bool pooled;
 
     /// <summary>The routine's method name (from its iterator), used by stop-by-name.</summary>
-    public string Name { get; }
+    public string Name { get; private set; }
     public bool IsDone { get; internal set; }
     public bool KeepWaiting => !IsDone;
 
@@ -30,6 +32,26 @@ public sealed class Routine : IWaitCondition
         this.root = root;
         current = root;
         Name = name;
+    }
+
+    /// <summary>A pooled routine set up again for a new run.</summary>
+    internal void Reuse(Behaviour owner, IEnumerator root, string name)
+    {
+        this.owner = owner;
+        this.root = root;
+        current = root;
+        Name = name;
+        wait = WaitKind.None;
+        IsDone = false;
+    }
+
+    /// <summary>A pooled routine that has ended lets go of its behaviour and iterators until it is reused.</summary>
+    internal void Release()
+    {
+        owner = null!;
+        root = current = null!;
+        condition = null;
+        outer?.Clear();
     }
 
     /// <summary>Runs a nested routine now; the current one resumes when it ends.</summary>

@@ -10,6 +10,8 @@ public sealed class RoutineScheduler
     private readonly List<Routine> routines = new();
     // the method name of each iterator type, taken from the type's name once
     private readonly Dictionary<Type, string> names = new();
+    // ended routines that were started without a handle, ready to run another
+    private readonly Stack<Routine> spare = new();
     private int removedCount;
 
     internal RoutineScheduler(GameInstance game) => this.game = game;
@@ -19,15 +21,36 @@ public sealed class RoutineScheduler
     internal Routine Start(Behaviour owner, IEnumerator body, string? name)
     {
         var r = new Routine(owner, body, name ?? NameOf(body));
-        if (!owner.IsAlive() || !owner.gameObject.activeInHierarchy)
+        if (!CanStart(owner))
         {
-            game.Log.Error($"Coroutine couldn't be started because the the game object '{owner.gameObject.name}' is inactive!");
             r.IsDone = true;
             return r;
         }
         routines.Add(r);
         Advance(r);
         return r;
+    }
+
+    /// <summary>Starts a routine that nobody holds a handle to: its bookkeeping is reused once it ends.</summary>
+    internal void Run(Behaviour owner, IEnumerator body)
+    {
+        if (!CanStart(owner)) return;
+        Routine r;
+        if (spare.Count > 0)
+        {
+            r = spare.Pop();
+            r.Reuse(owner, body, NameOf(body));
+        }
+        else r = new Routine(owner, body, NameOf(body)) { pooled = true };
+        routines.Add(r);
+        Advance(r);
+    }
+
+    private bool CanStart(Behaviour owner)
+    {
+        if (owner.IsAlive() && owner.gameObject.activeInHierarchy) return true;
+        game.Log.Error($"Coroutine couldn't be started because the the game object '{owner.gameObject.name}' is inactive!");
+        return false;
     }
 
     private string NameOf(IEnumerator body)
@@ -197,7 +220,18 @@ public sealed class RoutineScheduler
     private void Compact()
     {
         if (removedCount == 0) return;
-        routines.RemoveAll(static r => r.IsDone);
+        int kept = 0;
+        for (int i = 0; i < routines.Count; i++)
+        {
+            var r = routines[i];
+            if (!r.IsDone) routines[kept++] = r;
+            else if (r.pooled)
+            {
+                r.Release();
+                spare.Push(r);
+            }
+        }
+        routines.RemoveRange(kept, routines.Count - kept);
         removedCount = 0;
     }
 }

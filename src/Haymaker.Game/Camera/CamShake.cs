@@ -20,7 +20,7 @@ public class CamShake : Behaviour
     public float time = 0.5f;
 
     /// <summary>Starts one shake of the given strength.</summary>
-    public void Shake(float intensity) => StartCoroutine(DoShake(intensity));
+    public void Shake(float intensity) => RunCoroutine(DoShake(intensity));
 
     /// <summary>The shake routine, not started. The progress grows by frame time ÷ <see cref="time"/> and runs while it is below <see cref="time"/>.</summary>
     public IEnumerator DoShake(float scale)

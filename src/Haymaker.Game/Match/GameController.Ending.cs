@@ -39,13 +39,13 @@ public partial class GameController
             currentCoin += reward;
             ProfileKeys.Coins.Add(reward);
             SetText(winCoinTxt, currentCoin.ToString());
-            StartCoroutine(witForGameOverWin());
+            RunCoroutine(witForGameOverWin());
         }
         else
         {
             ProfileKeys.Coins.Add(BalanceTables.LossCoins);
             SetText(loseCoinTxt, (currentCoin + BalanceTables.LossCoins).ToString());
-            StartCoroutine(witForGameOverLose());
+            RunCoroutine(witForGameOverLose());
         }
     }
 

@@ -49,7 +49,7 @@ public partial class GameController
         InputManager.CombatInputEvent(INPUTACTION.PUNCH);
         ProfileKeys.Coins.Add(BalanceTables.CoinsPerPress);
         currentCoin += BalanceTables.CoinsPerPress;
-        StartCoroutine(crowedSoundEffectOnOff());
+        RunCoroutine(crowedSoundEffectOnOff());
         Log.Debug($"PlayerPower:  {FighterSeams.PlayerPunchDamage(player, damage)}   :   {a}");
     }
 
@@ -66,7 +66,7 @@ public partial class GameController
         FighterSeams.SetPlayerHitNum(player, BalanceTables.HitReaction(a));
         SetActive(mySlider, false);
         Log.Debug($"EnemyPower:  {first}");
-        StartCoroutine(crowedSoundEffectOnOff());
+        RunCoroutine(crowedSoundEffectOnOff());
     }
 
     /// <summary>The crowd gets loud for a moment after each blow.</summary>
@@ -129,7 +129,7 @@ public partial class GameController
         int coins = ProfileKeys.Coins.Read();
         if (coins >= price) return true;
         SetText(warningCoinsTxt, "You need more then " + (price - coins) + " Gems.");
-        StartCoroutine(waitForCloseText());
+        RunCoroutine(waitForCloseText());
         return false;
     }
 

@@ -119,7 +119,7 @@ public class EnemyAI : EnemyActions
         animator?.SetAnimatorBool("isDead", true);
         Move(Vector3.Zero, 0f);
         gameObject.layer = LayerMask.NameToLayer("Default");
-        if (enemyState == UNITSTATE.KNOCKDOWNGROUNDED) StartCoroutine(GroundHit());
+        if (enemyState == UNITSTATE.KNOCKDOWNGROUNDED) RunCoroutine(GroundHit());
         else animator?.SetAnimatorTrigger("Death");
         GlobalAudioPlayer.PlaySFXAtPosition("EnemyDeath", transform.position);
         enemyState = UNITSTATE.DEATH;

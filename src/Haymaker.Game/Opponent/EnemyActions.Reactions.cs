@@ -21,7 +21,7 @@ public partial class EnemyActions
         CancelInvoke();
         StopAllCoroutines();
         animator?.StopAllCoroutines();
-        if (!freeRoam) StartCoroutine(waitOnTurnOff());
+        if (!freeRoam) RunCoroutine(waitOnTurnOff());
         Move(Vector3.Zero, 0f);
         lastAttackTime = Time.time;
 
@@ -52,10 +52,10 @@ public partial class EnemyActions
             StopAllCoroutines();
             Log.Debug("here02");
             enemyState = UNITSTATE.GROUNDHIT;
-            StartCoroutine(GroundHit());
+            RunCoroutine(GroundHit());
             // stopping the routines ended the hand-over too; a blow on the ground still passes the turn, or the
             // match would wait with the hit button hidden
-            if (!freeRoam) StartCoroutine(waitOnTurnOff());
+            if (!freeRoam) RunCoroutine(waitOnTurnOff());
             return;
         }
 
@@ -73,7 +73,7 @@ public partial class EnemyActions
             return;
         }
 
-        StartCoroutine(KnockDownSequence(d.inflictor));
+        RunCoroutine(KnockDownSequence(d.inflictor));
     }
 
     /// <summary>The block of a hit.</summary>

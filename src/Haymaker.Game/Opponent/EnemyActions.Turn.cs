@@ -26,12 +26,12 @@ public partial class EnemyActions
         lastAttackTime = Time.time;
         if (freeRoam)
         {
-            StartCoroutine(waitForDance());
+            RunCoroutine(waitForDance());
             return;
         }
         if (eAI != null) eAI.whenTurn = false;
         gControl?.EnemyAttactPower();
-        StartCoroutine(waitForDance());
+        RunCoroutine(waitForDance());
     }
 
     public IEnumerator waitForDance()
@@ -56,7 +56,7 @@ public partial class EnemyActions
 
         if (freeRoam) yield break;
         yield return AttackCounter >= 3 ? LongAttackTurn : ShortAttackTurn;
-        StartCoroutine(waitOnTurnOn());
+        RunCoroutine(waitOnTurnOn());
     }
 
     /// <summary>Hands the turn back to the player.</summary>

@@ -188,7 +188,7 @@ public partial class PlayerCombat
         GlobalAudioPlayer.PlaySFXAtPosition(DeathVoiceSFX, transform.position + Vector3.UnitY * 1.0f);
         animator?.SetAnimatorBool("Death", true);
         EnemyManager.PlayerHasDied();
-        StartCoroutine(ReStartLevel());
+        RunCoroutine(ReStartLevel());
     }
 
     private IEnumerator ReStartLevel()

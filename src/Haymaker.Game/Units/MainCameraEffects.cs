@@ -21,7 +21,7 @@ internal static class MainCameraEffects
     {
         var cam = CameraObject();
         var shake = cam?.GetComponent<CamShake>();
-        if (shake != null) shake.StartCoroutine(shake.DoShake(scale));
+        if (shake != null) shake.RunCoroutine(shake.DoShake(scale));
     }
 
     /// <summary>Slows time for a while through the main camera's slow-motion component, when there is one.</summary>

@@ -165,7 +165,7 @@ public class UnitAnimator : Behaviour
     /// Holds the fighter nearly still for a moment. The push runs with force 0 whatever is passed: the signed force of
     /// the callers has no effect.
     /// </summary>
-    public void AddForce(float force) => StartCoroutine(AddForceCoroutine(0f));
+    public void AddForce(float force) => RunCoroutine(AddForceCoroutine(0f));
 
     private IEnumerator AddForceCoroutine(float force)
     {

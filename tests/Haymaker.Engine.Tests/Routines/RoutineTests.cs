@@ -40,6 +40,7 @@ public class RoutineTests
         {
             while (true) { marks.Add("tick"); yield return null; }
         }
+        public IEnumerator Breathe() { yield return null; }
         public void Ready() => marks.Add("Ready");
         public void Hit(int amount) => marks.Add($"Hit{amount}");
         public void Named(string s) => marks.Add(s);
@@ -102,6 +103,47 @@ public class RoutineTests
         host.With(() => EngineObject.Destroy(t.gameObject));
         host.Step(3);
         // one tick at the start, one more in the frame whose end destroys the object
+        Assert.Equal(ticks + 2, t.marks.Count);
+        Assert.Equal(0, host.Game.Routines.Count);
+    }
+
+    /// <summary>
+    /// A routine started without a handle runs as a held one does (at once to its first wait, nesting, stopping by
+    /// name and with its object), and once it ends its bookkeeping serves the next: starting one costs its iterator only.
+    /// </summary>
+    [Fact]
+    public void RoutinesWithoutAHandleRunAlikeAndReuseTheirBookkeeping()
+    {
+        var (host, t) = Setup();
+        host.With(() => t.RunCoroutine(t.Outer()));
+        Assert.Equal(new[] { "outer", "inner" }, t.marks);
+        host.Step();
+        Assert.Equal(new[] { "outer", "inner", "inner-after", "outer-after" }, t.marks);
+
+        host.With(() => t.RunCoroutine(t.KnockDownSequence()));
+        host.Step(2);
+        host.With(() => t.StopCoroutine("KnockDownSequence"));
+        int ticks = t.marks.Count;
+        host.Step(2);
+        Assert.Equal(ticks, t.marks.Count);
+        Assert.Equal(0, host.Game.Routines.Count);
+
+        var bodies = new IEnumerator[20];
+        for (int i = 0; i < bodies.Length; i++) bodies[i] = t.Breathe();
+        t.RunCoroutine(bodies[0]);
+        host.Step(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i < bodies.Length; i++)
+        {
+            t.RunCoroutine(bodies[i]);
+            host.Step(2);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, host.Game.Routines.Count);
+
+        host.With(() => t.RunCoroutine(t.KnockDownSequence()));
+        host.With(() => EngineObject.Destroy(t.gameObject));
+        host.Step(3);
         Assert.Equal(ticks + 2, t.marks.Count);
         Assert.Equal(0, host.Game.Routines.Count);
     }
