@@ -17,4 +17,11 @@ internal sealed class NumberLabels
         if ((uint)i >= (uint)cache.Length) return n.ToString(CultureInfo.InvariantCulture);
         return cache[i] ??= n.ToString(CultureInfo.InvariantCulture);
     }
+
+    /// <summary>The text of a float, as its own invariant text reads: a whole number in the table shares its entry.</summary>
+    public string Of(float f)
+    {
+        bool whole = f > -Offset && f < Offset && f == (int)f && !(f == 0f && float.IsNegative(f));
+        return whole ? Of((int)f) : f.ToString(CultureInfo.InvariantCulture);
+    }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Haymaker.Engine.Core;
 using Haymaker.Engine.Widgets;
 using Haymaker.Game.Profile;
@@ -27,22 +26,25 @@ public class textsUpdating : Behaviour
     /// <summary>Refreshes every label but the slider's value.</summary>
     public void whenPressTheButton()
     {
-        if (coinTxt.IsAlive()) coinTxt!.text = ProfileKeys.Coins.Read().ToString(CultureInfo.InvariantCulture);
+        var texts = Numbers;
+        if (coinTxt.IsAlive()) coinTxt!.text = texts.Of(ProfileKeys.Coins.Read());
         if (mySlider != null)
         {
-            if (minSliderValueTxt.IsAlive()) minSliderValueTxt!.text = mySlider.minValue.ToString(CultureInfo.InvariantCulture);
-            if (maxSliderValueTxt.IsAlive()) maxSliderValueTxt!.text = mySlider.maxValue.ToString(CultureInfo.InvariantCulture);
+            if (minSliderValueTxt.IsAlive()) minSliderValueTxt!.text = texts.Of(mySlider.minValue);
+            if (maxSliderValueTxt.IsAlive()) maxSliderValueTxt!.text = texts.Of(mySlider.maxValue);
         }
         var gc = FindObjectOfType<GameController>();
         if (gc == null) return;
-        if (playerHealthValue.IsAlive()) playerHealthValue!.text = HpOf(gc.player);
-        if (enemyHealthValue.IsAlive()) enemyHealthValue!.text = HpOf(gc.enemy);
+        if (playerHealthValue.IsAlive()) playerHealthValue!.text = HpOf(gc.player, texts);
+        if (enemyHealthValue.IsAlive()) enemyHealthValue!.text = HpOf(gc.enemy, texts);
     }
 
-    private static string HpOf(GameObject? unit)
+    private NumberLabels Numbers => numbers ??= game.Global<NumberLabels>();
+
+    private static string HpOf(GameObject? unit, NumberLabels texts)
     {
         var hp = unit.IsAlive() ? unit!.GetComponent<HealthSystem>() : null;
-        return hp == null ? "" : hp.CurrentHp.ToString(CultureInfo.InvariantCulture);
+        return hp == null ? "" : texts.Of(hp.CurrentHp);
     }
 
     protected override void Update()
@@ -51,6 +53,6 @@ public class textsUpdating : Behaviour
         int v = (int)mySlider.value;
         if (v == shownSliderValue) return;
         shownSliderValue = v;
-        sliderValueTxt!.text = (numbers ??= game.Global<NumberLabels>()).Of(v);
+        sliderValueTxt!.text = Numbers.Of(v);
     }
 }
