@@ -21,6 +21,11 @@ internal sealed unsafe class WidgetPainter : IDisposable
 {
     private const int AtlasSize = 64;
     private const int EvictAfterFrames = 600;
+    /// <summary>
+    /// Frames after which an unused cover copy is freed: it is a window-sized target (3.7 MB), a cover is a menu or a
+    /// loading screen, and once the match shows under it there is rarely another for a while.
+    /// </summary>
+    private const int CoverEvictAfterFrames = 120;
     private const float DefaultCornerRadius = 16f;
 
     private sealed class Upload
@@ -88,11 +93,8 @@ internal sealed unsafe class WidgetPainter : IDisposable
             glyphSpacing = spacing;
             textCache.Get(t, size, box.scale, frame, drawCachedGlyphs);
         }
-        if (frame % EvictAfterFrames == 0)
-        {
-            textCache.EvictUnused(frame, EvictAfterFrames);
-            cover.EvictUnused(frame, EvictAfterFrames);
-        }
+        if (frame % EvictAfterFrames == 0) textCache.EvictUnused(frame, EvictAfterFrames);
+        if (frame % CoverEvictAfterFrames == 0) cover.EvictUnused(frame, CoverEvictAfterFrames);
     }
 
     /// <summary>
