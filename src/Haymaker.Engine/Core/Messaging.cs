@@ -9,6 +9,8 @@ public static class Messaging
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly ConcurrentDictionary<(Type, string), MessageMethod[]> Cache = new();
+    // each class's own methods, read once: every name looked up on a type walks the same classes
+    private static readonly ConcurrentDictionary<Type, MethodInfo[]> Declared = new();
 
     /// <summary>The methods of that name on a type with no or one parameter (type metadata, bound once and cached).</summary>
     internal static MessageMethod[] MethodsNamed(Type type, string name)
@@ -16,7 +18,7 @@ public static class Messaging
         {
             var found = new List<MethodInfo>();
             for (var t = key.Item1; t != null && t != typeof(object); t = t.BaseType)
-                foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
+                foreach (var m in Declared.GetOrAdd(t, static c => c.GetMethods(Flags | BindingFlags.DeclaredOnly)))
                     if (m.Name == key.Item2 && m.GetParameters().Length <= 1 && !found.Exists(f => f.GetBaseDefinition() == m.GetBaseDefinition()))
                         found.Add(m);
             return found.ConvertAll(static m => new MessageMethod(m)).ToArray();
