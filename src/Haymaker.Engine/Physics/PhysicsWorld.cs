@@ -39,6 +39,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, ISceneChangeListener, IDisp
     public PhysicsWorld(GameInstance game)
     {
         this.game = game;
+        SolverPrecompile.Start();
         world = new World
         {
             AllowDeactivation = true,
