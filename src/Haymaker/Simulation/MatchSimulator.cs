@@ -25,6 +25,10 @@ public sealed class MatchSimulator
     private readonly float maxMatchSeconds;
     private readonly HumanPress human;
     private bool loaded;
+    // the two presses, made once: a turn's press costs the run nothing of the simulator's own
+    private readonly Action pressHit, pressRetry;
+    private GameController? pressing;
+    private Button? retrying;
 
     public MatchSimulator(GameInstance game, PressPolicy policy, int seed, float maxMatchSeconds = 1800f, float fightSpeed = 1f,
         float reactionMs = HumanPress.DefaultReactionMs)
@@ -35,6 +39,12 @@ public sealed class MatchSimulator
         pressRandom = new GameRandom(unchecked(seed * 31 + 17));
         this.maxMatchSeconds = maxMatchSeconds;
         human = new HumanPress(pressRandom, reactionMs);
+        pressHit = () => pressing!.hitBtn!.onClick.Invoke();
+        pressRetry = () =>
+        {
+            if (retrying != null) retrying.onClick.Invoke();
+            else pressing!.retryButton();
+        };
     }
 
     /// <summary>Called inside the game once per match as the player's first turn opens, before the first press.</summary>
@@ -78,7 +88,7 @@ public sealed class MatchSimulator
                 if (float.IsNaN(target)) target = PickTarget(s);
                 if (Reached(s, target, previous))
                 {
-                    host.With(() => gc.hitBtn!.onClick.Invoke());
+                    Press(pressHit, gc, null);
                     presses++;
                     target = float.NaN;
                     previous = float.NaN;
@@ -141,13 +151,25 @@ public sealed class MatchSimulator
         var panel = gc.winPanal.IsAlive() && gc.winPanal!.activeInHierarchy ? gc.winPanal : gc.gameOverPanal;
         var retry = panel?.transform.Find("Retry")?.gameObject.GetComponent<Button>();
         int loads = Game.Scenes.LoadCount;
-        host.With(() =>
-        {
-            if (retry != null) retry.onClick.Invoke();
-            else gc.retryButton();
-        });
+        Press(pressRetry, gc, retry);
         host.Step();
         return Game.Scenes.LoadCount > loads;
+    }
+
+    /// <summary>Makes a press inside the game; the match's objects are let go at once, so no scene outlives its match here.</summary>
+    private void Press(Action press, GameController gc, Button? retry)
+    {
+        pressing = gc;
+        retrying = retry;
+        try
+        {
+            host.With(press);
+        }
+        finally
+        {
+            pressing = null;
+            retrying = null;
+        }
     }
 
     private static int HpOf(GameObject? unit)
