@@ -22,11 +22,12 @@ public static class FigureCommand
             case "load": LoadFigure.Print(stdout); return 0;
             case "load-types": LoadTypesFigure.Print(stdout, loads: Arg(1, 300), matches: false); return 0;
             case "match-types": LoadTypesFigure.Print(stdout, loads: Arg(1, 100), matches: true); return 0;
+            case "cell-types": CellTypesFigure.Print(stdout, cells: Arg(1, 8), matches: Arg(2, 3), rounds: Arg(3, 5)); return 0;
             case "store": StoreFigure.Print(stdout); return 0;
             case "impact": ImpactFigure.Print(stdout); return 0;
             case "bare-window": return BareWindow.Run(stdout);
             default:
-                Console.Error.WriteLine($"figure must be run, run-split, threads, physics, match-frame, load, load-types, match-types, store, impact or bare-window, got '{name}'");
+                Console.Error.WriteLine($"figure must be run, run-split, threads, physics, match-frame, load, load-types, match-types, cell-types, store, impact or bare-window, got '{name}'");
                 return 2;
         }
     }

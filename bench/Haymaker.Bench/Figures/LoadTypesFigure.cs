@@ -8,7 +8,8 @@ namespace Haymaker.Bench.Figures;
 /// <summary>
 /// What loading "Game 1" again (or, with <c>matches</c>, playing whole matches as the run figure does) allocates,
 /// by type: the runtime's allocation samples (one about every 100 KB) over many repeats, scaled to KiB per repeat,
-/// largest first. A guide to where the bytes go, not a figure for the table.
+/// largest first; "(large)" marks objects of the large object heap, whose budget running out starts a full
+/// collection. A guide to where the bytes go, not a figure for the table.
 /// </summary>
 public static class LoadTypesFigure
 {
@@ -63,7 +64,7 @@ public static class LoadTypesFigure
         host.Step();
     }
 
-    private sealed class AllocationSamples : EventListener
+    internal sealed class AllocationSamples : EventListener
     {
         private volatile bool stopped;
         public Dictionary<string, long> ByType { get; } = new();
@@ -83,6 +84,8 @@ public static class LoadTypesFigure
             int t = e.PayloadNames.IndexOf("TypeName"), a = e.PayloadNames.IndexOf("AllocationAmount64");
             if (t < 0 || a < 0) return;
             string type = e.Payload[t] as string ?? "?";
+            int kind = e.PayloadNames.IndexOf("AllocationKind");
+            if (kind >= 0 && Convert.ToInt32(e.Payload[kind], System.Globalization.CultureInfo.InvariantCulture) == 1) type += " (large)";
             long amount = Convert.ToInt64(e.Payload[a], System.Globalization.CultureInfo.InvariantCulture);
             lock (ByType) ByType[type] = ByType.GetValueOrDefault(type) + amount;
         }

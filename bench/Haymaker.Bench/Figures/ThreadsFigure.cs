@@ -11,7 +11,9 @@ namespace Haymaker.Bench.Figures;
 /// ended exactly as it did when played alone. There are N cells (fighter, level and seed from the cell's number),
 /// each a fresh game playing a few matches. One thread plays every cell once, one after another; then each of the N
 /// threads plays every cell once too, each starting at its own cell, so every thread has the same work and the
-/// figure is the throughput of N threads, not the time of the longest cell.
+/// figure is the throughput of N threads, not the time of the longest cell. Beside it: the collections by
+/// generation while the threads played, the share of that time the process was paused for them, and the bytes
+/// allocated per match.
 /// </summary>
 public static class ThreadsFigure
 {
@@ -43,9 +45,11 @@ public static class ThreadsFigure
             workers[i].Start();
         }
         start.SignalAndWait();
+        var gcBefore = GcTally.Now();
         clock.Restart();
         foreach (var w in workers) w.Join();
         double parallelMs = clock.Elapsed.TotalMilliseconds;
+        var gc = GcTally.Now() - gcBefore;
 
         var sum = new ThreadTimes();
         foreach (var t in spent) sum += t;
@@ -57,6 +61,8 @@ public static class ThreadsFigure
             ("speedup", threads * sequentialMs / parallelMs), ("identical", identical ? 1 : 0),
             ("cpuPerCell", sum.cpuMs / (threads * solo.cpuMs)), ("blockedShare", 1 - (sum.cpuMs + sum.runQueueMs) / sum.wallMs),
             ("waitForCpuShare", sum.runQueueMs / sum.wallMs),
+            ("gen0", gc.gen0), ("gen1", gc.gen1), ("gen2", gc.gen2), ("gcPauseShare", gc.pauseMs / parallelMs),
+            ("kbPerMatch", gc.allocatedBytes / 1024.0 / (threads * threads * matches)),
             ("serverGc", GCSettings.IsServerGC ? 1 : 0), ("backgroundGc", GCSettings.LatencyMode == GCLatencyMode.Batch ? 0 : 1)));
     }
 
@@ -73,7 +79,7 @@ public static class ThreadsFigure
     }
 
     /// <summary>One cell: its own game with an in-memory profile, fighter, level and seed from the cell's number.</summary>
-    private static List<string> Play(int cell, int matches)
+    internal static List<string> Play(int cell, int matches)
     {
         var game = GameFactory.Create(null, cell + 1, inMemoryProfile: true);
         game.Log.Writer = null;
