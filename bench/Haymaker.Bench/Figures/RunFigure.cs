@@ -11,7 +11,28 @@ namespace Haymaker.Bench.Figures;
 /// </summary>
 public static class RunFigure
 {
-    public static void Print(TextWriter stdout, int matches)
+    public static void Print(TextWriter stdout, int matches) => Run((game, sim) =>
+    {
+        double heapAt20 = 0;
+        int frames0 = game.Time.frameCount;
+        long bytes0 = GC.GetTotalAllocatedBytes(precise: true);
+        for (int i = 0; i < matches; i++)
+        {
+            if (sim.PlayOne() == null) throw new InvalidOperationException($"match {i + 1} did not end");
+            if (i == Math.Min(19, matches - 1)) heapAt20 = HeapMiB();
+        }
+        long bytes = GC.GetTotalAllocatedBytes(precise: true) - bytes0;
+        int frames = game.Time.frameCount - frames0;
+        stdout.WriteLine(FigureCommand.Line(
+            ("matches", matches), ("frames", frames), ("bytesPerFrame", (double)bytes / frames),
+            ("heapAt20MiB", heapAt20), ("heapEndMiB", HeapMiB())));
+    });
+
+    /// <summary>
+    /// Plays <paramref name="body"/> on a fresh game whose profile lives in a temp folder, seeded as a first run with
+    /// fighter 0 and level 0 chosen, as "simulate --fighter 0 --level 0 --seed 1" starts; the folder goes afterwards.
+    /// </summary>
+    internal static void Run(Action<GameInstance, MatchSimulator> body)
     {
         string folder = Path.Combine(Path.GetTempPath(), "haymaker-figures", Guid.NewGuid().ToString("N"));
         var game = GameFactory.Create(Path.Combine(folder, "profile.db"), 1);
@@ -25,19 +46,7 @@ public static class RunFigure
                 ProfileKeys.selectedVahicle.Write(0);
                 ProfileKeys.selectedLevel.Write(0);
             });
-            double heapAt20 = 0;
-            int frames0 = game.Time.frameCount;
-            long bytes0 = GC.GetTotalAllocatedBytes(precise: true);
-            for (int i = 0; i < matches; i++)
-            {
-                if (sim.PlayOne() == null) throw new InvalidOperationException($"match {i + 1} did not end");
-                if (i == Math.Min(19, matches - 1)) heapAt20 = HeapMiB();
-            }
-            long bytes = GC.GetTotalAllocatedBytes(precise: true) - bytes0;
-            int frames = game.Time.frameCount - frames0;
-            stdout.WriteLine(FigureCommand.Line(
-                ("matches", matches), ("frames", frames), ("bytesPerFrame", (double)bytes / frames),
-                ("heapAt20MiB", heapAt20), ("heapEndMiB", HeapMiB())));
+            body(game, sim);
         }
         finally
         {

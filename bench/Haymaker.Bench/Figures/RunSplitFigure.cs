@@ -1,6 +1,4 @@
 using Haymaker.Engine.Core;
-using Haymaker.Game.Profile;
-using Haymaker.Simulation;
 
 namespace Haymaker.Bench.Figures;
 
@@ -13,46 +11,28 @@ namespace Haymaker.Bench.Figures;
 /// </summary>
 public static class RunSplitFigure
 {
-    public static void Print(TextWriter stdout, int matches)
+    public static void Print(TextWriter stdout, int matches) => RunFigure.Run((game, sim) =>
     {
-        string folder = Path.Combine(Path.GetTempPath(), "haymaker-figures", Guid.NewGuid().ToString("N"));
-        var game = GameFactory.Create(Path.Combine(folder, "profile.db"), 1);
-        try
+        var split = new FrameSplit(game);
+        game.AddSystem(split);
+        int frames0 = game.Time.frameCount;
+        long start = GC.GetAllocatedBytesForCurrentThread(), secondHalf = 0;
+        for (int i = 0; i < matches; i++)
         {
-            game.Log.Writer = null;
-            var sim = new MatchSimulator(game, PressPolicy.Random, 1);
-            sim.Host.With(() =>
-            {
-                ProfileSeeding.SeedFirstRun();
-                ProfileKeys.selectedVahicle.Write(0);
-                ProfileKeys.selectedLevel.Write(0);
-            });
-            var split = new FrameSplit(game);
-            game.AddSystem(split);
-            int frames0 = game.Time.frameCount;
-            long start = GC.GetAllocatedBytesForCurrentThread(), secondHalf = 0;
-            for (int i = 0; i < matches; i++)
-            {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                if (sim.PlayOne() == null) throw new InvalidOperationException($"match {i + 1} did not end");
-                if (i >= matches / 2) secondHalf += GC.GetAllocatedBytesForCurrentThread() - before;
-            }
-            long total = GC.GetAllocatedBytesForCurrentThread() - start;
-            double frames = game.Time.frameCount - frames0;
-            double steady = (double)secondHalf / (matches - matches / 2);
-            stdout.WriteLine(FigureCommand.Line(
-                ("matches", matches), ("frames", frames), ("bytesPerFrame", total / frames),
-                ("loadFrames", split.Load / frames), ("afterLoad", split.AfterLoad / frames), ("match", split.Match / frames),
-                ("outside", (total - split.Load - split.AfterLoad - split.Match) / frames),
-                ("steadyKiBPerMatch", steady / 1024), ("firstUseKiB", (total - steady * matches) / 1024),
-                ("firstUsePerFrame", (total - steady * matches) / frames)));
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            if (sim.PlayOne() == null) throw new InvalidOperationException($"match {i + 1} did not end");
+            if (i >= matches / 2) secondHalf += GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        finally
-        {
-            game.Store.Dispose();
-            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
-        }
-    }
+        long total = GC.GetAllocatedBytesForCurrentThread() - start;
+        double frames = game.Time.frameCount - frames0;
+        double steady = (double)secondHalf / (matches - matches / 2);
+        stdout.WriteLine(FigureCommand.Line(
+            ("matches", matches), ("frames", frames), ("bytesPerFrame", total / frames),
+            ("loadFrames", split.Load / frames), ("afterLoad", split.AfterLoad / frames), ("match", split.Match / frames),
+            ("outside", (total - split.Load - split.AfterLoad - split.Match) / frames),
+            ("steadyKiBPerMatch", steady / 1024), ("firstUseKiB", (total - steady * matches) / 1024),
+            ("firstUsePerFrame", (total - steady * matches) / frames)));
+    });
 
     /// <summary>Adds up each frame's bytes on the game's thread by kind of frame (allocates nothing itself).</summary>
     private sealed class FrameSplit(GameInstance game) : IFrameStartSystem, IFrameEndSystem
