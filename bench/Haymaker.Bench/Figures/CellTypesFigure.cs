@@ -10,15 +10,13 @@ public static class CellTypesFigure
     public static void Print(TextWriter stdout, int cells, int matches, int rounds)
     {
         for (int cell = 0; cell < cells; cell++) ThreadsFigure.Play(cell, matches);
-        using var samples = new LoadTypesFigure.AllocationSamples();
+        using var samples = new AllocationSamples();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int r = 0; r < rounds; r++)
             for (int cell = 0; cell < cells; cell++) ThreadsFigure.Play(cell, matches);
         double each = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)(rounds * cells);
         samples.Stop();
-        long sampled = samples.ByType.Values.Sum();
         stdout.WriteLine($"{each / 1024:0.0} KiB per cell of {matches} matches on the game's thread");
-        foreach (var (type, bytes) in samples.ByType.OrderByDescending(p => p.Value).Take(40))
-            stdout.WriteLine($"{each * bytes / sampled / 1024,8:0.0} KiB  {type}");
+        samples.PrintLargest(stdout, each);
     }
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Haymaker.Game.Profile;
 using Haymaker.Simulation;
 
 namespace Haymaker.Bench.Figures;
@@ -10,17 +9,8 @@ namespace Haymaker.Bench.Figures;
 /// </summary>
 public static class MatchFrameFigure
 {
-    public static void Print(TextWriter stdout, int level, int matches)
+    public static void Print(TextWriter stdout, int level, int matches) => RunFigure.Run((game, sim) =>
     {
-        var game = GameFactory.Create(null, 1, inMemoryProfile: true);
-        game.Log.Writer = null;
-        var sim = new MatchSimulator(game, PressPolicy.Random, 1);
-        sim.Host.With(() =>
-        {
-            ProfileSeeding.SeedFirstRun();
-            ProfileKeys.selectedVahicle.Write(0);
-            ProfileKeys.selectedLevel.Write(level);
-        });
         for (int i = 0; i < 10; i++) PlayOne(sim);   // past the tiering of the match's code
         var perFrame = new double[5];
         for (int b = 0; b < perFrame.Length; b++)
@@ -33,7 +23,7 @@ public static class MatchFrameFigure
         Array.Sort(perFrame);
         stdout.WriteLine(FigureCommand.Line(("level", level), ("frameUs", perFrame[perFrame.Length / 2]),
             ("minUs", perFrame[0]), ("maxUs", perFrame[^1])));
-    }
+    }, level, inMemoryProfile: true);
 
     private static void PlayOne(MatchSimulator sim)
     {

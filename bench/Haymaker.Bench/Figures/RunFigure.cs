@@ -29,13 +29,16 @@ public static class RunFigure
     });
 
     /// <summary>
-    /// Plays <paramref name="body"/> on a fresh game whose profile lives in a temp folder, seeded as a first run with
-    /// fighter 0 and level 0 chosen, as "simulate --fighter 0 --level 0 --seed 1" starts; the folder goes afterwards.
+    /// Plays <paramref name="body"/> on a fresh game whose profile lives in a temp folder (or in memory), seeded as a
+    /// first run with fighter 0 and <paramref name="level"/> chosen, as "simulate --fighter 0 --level L --seed 1"
+    /// starts; the folder goes afterwards.
     /// </summary>
-    internal static void Run(Action<GameInstance, MatchSimulator> body)
+    internal static void Run(Action<GameInstance, MatchSimulator> body, int level = 0, bool inMemoryProfile = false)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "haymaker-figures", Guid.NewGuid().ToString("N"));
-        var game = GameFactory.Create(Path.Combine(folder, "profile.db"), 1);
+        string? folder = inMemoryProfile ? null : Path.Combine(Path.GetTempPath(), "haymaker-figures", Guid.NewGuid().ToString("N"));
+        var game = folder == null
+            ? GameFactory.Create(null, 1, inMemoryProfile: true)
+            : GameFactory.Create(Path.Combine(folder, "profile.db"), 1);
         try
         {
             game.Log.Writer = null;
@@ -44,14 +47,15 @@ public static class RunFigure
             {
                 ProfileSeeding.SeedFirstRun();
                 ProfileKeys.selectedVahicle.Write(0);
-                ProfileKeys.selectedLevel.Write(0);
+                ProfileKeys.selectedLevel.Write(level);
             });
             body(game, sim);
         }
         finally
         {
             game.Store.Dispose();
-            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+            if (folder != null)
+                try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
     }
 
