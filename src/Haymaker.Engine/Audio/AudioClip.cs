@@ -52,9 +52,7 @@ public sealed class AudioClip
     public static AudioClip CreateDeferred(string name, int channels, int frequency, Func<float[]> render, int? frames = null)
     {
         ArgumentNullException.ThrowIfNull(render);
-        CheckFormat(channels, frequency);
-        if (frames < 0) throw new ArgumentOutOfRangeException(nameof(frames), frames, "a clip cannot be shorter than nothing");
-        return new AudioClip(name, channels, frequency, () => ToPcm16(render()), frames);
+        return CreateDeferredPcm16(name, channels, frequency, () => ToPcm16(render()), frames);
     }
 
     /// <summary>
