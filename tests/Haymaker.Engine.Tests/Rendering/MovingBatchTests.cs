@@ -39,17 +39,7 @@ public class MovingBatchTests
             elbow.localPosition = new Vector3(0f, -0.35f, 0f);
             elbow.localRotation = Rotation.Euler(70f, 0f, 0f);
             void Part(Transform joint, PrimitiveKind kind, Vector3 at, Vector3 size, Color color, float emission = 0f, bool unlit = false, Vector3 euler = default)
-            {
-                var go = new GameObject(kind.ToString());
-                go.transform.SetParent(joint, false);
-                go.transform.localPosition = at;
-                go.transform.localScale = size;
-                go.transform.localRotation = Rotation.Euler(euler);
-                var r = go.AddComponent<MeshRenderer>();
-                r.mesh = kind;
-                r.material = new Material(color, unlit, emission);
-                parts.Add(r);
-            }
+                => parts.Add(SceneBuilder.AddPart(joint, kind, at, size, new Material(color, unlit, emission), Rotation.Euler(euler)));
             Part(root, PrimitiveKind.Capsule, new Vector3(0f, 1.05f, 0f), new Vector3(0.5f, 0.45f, 0.3f), new Color(0.85f, 0.6f, 0.45f));
             Part(root, PrimitiveKind.Sphere, new Vector3(0f, 1.75f, 0f), new Vector3(0.3f, 0.34f, 0.3f), new Color(0.8f, 0.55f, 0.4f));
             Part(root, PrimitiveKind.Box, new Vector3(0f, 0.7f, 0f), new Vector3(0.52f, 0.1f, 0.32f), new Color(0.9f, 0.75f, 0.1f), emission: 0.4f);

@@ -52,6 +52,23 @@ internal sealed class SceneBuilder
         return l;
     }
 
+    /// <summary>
+    /// A shape under <paramref name="parent"/> (at the top of the scene when null) at a local place, size and turn,
+    /// for scene code that builds an object tree inside <see cref="With"/>.
+    /// </summary>
+    public static MeshRenderer AddPart(Transform? parent, PrimitiveKind kind, Vector3 at, Vector3 size, Material material, Quaternion? turn = null)
+    {
+        var go = new GameObject(kind.ToString());
+        if (parent != null) go.transform.SetParent(parent, false);
+        go.transform.localPosition = at;
+        go.transform.localScale = size;
+        go.transform.localRotation = turn ?? Quaternion.Identity;
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = kind;
+        r.material = material;
+        return r;
+    }
+
     public MeshRenderer AddShape(PrimitiveKind kind, Vector3 position, Color color, bool unlit = false, Vector3? scale = null, Quaternion? rotation = null)
     {
         MeshRenderer r = null!;

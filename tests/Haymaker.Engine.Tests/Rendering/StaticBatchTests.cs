@@ -47,15 +47,7 @@ public class StaticBatchTests
                     set.Add(new StaticPart(kind, new Material(color, unlit, emission), at, turn ?? Quaternion.Identity, size));
                     return;
                 }
-                var go = new GameObject(kind.ToString());
-                if (merged) go.transform.SetParent(hall.transform, false);
-                go.transform.localPosition = at;
-                go.transform.localScale = size;
-                go.transform.localRotation = turn ?? Quaternion.Identity;
-                var r = go.AddComponent<MeshRenderer>();
-                r.mesh = kind;
-                r.material = new Material(color, unlit, emission);
-                parts.Add(r);
+                parts.Add(SceneBuilder.AddPart(merged ? hall.transform : null, kind, at, size, new Material(color, unlit, emission), turn));
             }
             Part(PrimitiveKind.Box, new Vector3(0f, -0.05f, 2f), new Vector3(8f, 0.1f, 6f), new Color(0.6f, 0.5f, 0.35f));
             for (int k = 0; k < 4; k++)

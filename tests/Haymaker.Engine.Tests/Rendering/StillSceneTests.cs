@@ -33,16 +33,7 @@ public class StillSceneTests
         {
             var hall = new GameObject("Hall") { isStatic = true };
             MeshRenderer Part(PrimitiveKind kind, Vector3 at, Vector3 size, Color color, float emission = 0f)
-            {
-                var go = new GameObject(kind.ToString());
-                go.transform.SetParent(hall.transform, false);
-                go.transform.localPosition = at;
-                go.transform.localScale = size;
-                var r = go.AddComponent<MeshRenderer>();
-                r.mesh = kind;
-                r.material = new Material(color, emission: emission);
-                return r;
-            }
+                => SceneBuilder.AddPart(hall.transform, kind, at, size, new Material(color, emission: emission));
             Part(PrimitiveKind.Box, new Vector3(0f, -0.05f, 2f), new Vector3(8f, 0.1f, 6f), new Color(0.6f, 0.5f, 0.35f));
             s.post = Part(PrimitiveKind.Cylinder, new Vector3(-0.6f, 0.7f, 1.2f), new Vector3(0.3f, 0.7f, 0.3f), new Color(0.8f, 0.2f, 0.1f));
             Part(PrimitiveKind.Cylinder, new Vector3(2.2f, 0.7f, 3f), new Vector3(0.3f, 0.7f, 0.3f), new Color(0.2f, 0.3f, 0.8f));
