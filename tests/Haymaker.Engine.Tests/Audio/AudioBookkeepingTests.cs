@@ -13,7 +13,6 @@ public class AudioBookkeepingTests
     private static (TestGame test, AudioSource source) Source(Vector3 position = default, string? group = null)
     {
         var test = new TestGame(1);
-        var game = test.Game;
         var source = test.With(() =>
         {
             var go = new GameObject("speaker");

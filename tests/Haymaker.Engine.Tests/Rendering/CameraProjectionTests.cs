@@ -9,7 +9,6 @@ public class CameraProjectionTests
     private static (TestGame test, Camera cam) CameraAt(Vector3 eye, Vector3 target, string tag = "MainCamera")
     {
         var test = new TestGame(1);
-        var game = test.Game;
         Camera cam = test.With(() =>
         {
             var go = new GameObject("cam") { tag = tag };
