@@ -48,7 +48,6 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
 
     public RectTransform rectTransform => GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
 
-    /// <summary>Interactable, enabled and on an active object.</summary>
     /// <summary>Its switch, target and tints as built, neither hovered, pressed nor selected, and not laid out yet.</summary>
     internal class SelectableBuilt(Selectable s) : BuiltState
     {
@@ -66,6 +65,7 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
         }
     }
 
+    /// <summary>Interactable, enabled and on an active object.</summary>
     public bool IsInteractable() => interactableValue && isActiveAndEnabled;
 
     protected internal override void Awake()
