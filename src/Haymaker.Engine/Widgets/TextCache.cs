@@ -141,23 +141,20 @@ internal sealed unsafe class TextCache : IDisposable
     /// </summary>
     private void ReadBack(int pw, int ph)
     {
-        int row = pw * 4, size = row * ph;
+        int row = pw * 4, size = row * ph; // a row is at most MaxTexture pixels: 16 KiB
         if (pixels.Length < size) pixels = new byte[size];
         fixed (byte* p = pixels)
         {
             Hosts.GlNative.ReadPixels(0, scratch.Texture.Height - ph, pw, ph, Hosts.GlNative.Rgba, Hosts.GlNative.UnsignedByte, p);
-            var swap = stackalloc byte[Math.Min(row, 16384)];
+            Span<byte> swap = stackalloc byte[row];
             for (int top = 0, bottom = ph - 1; top < bottom; top++, bottom--)
-                for (int x = 0; x < row; x += 16384)
-                {
-                    int n = Math.Min(16384, row - x);
-                    var a = new Span<byte>(p + top * row + x, n);
-                    var b = new Span<byte>(p + bottom * row + x, n);
-                    var t = new Span<byte>(swap, n);
-                    a.CopyTo(t);
-                    b.CopyTo(a);
-                    t.CopyTo(b);
-                }
+            {
+                var a = new Span<byte>(p + top * row, row);
+                var b = new Span<byte>(p + bottom * row, row);
+                a.CopyTo(swap);
+                b.CopyTo(a);
+                swap.CopyTo(b);
+            }
         }
     }
 
