@@ -160,7 +160,7 @@ internal sealed class SqliteBackend : IDisposable
                 problem = null;
                 return true;
             }
-            problem = raw.sqlite3_errmsg(db).utf8_to_string() ?? raw.sqlite3_errstr(rc).utf8_to_string();
+            problem = SqliteFile.Message(db, rc);
             if (raw.sqlite3_get_autocommit(db) == 0)
                 Step(rollback);
             return false;

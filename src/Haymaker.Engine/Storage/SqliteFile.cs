@@ -111,12 +111,11 @@ internal static class SqliteFile
     }
 
     /// <summary>SQLite's failure <paramref name="rc"/> with the library's words for it.</summary>
-    public static SqliteException Failure(sqlite3? db, int rc)
-    {
-        string? message = db is { IsInvalid: false } ? raw.sqlite3_errmsg(db).utf8_to_string() : null;
-        message ??= raw.sqlite3_errstr(rc).utf8_to_string();
-        return new SqliteException($"SQLite Error {rc}: '{message}'.", rc);
-    }
+    public static SqliteException Failure(sqlite3? db, int rc) => new($"SQLite Error {rc}: '{Message(db, rc)}'.", rc);
+
+    /// <summary>The library's words for the last failure on <paramref name="db"/>, or for <paramref name="rc"/> without them.</summary>
+    public static string? Message(sqlite3? db, int rc)
+        => (db is { IsInvalid: false } ? raw.sqlite3_errmsg(db).utf8_to_string() : null) ?? raw.sqlite3_errstr(rc).utf8_to_string();
 
     /// <summary>Loads the bundled native SQLite once per process (it is the library's own state, shared by every store).</summary>
     private static void Initialize()

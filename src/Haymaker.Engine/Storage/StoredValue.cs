@@ -68,7 +68,7 @@ internal static class StoredValue
 
     private static long Int(sqlite3_stmt row) => raw.sqlite3_column_int64(row, Value);
 
-    private static string Text(sqlite3_stmt row) => raw.sqlite3_column_text(row, Value).utf8_to_string() ?? "";
+    private static string Text(sqlite3_stmt row) => SqliteFile.ColumnText(row, Value) ?? "";
 
     private static string Describe(int stored) =>
         stored == raw.SQLITE_TEXT ? "a text" : stored == raw.SQLITE_FLOAT ? "a fraction" : stored == raw.SQLITE_INTEGER ? "a whole number" : "raw bytes";
