@@ -9,14 +9,8 @@ public static class Log
     public static void Error(string text) => GameInstance.Current.Log.Error(text);
 
     /// <summary>An interpolated debug line, built only when the log has a writer or a listener.</summary>
-    public static void Debug(ref LogLineBuilder line)
-    {
-        if (line.Wanted) GameInstance.Current.Log.Debug(line.ToStringAndClear());
-    }
+    public static void Debug(ref LogLineBuilder line) => GameInstance.Current.Log.Debug(ref line);
 
     /// <summary>An interpolated error line, built only when the log has a writer or a listener.</summary>
-    public static void Error(ref LogLineBuilder line)
-    {
-        if (line.Wanted) GameInstance.Current.Log.Error(line.ToStringAndClear());
-    }
+    public static void Error(ref LogLineBuilder line) => GameInstance.Current.Log.Error(ref line);
 }
