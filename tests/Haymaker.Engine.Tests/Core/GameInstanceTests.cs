@@ -22,11 +22,8 @@ public class GameInstanceTests
     [Fact]
     public void SceneLoadKeepsTheFirstSingleInstanceAndDestroysLaterCopies()
     {
-        var g = new GameInstance(1);
-        g.Log.Writer = null;
-        LogCapture.Attach(g.Log);
-        g.Scenes.Register("Menu", game => { new GameObject("keeper").AddComponent<Keeper>(); new GameObject("prop"); });
-        var host = new HeadlessHost(g);
+        var t = new TestGame().Register("Menu", game => { new GameObject("keeper").AddComponent<Keeper>(); new GameObject("prop"); });
+        var (g, host) = (t.Game, t.Host);
         g.Scenes.LoadNow("Menu");
         var first = g.Global<Keeper.Slot>().instance!;
         first.logstring = "kept";
@@ -44,14 +41,12 @@ public class GameInstanceTests
     [Fact]
     public void UnknownSceneAndResourceLogOneLineAndChangeNothing()
     {
-        var g = new GameInstance(1);
-        g.Log.Writer = null;
-        LogCapture.Attach(g.Log);
-        g.Scenes.Register("A", _ => new GameObject("a"));
+        var t = new TestGame().Register("A", _ => new GameObject("a"));
+        var g = t.Game;
         g.Scenes.LoadNow("A");
         g.Scenes.Load("Nope");
         Assert.Null(g.Resources.Load<TextAsset>("Missing"));
-        new HeadlessHost(g).Step(2);
+        t.Host.Step(2);
         Assert.Equal("A", g.Scenes.ActiveScene);
         Assert.Equal(2, g.Log.Lines.Count);
     }
@@ -67,10 +62,7 @@ public class GameInstanceTests
     {
         List<int> Run(int seed)
         {
-            var g = new GameInstance(seed);
-            g.Log.Writer = null;
-            LogCapture.Attach(g.Log);
-            var host = new HeadlessHost(g);
+            var host = new TestGame(seed).Host;
             Counter c = null!;
             host.With(() => c = new GameObject("c").AddComponent<Counter>());
             host.Step(2000);

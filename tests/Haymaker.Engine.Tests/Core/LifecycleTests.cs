@@ -26,10 +26,8 @@ public class LifecycleTests
 
     private static (GameInstance, HeadlessHost) NewGame(float frame = 0.02f)
     {
-        var g = new GameInstance(1);
-        g.Log.Writer = null;
-        LogCapture.Attach(g.Log);
-        return (g, new HeadlessHost(g, frame));
+        var t = new TestGame(frameTime: frame);
+        return (t.Game, t.Host);
     }
 
     [Fact]

@@ -34,10 +34,7 @@ public class MessagingTests
 
     private static (HeadlessHost host, Receiver r) Setup(bool derived = false)
     {
-        var game = new GameInstance(1);
-        game.Log.Writer = null;
-        LogCapture.Attach(game.Log);
-        var host = new HeadlessHost(game);
+        var host = new TestGame().Host;
         var r = host.With(() => derived ? new GameObject("r").AddComponent<Loud>() : (Receiver)new GameObject("r").AddComponent<Receiver>());
         host.Step();
         return (host, r);

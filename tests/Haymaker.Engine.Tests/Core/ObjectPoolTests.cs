@@ -33,11 +33,8 @@ public class ObjectPoolTests
 
     private static (GameInstance, HeadlessHost) NewGame()
     {
-        var g = new GameInstance(1);
-        g.Log.Writer = null;
-        LogCapture.Attach(g.Log);
-        g.Scenes.Register("Ring", _ => new GameObject("Ring"));
-        return (g, new HeadlessHost(g, 0.02f));
+        var t = new TestGame(frameTime: 0.02f).Register("Ring", _ => new GameObject("Ring"));
+        return (t.Game, t.Host);
     }
 
     [Fact]

@@ -48,10 +48,7 @@ public class RoutineTests
 
     private static (HeadlessHost, Timer) Setup()
     {
-        var g = new GameInstance(1);
-        g.Log.Writer = null;
-        LogCapture.Attach(g.Log);
-        var host = new HeadlessHost(g, 0.1f);
+        var host = new TestGame(frameTime: 0.1f).Host;
         Timer t = null!;
         host.With(() => t = new GameObject("t").AddComponent<Timer>());
         host.Step();
