@@ -58,8 +58,7 @@ public sealed class BoxerPose
     private BoxerPose With(int bone, Vector3 value, Vector3 hipOffset)
     {
         if (chain < MaxChain) return new BoxerPose(this, bone, value, hipOffset);
-        var all = new Vector3[BonePaths.Count];
-        for (int b = 0; b < all.Length; b++) all[b] = this[(BoxerBone)b];
+        var all = AllTurns();
         if (bone >= 0) all[bone] = value;
         return new BoxerPose(all, hipOffset);
     }
@@ -79,12 +78,19 @@ public sealed class BoxerPose
     /// <summary>This pose with the left and right sides of the arms swapped and mirrored (for mirrored moves).</summary>
     public BoxerPose MirrorArms()
     {
-        var all = new Vector3[BonePaths.Count];
-        for (int b = 0; b < all.Length; b++) all[b] = this[(BoxerBone)b];
+        var all = AllTurns();
         Swap(all, BoxerBone.UpperArmL, BoxerBone.UpperArmR);
         Swap(all, BoxerBone.ForearmL, BoxerBone.ForearmR);
         Swap(all, BoxerBone.GloveL, BoxerBone.GloveR);
         return new BoxerPose(all, hips);
+    }
+
+    /// <summary>Every joint's turn in a fresh array of its own.</summary>
+    private Vector3[] AllTurns()
+    {
+        var all = new Vector3[BonePaths.Count];
+        for (int b = 0; b < all.Length; b++) all[b] = this[(BoxerBone)b];
+        return all;
     }
 
     private static void Swap(Vector3[] turns, BoxerBone a, BoxerBone b)
