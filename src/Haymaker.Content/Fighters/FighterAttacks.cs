@@ -1,6 +1,5 @@
 using Haymaker.Game.Units;
 
-
 namespace Haymaker.Content.Fighters;
 
 /// <summary>

@@ -1,7 +1,5 @@
 using Haymaker.Game.Audio;
 
-
-
 namespace Haymaker.Game.Match;
 
 /// <summary>The match flow's named sounds, played through the audio facade.</summary>

@@ -1,4 +1,3 @@
-
 namespace Haymaker.Game.Profile;
 
 /// <summary>

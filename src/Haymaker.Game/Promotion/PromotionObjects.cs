@@ -94,7 +94,6 @@ public static class PromotionObjects
         return new Made(js, cb, stripButton, store, close);
     }
 
-
     private static void Label(Transform parent, string name, Vector2 pos, Vector2 size, string text, int fontSize)
     {
         var t = WidgetBuilder.Rect(parent, name, pos, size).AddComponent<Text>();

@@ -1,7 +1,5 @@
 using Haymaker.Game.Camera;
 
-
-
 namespace Haymaker.Game.Tests.Camera;
 
 public class MathUtilitiesTests

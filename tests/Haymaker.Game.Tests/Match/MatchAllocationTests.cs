@@ -1,4 +1,3 @@
-
 namespace Haymaker.Game.Tests.Match;
 
 public class MatchAllocationTests

@@ -2,7 +2,6 @@ using Haymaker.Game.Input;
 using Haymaker.Game.Match;
 using Haymaker.Game.Profile;
 
-
 namespace Haymaker.Game.Tests.Match;
 
 public class MatchEndingTests
