@@ -56,24 +56,28 @@ internal sealed class PhysicsQueries
 
     public Collider[] OverlapBox(Vector3 centre, Vector3 halfExtents, Quaternion rotation, int layerMask, bool triggers)
     {
+        owner.SyncFromTransforms();
         CollectBox(centre, halfExtents, rotation, layerMask, triggers);
         return found.ToArray();
     }
 
     public int OverlapBoxNonAlloc(Vector3 centre, Vector3 halfExtents, Collider[] results, Quaternion rotation, int layerMask, bool triggers)
     {
+        owner.SyncFromTransforms();
         CollectBox(centre, halfExtents, rotation, layerMask, triggers);
         return CopyOut(results);
     }
 
     public Collider[] OverlapSphere(Vector3 centre, float radius, int layerMask, bool triggers)
     {
+        owner.SyncFromTransforms();
         CollectSphere(centre, radius, layerMask, triggers);
         return found.ToArray();
     }
 
     public int OverlapSphereNonAlloc(Vector3 centre, float radius, Collider[] results, int layerMask, bool triggers)
     {
+        owner.SyncFromTransforms();
         CollectSphere(centre, radius, layerMask, triggers);
         return CopyOut(results);
     }
@@ -125,10 +129,10 @@ internal sealed class PhysicsQueries
         Collect(support, JQuaternion.Identity, centre, new JBoundingBox(centre - e, centre + e), layerMask, triggers);
     }
 
+    // the public queries bring the bodies up to date first, once each
     private void Collect<T>(in T support, JQuaternion turn, JVector position, JBoundingBox box, int layerMask, bool triggers)
         where T : ISupportMappable
     {
-        owner.SyncFromTransforms();
         found.Clear();
         candidates.Clear();
         mask = layerMask;
