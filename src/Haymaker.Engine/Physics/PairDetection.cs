@@ -37,20 +37,9 @@ internal sealed class PairDetection
         public int Used;
 
         public bool Holds(in RigidBodyData a, in RigidBodyData b)
-            => HasPose && Same(in a.Position, in PositionA) && Same(in b.Position, in PositionB)
-                && Same(in a.Orientation, in OrientationA) && Same(in b.Orientation, in OrientationB);
+            => HasPose && PhysicsWorld.SameBits(a.Position, PositionA) && PhysicsWorld.SameBits(b.Position, PositionB)
+                && PhysicsWorld.SameBits(a.Orientation, OrientationA) && PhysicsWorld.SameBits(b.Orientation, OrientationB);
     }
-
-    private static bool Same(in JVector a, in JVector b)
-        => BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-            && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-            && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
-
-    private static bool Same(in JQuaternion a, in JQuaternion b)
-        => BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-            && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-            && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
-            && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     private readonly World world;
     private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> library;
@@ -142,7 +131,8 @@ internal sealed class PairDetection
             return;
         }
         // a kept manifold is one built from the unfiltered contact; one the filter moved is built afresh each time
-        bool moved = !Same(in pointA, in answer.PointA) || !Same(in pointB, in answer.PointB) || !Same(in normal, in answer.Normal);
+        bool moved = !PhysicsWorld.SameBits(pointA, answer.PointA) || !PhysicsWorld.SameBits(pointB, answer.PointB)
+            || !PhysicsWorld.SameBits(normal, answer.Normal);
         if (moved || !answer.HasManifold)
         {
             answer.Manifold.BuildManifold(a, b, in pointA, in pointB, in normal);
