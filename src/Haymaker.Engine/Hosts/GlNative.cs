@@ -13,7 +13,7 @@ internal static unsafe partial class GlNative
     public const uint Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Renderbuffer = 0x8D41;
     public const uint ColorAttachment0 = 0x8CE0, DepthAttachment = 0x8D00, DepthStencilAttachment = 0x821A, FramebufferComplete = 0x8CD5;
     public const uint Rgba8 = 0x8058, Depth24Stencil8 = 0x88F0, ColorBufferBit = 0x4000, Nearest = 0x2600;
-    public const uint RendererName = 0x1F01, MaxSamples = 0x8D57;
+    public const uint RendererName = 0x1F01, MaxSamples = 0x8D57, SampleBuffers = 0x80A8;
     public const uint Rgba = 0x1908, UnsignedByte = 0x1401;
     public const uint Texture2D = 0x0DE1, TextureSwizzleRgba = 0x8E46, One = 1, Red = 0x1903;
 
@@ -47,6 +47,14 @@ internal static unsafe partial class GlNative
         }
         catch (DllNotFoundException) { return ""; }
         catch (EntryPointNotFoundException) { return ""; }
+    }
+
+    /// <summary>Whether the bound draw target is multisampled (a copy cannot be blitted onto it as it is).</summary>
+    public static bool BoundTargetIsMultisampled()
+    {
+        int samples = 0;
+        GetIntegerv(SampleBuffers, &samples);
+        return samples > 0;
     }
 
     /// <summary>Deletes a framebuffer and its colour and depth renderbuffers (each where made) and zeroes the ids.</summary>

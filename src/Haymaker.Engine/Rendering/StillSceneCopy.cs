@@ -15,7 +15,7 @@ namespace Haymaker.Engine.Rendering;
 /// </summary>
 internal sealed unsafe class StillSceneCopy : IDisposable
 {
-    private const uint GlSampleBuffers = 0x80A8, GlDepthBufferBit = 0x0100, GlDepthComponent24 = 0x81A6, GlNoError = 0;
+    private const uint GlDepthBufferBit = 0x0100, GlDepthComponent24 = 0x81A6, GlNoError = 0;
     private const uint GlStencil = 0x1802, GlStencilAttachment = 0x8D20, GlAttachmentObjectType = 0x8CD0, GlAttachmentStencilSize = 0x2217;
 
     /// <summary>Everything besides the batches that decides what the still scenery looks like.</summary>
@@ -68,9 +68,7 @@ internal sealed unsafe class StillSceneCopy : IDisposable
     public bool Begin(Mathx.Color clear)
     {
         Rlgl.DrawRenderBatchActive();
-        int samples = 0;
-        GlNative.GetIntegerv(GlSampleBuffers, &samples);
-        if (samples > 0) return false;
+        if (GlNative.BoundTargetIsMultisampled()) return false;
         // the depth copy needs the target's own depth format: a window's has stencil, raylib's targets have not
         bool stencil = HasStencil(last.target);
         if (fbo == 0 || width != last.width || height != last.height || stencil != withStencil)

@@ -15,7 +15,6 @@ namespace Haymaker.Engine.Widgets;
 /// </summary>
 internal sealed unsafe class CoverCopy : IDisposable
 {
-    private const uint GlSampleBuffers = 0x80A8;
 
     private RlTarget target;
     private readonly List<GraphicLook> looks = new();
@@ -99,9 +98,7 @@ internal sealed unsafe class CoverCopy : IDisposable
     {
         if (readyFrame != frame || from != start || target.Id == 0) return false;
         Rlgl.DrawRenderBatchActive();
-        int samples = 0;
-        GlNative.GetIntegerv(GlSampleBuffers, &samples);
-        if (samples > 0) return false;
+        if (GlNative.BoundTargetIsMultisampled()) return false;
         uint bound = Rlgl.GetActiveFramebuffer();
         int w = target.Texture.Width, h = target.Texture.Height;
         GlNative.BindFramebuffer(GlNative.ReadFramebuffer, target.Id);
